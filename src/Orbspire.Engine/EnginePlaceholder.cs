@@ -1,0 +1,1 @@
+namespace Orbspire.Engine; public static class EnginePlaceholder { }

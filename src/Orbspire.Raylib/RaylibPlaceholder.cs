@@ -1,0 +1,1 @@
+namespace Orbspire.RaylibBackend; public static class RaylibPlaceholder { }
