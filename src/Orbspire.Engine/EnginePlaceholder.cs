@@ -1,1 +1,0 @@
-namespace Orbspire.Engine; public static class EnginePlaceholder { }

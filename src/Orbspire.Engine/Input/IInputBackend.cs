@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Orbspire.Engine;
+
+/// <summary>Input as the back end sees it this frame. Polled once per frame by the host.</summary>
+public interface IInputBackend
+{
+    /// <summary>The pointer in canvas pixels (already mapped through the letterbox); may lie outside the canvas.</summary>
+    Vector2 PointerCanvasPx { get; }
+    bool PrimaryDown { get; }
+    bool PrimaryPressed { get; }
+    bool PrimaryReleased { get; }
+    bool KeyPressed(Key key);
+    bool KeyDown(Key key);
+    /// <summary>Left stick of the first gamepad, each axis in [-1, 1]; zero when there is none.</summary>
+    Vector2 GamepadStick { get; }
+}

@@ -1,0 +1,18 @@
+namespace Orbspire.Engine;
+
+/// <summary>The keys and buttons the game reads.</summary>
+public enum Key
+{
+    Escape,
+    F11,
+    Enter,
+    Space,
+    Left,
+    Right,
+    Up,
+    Down,
+    Tab,
+    GamepadA,
+    GamepadB,
+    GamepadStart,
+}
