@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Orbspire.Engine;
+
+/// <summary>Input injected by tests and bots. A press or release lasts exactly one frame.</summary>
+public sealed class HeadlessInput : IInputBackend
+{
+    private readonly HashSet<Key> _keysPressed = new();
+    private readonly HashSet<Key> _keysDown = new();
+    private bool _press;
+    private bool _release;
+
+    public Vector2 PointerCanvasPx { get; set; } = new(192, 108);
+    public bool PrimaryDown { get; private set; }
+    public bool PrimaryPressed { get; private set; }
+    public bool PrimaryReleased { get; private set; }
+    public Vector2 GamepadStick { get; set; }
+
+    public bool KeyPressed(Key key) => _keysPressed.Contains(key);
+    public bool KeyDown(Key key) => _keysDown.Contains(key);
+
+    public void Press() => _press = true;
+    public void Release() => _release = true;
+    public void TapKey(Key key) => _pendingKeys.Add(key);
+
+    private readonly HashSet<Key> _pendingKeys = new();
+
+    /// <summary>Turns what was injected since the last frame into this frame's state.</summary>
+    public void BeginFrame()
+    {
+        PrimaryPressed = _press && !PrimaryDown;
+        if (_press) PrimaryDown = true;
+        PrimaryReleased = _release && PrimaryDown;
+        if (_release) PrimaryDown = false;
+        _press = _release = false;
+        _keysPressed.Clear();
+        _keysDown.Clear();
+        foreach (var k in _pendingKeys) { _keysPressed.Add(k); _keysDown.Add(k); }
+        _pendingKeys.Clear();
+    }
+}

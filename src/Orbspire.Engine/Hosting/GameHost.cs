@@ -1,0 +1,275 @@
+using System.Numerics;
+
+namespace Orbspire.Engine;
+
+/// <summary>
+/// Runs the frame loop of one game scene on one thread: input, pointer events, start and
+/// update of every component in scene order, routines, audio, then drawing. A windowed host
+/// uses the platform's frame time; a headless one steps a fixed time and takes injected input.
+/// Statics such as <see cref="Time"/>, <see cref="Random"/> and <see cref="Input"/> resolve to
+/// the host running on the current thread, so hosts on other threads never share state.
+/// </summary>
+public sealed class GameHost
+{
+    [ThreadStatic] private static GameHost? _current;
+
+    private readonly Action<GameHost> _setup;
+    private readonly List<(Renderer renderer, int order, int index)> _draw = new();
+    private readonly Action<GameObject> _collectRenderers;
+    private readonly Action _dispatch;
+    private readonly Action _tick;
+    private readonly DrawComparer _drawComparer = new();
+    private bool _reloadRequested;
+    private int _updateErrors;
+    private string? _pendingCapture;
+
+    public GameHost(HostOptions options, IRenderBackend renderer, IInputBackend input, IAudioBackend? audio, IWindowBackend? window, Action<GameHost> sceneSetup)
+    {
+        this.options = options;
+        this.renderer = renderer;
+        inputBackend = input;
+        this.window = window;
+        _setup = sceneSetup;
+        log = new Log { echo = options.logEcho };
+        clock = new GameClock();
+        this.audio = audio ?? new HeadlessAudio(clock);
+        this.input = new InputState();
+        events = new EventSystem(this);
+        dataDirectory = options.dataDirectory ?? DefaultDataDirectory(options.applicationName);
+        try { Directory.CreateDirectory(dataDirectory); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { log.Warning("Data folder unavailable: " + ex.Message); }
+        settings = new SettingsStore(Path.Combine(dataDirectory, "settings.json"), log);
+        _collectRenderers = CollectRenderers;
+        _dispatch = () => events.Dispatch(this.input);
+        _tick = () => scene!.Tick();
+        scene = null!;
+    }
+
+    /// <summary>A host with the headless back ends, for tests, bots and benchmarks.</summary>
+    public static GameHost Headless(HostOptions options, Action<GameHost> sceneSetup)
+    {
+        return new GameHost(options, new HeadlessRenderer(), new HeadlessInput(), null, null, sceneSetup);
+    }
+
+    public static GameHost Current => _current ?? throw new InvalidOperationException("No game host runs on this thread.");
+    public static bool HasCurrent => _current != null;
+
+    public HostOptions options { get; }
+    public IRenderBackend renderer { get; }
+    public IInputBackend inputBackend { get; }
+    public IAudioBackend audio { get; }
+    public IWindowBackend? window { get; }
+    public Log log { get; }
+    public GameClock clock { get; }
+    public InputState input { get; }
+    public EventSystem events { get; }
+    public SettingsStore settings { get; }
+    public string dataDirectory { get; }
+    public Scene scene { get; private set; }
+    public bool quitRequested { get; private set; }
+    public int sceneLoads { get; private set; }
+    /// <summary>Exceptions caught in updates and routines since the host started.</summary>
+    public int errorCount => _updateErrors + (scene?.routines.errorCount ?? 0) + _previousRoutineErrors;
+    private int _previousRoutineErrors;
+
+    public HeadlessInput? headlessInput => inputBackend as HeadlessInput;
+    public HeadlessAudio? headlessAudio => audio as HeadlessAudio;
+
+    public static string DefaultDataDirectory(string applicationName)
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, applicationName);
+    }
+
+    /// <summary>Makes this host the current one for the calling thread until the scope ends.</summary>
+    public Scope Enter() => new(this);
+
+    public readonly struct Scope : IDisposable
+    {
+        private readonly GameHost? _previous;
+        internal Scope(GameHost host)
+        {
+            _previous = _current;
+            _current = host;
+        }
+        public void Dispose() => _current = _previous;
+    }
+
+    /// <summary>Builds the scene through the scene set-up and brings it to life.</summary>
+    public void Start()
+    {
+        using var _ = Enter();
+        LoadScene();
+    }
+
+    private void LoadScene()
+    {
+        if (scene != null)
+        {
+            _previousRoutineErrors += scene.routines.errorCount;
+            scene.Teardown();
+        }
+        events.Reset();
+        scene = new Scene(this, options.seed);
+        sceneLoads++;
+        _setup(this);
+        scene.GoLive();
+    }
+
+    /// <summary>Rebuilds the scene from its start at the end of this frame; nothing survives but what is on disk.</summary>
+    public void ReloadScene() => _reloadRequested = true;
+
+    public void Quit()
+    {
+        quitRequested = true;
+        window?.Close();
+    }
+
+    public void OpenUrl(string url)
+    {
+        log.Info("Opening " + url);
+        window?.OpenUrl(url);
+    }
+
+    /// <summary>Runs one frame of the given length (clamped by the clock).</summary>
+    public void Frame(float frameTime)
+    {
+        using var _ = Enter();
+        clock.Advance(frameTime);
+        (inputBackend as HeadlessInput)?.BeginFrame();
+        input.Poll(inputBackend);
+        if (window != null && input.KeyPressed(Key.F11)) window.ToggleFullscreen();
+        Guard(_dispatch);
+        Guard(_tick);
+        audio.Update();
+        if (renderer is not HeadlessRenderer { drawPass: false }) Draw();
+        if (_reloadRequested)
+        {
+            _reloadRequested = false;
+            LoadScene();
+        }
+    }
+
+    private void Guard(Action step)
+    {
+        if (options.rethrowErrors) { step(); return; }
+        try { step(); }
+        catch (Exception ex)
+        {
+            _updateErrors++;
+            log.Error(ex.ToString());
+        }
+    }
+
+    /// <summary>Steps a headless host by whole frames of the fixed step.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Frame(options.fixedStep);
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void StepSeconds(float seconds)
+    {
+        var end = clock.time + seconds - 1e-6;
+        while (clock.time < end) Frame(options.fixedStep);
+    }
+
+    /// <summary>Steps until the condition holds or the frame budget runs out; true when it held.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            using (Enter()) { if (condition()) return true; }
+            Frame(options.fixedStep);
+        }
+        using (Enter()) return condition();
+    }
+
+    /// <summary>Runs the windowed loop until the window closes or the game quits.</summary>
+    public void Run(Func<bool>? afterFrame = null)
+    {
+        if (window == null) throw new InvalidOperationException("A windowed loop needs a window.");
+        while (!window.ShouldClose && !quitRequested)
+        {
+            Frame(window.FrameTime);
+            if (afterFrame != null && !afterFrame()) break;
+        }
+    }
+
+    /// <summary>Writes the canvas to a PNG once the next frame has been drawn.</summary>
+    public void CaptureNextFrame(string path) => _pendingCapture = path;
+
+    // --- headless pointer injection, in world coordinates ---
+
+    public void MovePointer(Vector2 world)
+    {
+        var hi = headlessInput ?? throw new InvalidOperationException("Pointer injection needs the headless input.");
+        Vector3 screen;
+        using (Enter())
+        {
+            var cam = scene.Find<Camera>();
+            screen = cam?.WorldToScreenPoint(new Vector3(world, 0)) ?? new Vector3(world.X * 100 + 192, world.Y * 100 + 108, 0);
+        }
+        hi.PointerCanvasPx = new Vector2(screen.X, RenderContext.CanvasHeight - screen.Y);
+    }
+
+    public void PressPointer() => (headlessInput ?? throw new InvalidOperationException("Needs the headless input.")).Press();
+    public void ReleasePointer() => (headlessInput ?? throw new InvalidOperationException("Needs the headless input.")).Release();
+
+    /// <summary>Moves there, presses for one frame and releases in the next.</summary>
+    public void Click(Vector2 world)
+    {
+        MovePointer(world);
+        Step();
+        PressPointer();
+        Step();
+        ReleasePointer();
+        Step();
+    }
+
+    private void Draw()
+    {
+        var cam = scene.Find<Camera>();
+        var ctx = _context ??= new RenderContext(renderer);
+        var cp = cam?.transform.position ?? Vector3.Zero;
+        ctx.cameraPosition = new Vector2(cp.X, cp.Y);
+        _draw.Clear();
+        scene.Visit(_collectRenderers);
+        _draw.Sort(_drawComparer);
+        renderer.BeginFrame(cam?.backgroundColor ?? Color.black);
+        foreach (var (r, _, _) in _draw)
+        {
+            if (options.rethrowErrors) r.Draw(ctx);
+            else
+            {
+                try { r.Draw(ctx); }
+                catch (Exception ex) { _updateErrors++; log.Error(ex.ToString()); }
+            }
+        }
+        renderer.EndFrame(cam?.postEffect is { strength: > 0f } fx ? fx : null);
+        if (_pendingCapture != null && window != null)
+        {
+            window.SaveCanvasPng(_pendingCapture);
+            _pendingCapture = null;
+        }
+    }
+
+    private RenderContext? _context;
+
+    private void CollectRenderers(GameObject go)
+    {
+        var comps = go.components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Renderer r && r.isActiveAndEnabled) _draw.Add((r, r.sortingOrder, _draw.Count));
+    }
+
+    private sealed class DrawComparer : IComparer<(Renderer renderer, int order, int index)>
+    {
+        public int Compare((Renderer renderer, int order, int index) x, (Renderer renderer, int order, int index) y)
+        {
+            var c = x.order.CompareTo(y.order);
+            return c != 0 ? c : x.index.CompareTo(y.index);
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Orbspire.Engine;
+
+public sealed class HostOptions
+{
+    /// <summary>Where the save and settings live; the per-user data folder when absent.</summary>
+    public string? dataDirectory;
+    /// <summary>Seeds every scene's global generator; each reload starts from the same seed.</summary>
+    public int? seed;
+    /// <summary>The frame time of a headless host.</summary>
+    public float fixedStep = 1f / 60f;
+    /// <summary>When set, an exception in an update or routine is thrown out of the frame instead of being logged and counted.</summary>
+    public bool rethrowErrors;
+    public TextWriter? logEcho;
+    public string applicationName = "Orbspire";
+}

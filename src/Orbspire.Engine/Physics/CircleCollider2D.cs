@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Orbspire.Engine;
+
+public sealed class CircleCollider2D : Collider2D
+{
+    public float radius = 0.5f;
+
+    /// <summary>The radius in world units, scaled by the larger axis of the object's scale.</summary>
+    public float worldRadius
+    {
+        get
+        {
+            var s = transform.lossyScale;
+            return radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        }
+    }
+
+    public override bool OverlapPoint(Vector2 point) => Vector2.DistanceSquared(point, worldCenter) <= worldRadius * worldRadius;
+
+    public override Rect bounds
+    {
+        get
+        {
+            var r = worldRadius;
+            return Rect.FromCenter(worldCenter, new Vector2(2 * r, 2 * r));
+        }
+    }
+
+    public override Vector2 ClosestPoint(Vector2 point)
+    {
+        var c = worldCenter;
+        var d = point - c;
+        var r = worldRadius;
+        return d.LengthSquared() <= r * r ? point : c + Vector2.Normalize(d) * r;
+    }
+}

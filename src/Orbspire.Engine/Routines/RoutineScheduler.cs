@@ -1,0 +1,143 @@
+using System.Collections;
+
+namespace Orbspire.Engine;
+
+/// <summary>
+/// Runs the routines of one scene. Rules:
+/// <list type="bullet">
+/// <item>Starting a routine runs its first step at once, up to its first wait, before the starter continues.</item>
+/// <item><c>yield return null</c> resumes it in the next frame; <see cref="WaitForSeconds"/> once that much game time has passed.</item>
+/// <item>Yielding an <see cref="IEnumerator"/> runs it as a nested step (its first step at once), and the outer one goes on in the same frame the inner one ends.</item>
+/// <item>Yielding a <see cref="RoutineHandle"/> waits until that routine ends, for whatever reason.</item>
+/// <item>Routines resume once per frame, after the updates, in the order they were started. A routine never steps twice in one frame.</item>
+/// </list>
+/// </summary>
+public sealed class RoutineScheduler
+{
+    // Waits that land a hair short of their end through float frame times still count as done.
+    private const double WaitTolerance = 1e-5;
+
+    private readonly List<Routine> _routines = new();
+    private readonly GameClock _clock;
+    private readonly Log _log;
+    private bool _needsCompaction;
+
+    public RoutineScheduler(GameClock clock, Log log)
+    {
+        _clock = clock;
+        _log = log;
+    }
+
+    /// <summary>Exceptions thrown by routines; each one ends its routine and is logged.</summary>
+    public int errorCount { get; private set; }
+    public int runningCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var r in _routines) if (!r.done) n++;
+            return n;
+        }
+    }
+
+    internal RoutineHandle Start(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        _routines.Add(routine);
+        Step(routine);
+        return new RoutineHandle(routine);
+    }
+
+    internal void StopAllOf(Component owner)
+    {
+        foreach (var r in _routines)
+            if (r.owner == owner && !r.done)
+            {
+                r.Stop();
+                _needsCompaction = true;
+            }
+    }
+
+    /// <summary>Resumes every routine whose wait is over. Called once per frame by the scene.</summary>
+    public void Tick()
+    {
+        var frame = _clock.frameCount;
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (r.done || r.lastStepFrame == frame) continue;
+            if (r.waitingFor.isRunning) continue;
+            if (_clock.time + WaitTolerance < r.resumeAt) continue;
+            Step(r);
+        }
+        Compact();
+    }
+
+    private void Step(Routine r)
+    {
+        r.lastStepFrame = _clock.frameCount;
+        r.waitingFor = default;
+        r.resumeAt = double.NegativeInfinity;
+        while (!r.done)
+        {
+            var top = r.stack[^1];
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                errorCount++;
+                _log.Error("Routine of " + SafeName(r.owner) + " failed: " + ex);
+                r.Stop();
+                _needsCompaction = true;
+                return;
+            }
+            if (r.done) { _needsCompaction = true; return; }
+            if (!moved)
+            {
+                r.stack.RemoveAt(r.stack.Count - 1);
+                if (r.stack.Count == 0)
+                {
+                    r.done = true;
+                    _needsCompaction = true;
+                    return;
+                }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    return;
+                case WaitForSeconds w:
+                    r.resumeAt = _clock.time + w.seconds;
+                    return;
+                case RoutineHandle h:
+                    if (h.isRunning) { r.waitingFor = h; return; }
+                    continue;
+                case IEnumerator nested:
+                    r.stack.Add(nested);
+                    continue;
+                default:
+                    return;
+            }
+        }
+    }
+
+    private static string SafeName(Component c) => c.gameObject?.name ?? c.GetType().Name;
+
+    private void Compact()
+    {
+        if (!_needsCompaction) return;
+        _routines.RemoveAll(static r => r.done);
+        _needsCompaction = false;
+    }
+
+    internal void Clear()
+    {
+        foreach (var r in _routines) r.Stop();
+        _routines.Clear();
+    }
+}

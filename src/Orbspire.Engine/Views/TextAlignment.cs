@@ -1,0 +1,8 @@
+namespace Orbspire.Engine;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
