@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace Orbspire;
+
+/// <summary>The game's command-line options.</summary>
+public sealed class CommandLine
+{
+    public string? dataDir;
+    public int? seed;
+    public bool checkContent;
+    public string? saveInfo;
+    public string? tour;
+    public int? bot;
+    public bool bench;
+    public bool fullscreen;
+    public int scale;
+    public string? testLevel;
+    public string? school;
+    public int? difficulty;
+    public bool version;
+    public bool help;
+
+    public const string Usage =
+        "Usage: Orbspire [options]\n" +
+        "  --data-dir DIR       where the save and settings live\n" +
+        "  --seed N             seed the random generators for reproducible play\n" +
+        "  --check-content      validate the content, print each problem, exit 1 if there are any\n" +
+        "  --save-info FILE     print a save file as JSON\n" +
+        "  --tour DIR           drive the window through every screen and write one PNG per screen\n" +
+        "  --bot N              headless: bots play N runs and print a table (with --school, --difficulty, --seed)\n" +
+        "  --bench              frame-time benchmark\n" +
+        "  --test-level NAME    start a run whose first floor is that layout (with --school, --difficulty)\n" +
+        "  --school NAME        school for --test-level and --bot\n" +
+        "  --difficulty N       difficulty for --test-level and --bot (0 to 2)\n" +
+        "  --fullscreen         start in fullscreen\n" +
+        "  --scale N            window scale factor\n" +
+        "  --version            print the version\n";
+
+    /// <summary>Parses the arguments; a problem yields null and a message for the player.</summary>
+    public static CommandLine? Parse(string[] args, out string? error)
+    {
+        var c = new CommandLine();
+        error = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Length) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--data-dir": c.dataDir = Next(); if (c.dataDir == null) return Fail("--data-dir needs a folder", out error); break;
+                case "--seed": if (!Int(Next(), out var s)) return Fail("--seed needs a whole number", out error); c.seed = s; break;
+                case "--check-content": c.checkContent = true; break;
+                case "--save-info": c.saveInfo = Next(); if (c.saveInfo == null) return Fail("--save-info needs a file", out error); break;
+                case "--tour": c.tour = Next(); if (c.tour == null) return Fail("--tour needs a folder", out error); break;
+                case "--bot": if (!Int(Next(), out var n) || n < 0) return Fail("--bot needs a number of runs", out error); c.bot = n; break;
+                case "--bench": c.bench = true; break;
+                case "--fullscreen": c.fullscreen = true; break;
+                case "--scale": if (!Int(Next(), out var sc) || sc < 1 || sc > 16) return Fail("--scale needs a whole number from 1 to 16", out error); c.scale = sc; break;
+                case "--test-level": c.testLevel = Next(); if (c.testLevel == null) return Fail("--test-level needs a layout name", out error); break;
+                case "--school": c.school = Next(); if (c.school == null) return Fail("--school needs a school name", out error); break;
+                case "--difficulty": if (!Int(Next(), out var d) || d < 0 || d > 2) return Fail("--difficulty needs 0, 1 or 2", out error); c.difficulty = d; break;
+                case "--version": c.version = true; break;
+                case "--help": case "-h": c.help = true; break;
+                default: return Fail("unknown option " + a, out error);
+            }
+        }
+        return c;
+    }
+
+    private static bool Int(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    private static CommandLine? Fail(string message, out string? error)
+    {
+        error = message;
+        return null;
+    }
+}
