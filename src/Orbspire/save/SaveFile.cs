@@ -21,6 +21,12 @@ public static class SaveFile
         ArgumentNullException.ThrowIfNull(data);
 
         byte[] bytes = SaveEncoder.Encode(data);
+        if (bytes.Length > SaveFormat.MaxFileBytes)
+        {
+            // Never replace a good save with one the reader would refuse.
+            return SaveFileResult.Failure("the save of " + bytes.Length + " bytes is larger than 1 MB; " + path + " was kept");
+        }
+
         string temp = path + TempSuffix;
         try
         {

@@ -3,15 +3,15 @@ namespace Orbspire;
 /// <summary>Outcome of writing or moving the save file.</summary>
 public sealed class SaveFileResult
 {
+    /// <summary>A one-line reason when the operation failed; null on success.</summary>
+    public readonly string? Error;
+
     private SaveFileResult(string? error)
     {
         Error = error;
     }
 
     public bool Ok => Error == null;
-
-    /// <summary>A one-line reason when the operation failed; null on success.</summary>
-    public string? Error { get; }
 
     public static SaveFileResult Success() => new SaveFileResult(null);
 
