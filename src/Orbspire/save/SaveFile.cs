@@ -1,0 +1,135 @@
+namespace Orbspire;
+
+/// <summary>
+/// Reading and writing the save file on disk. A write goes to a temporary file beside the save,
+/// is flushed to disk and only then renamed over the old file, so a crash or a full disk in the
+/// middle of a write leaves the previous save untouched. Nothing here throws for a bad file or a
+/// failing disk; the results say what happened.
+/// </summary>
+public static class SaveFile
+{
+    /// <summary>Appended to the save's path for the file being written.</summary>
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>Appended to the save's path for a file that could not be decoded.</summary>
+    public const string CorruptSuffix = ".corrupt";
+
+    /// <summary>Encodes <paramref name="data"/> and replaces the file at <paramref name="path"/> with it.</summary>
+    public static SaveFileResult Write(string path, SaveData data)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(data);
+
+        byte[] bytes = SaveEncoder.Encode(data);
+        if (bytes.Length > SaveFormat.MaxFileBytes)
+        {
+            // Never replace a good save with one the reader would refuse.
+            return SaveFileResult.Failure("the save of " + bytes.Length + " bytes is larger than 1 MB; " + path + " was kept");
+        }
+
+        string temp = path + TempSuffix;
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                // The per-user folder does not exist yet on a first start.
+                Directory.CreateDirectory(folder);
+            }
+
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return SaveFileResult.Success();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            TryDelete(temp);
+            return SaveFileResult.Failure("could not write " + path + ": " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Reads and decodes the file. Missing when there is none, Invalid when it is not a save
+    /// (including files over 1 MB), Unreadable when the disk refused; never throws.
+    /// </summary>
+    public static SaveReadResult Read(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return SaveReadResult.Missing();
+            }
+
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.CanSeek && stream.Length > SaveFormat.MaxFileBytes)
+            {
+                return SaveReadResult.Invalid("the file is larger than 1 MB");
+            }
+
+            // Stop one byte past the limit, whatever the length said: the file may grow while we read.
+            using var content = new MemoryStream(stream.CanSeek ? (int)stream.Length : 0);
+            byte[] chunk = new byte[16 * 1024];
+            int read;
+            while ((read = stream.Read(chunk)) > 0)
+            {
+                if (content.Length + read > SaveFormat.MaxFileBytes)
+                {
+                    return SaveReadResult.Invalid("the file is larger than 1 MB");
+                }
+                content.Write(chunk, 0, read);
+            }
+            bytes = content.ToArray();
+        }
+        catch (FileNotFoundException)
+        {
+            return SaveReadResult.Missing();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return SaveReadResult.Unreadable("could not read " + path + ": " + e.Message);
+        }
+
+        return SaveDecoder.Decode(bytes);
+    }
+
+    /// <summary>
+    /// Moves a file that could not be decoded to <c>path + ".corrupt"</c>, replacing an older one,
+    /// so that the game can start afresh without destroying what may still be recovered by hand.
+    /// </summary>
+    public static SaveFileResult MoveAsideCorrupt(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        try
+        {
+            File.Move(path, path + CorruptSuffix, overwrite: true);
+            return SaveFileResult.Success();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return SaveFileResult.Failure("could not move " + path + " aside: " + e.Message);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stale temporary file is harmless: the next write truncates it.
+        }
+    }
+}
