@@ -1,6 +1,9 @@
 namespace Orbspire.Engine;
 
-/// <summary>Glyph metrics of the game font in canvas pixels.</summary>
+/// <summary>
+/// Glyph metrics of the game font in canvas pixels. A glyph's quad is <c>fontSize</c> tall and
+/// <see cref="GlyphWidth"/> wide, its top on the line's top; lines are <see cref="LineHeight"/> apart.
+/// </summary>
 public interface IFontMetrics
 {
     /// <summary>Width of the glyph's quad at the given font size.</summary>

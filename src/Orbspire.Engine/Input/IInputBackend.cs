@@ -12,6 +12,6 @@ public interface IInputBackend
     bool PrimaryReleased { get; }
     bool KeyPressed(Key key);
     bool KeyDown(Key key);
-    /// <summary>Left stick of the first gamepad, each axis in [-1, 1]; zero when there is none.</summary>
+    /// <summary>Left stick of the first gamepad, each axis in [-1, 1] with y downwards like the canvas; zero when there is none.</summary>
     Vector2 GamepadStick { get; }
 }

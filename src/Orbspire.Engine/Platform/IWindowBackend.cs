@@ -6,10 +6,12 @@ public interface IWindowBackend
     bool ShouldClose { get; }
     /// <summary>Seconds since the previous frame, as measured by the platform.</summary>
     float FrameTime { get; }
+    /// <summary>The host calls this when <see cref="Key.F11"/> is pressed; the back end does not act on the key itself.</summary>
     void ToggleFullscreen();
     void SetPlatformCursorHidden(bool hidden);
     /// <summary>Writes the current canvas (not the letterboxed window) to a PNG file.</summary>
     void SaveCanvasPng(string path);
     void OpenUrl(string url);
+    /// <summary>Asks the window to close: <see cref="ShouldClose"/> turns true, and the window goes away once the host disposes the back end.</summary>
     void Close();
 }

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Orbspire.RaylibBackend;
+
+/// <summary>
+/// Where the canvas sits in the window: scaled by the largest whole factor that fits, centred on
+/// whole window pixels, with black bars around it. A window smaller than the canvas gets a
+/// fractional shrink instead, so that the game stays visible (and clickable) while being resized.
+/// </summary>
+public readonly struct Letterbox
+{
+    public Letterbox(float scale, int offsetX, int offsetY, int canvasWidth, int canvasHeight)
+    {
+        Scale = scale;
+        OffsetX = offsetX;
+        OffsetY = offsetY;
+        CanvasWidth = canvasWidth;
+        CanvasHeight = canvasHeight;
+    }
+
+    public float Scale { get; }
+    public int OffsetX { get; }
+    public int OffsetY { get; }
+    public int CanvasWidth { get; }
+    public int CanvasHeight { get; }
+    public float Width => CanvasWidth * Scale;
+    public float Height => CanvasHeight * Scale;
+
+    public static Letterbox Fit(int windowWidth, int windowHeight, int canvasWidth, int canvasHeight)
+    {
+        if (windowWidth <= 0 || windowHeight <= 0)
+            return new Letterbox(1f, 0, 0, canvasWidth, canvasHeight);
+        int whole = Math.Min(windowWidth / canvasWidth, windowHeight / canvasHeight);
+        float scale = whole >= 1 ? whole : Math.Min(windowWidth / (float)canvasWidth, windowHeight / (float)canvasHeight);
+        int offsetX = (int)((windowWidth - canvasWidth * scale) / 2f);
+        int offsetY = (int)((windowHeight - canvasHeight * scale) / 2f);
+        return new Letterbox(scale, offsetX, offsetY, canvasWidth, canvasHeight);
+    }
+
+    /// <summary>Maps a window position to canvas pixels; points over the bars land outside the canvas.</summary>
+    public Vector2 WindowToCanvas(Vector2 windowPx) =>
+        new((windowPx.X - OffsetX) / Scale, (windowPx.Y - OffsetY) / Scale);
+
+    public Vector2 CanvasToWindow(Vector2 canvasPx) =>
+        new(canvasPx.X * Scale + OffsetX, canvasPx.Y * Scale + OffsetY);
+
+    /// <summary>
+    /// The whole scale for a new window: the largest that leaves a tenth of the monitor free for
+    /// the title bar and the task bar, and never less than 1.
+    /// </summary>
+    public static int DefaultWindowScale(int monitorWidth, int monitorHeight, int canvasWidth, int canvasHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return 2;
+        int byWidth = (int)(monitorWidth * 0.9f) / canvasWidth;
+        int byHeight = (int)(monitorHeight * 0.9f) / canvasHeight;
+        return Math.Max(1, Math.Min(byWidth, byHeight));
+    }
+}

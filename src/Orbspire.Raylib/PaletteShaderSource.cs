@@ -1,0 +1,49 @@
+namespace Orbspire.RaylibBackend;
+
+/// <summary>
+/// The palette pass: each canvas pixel's luminance picks a colour of the ramp, which is a
+/// one-row texture with point filtering, and the result is mixed with the original by strength.
+/// Alpha is dropped, as the canvas is what the window shows.
+/// </summary>
+internal static class PaletteShaderSource
+{
+    public const string Glsl330 = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform sampler2D ramp;
+        uniform float rampSize;
+        uniform float strength;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float lum = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            float slot = clamp(floor(lum * rampSize), 0.0, rampSize - 1.0);
+            vec3 mapped = texture(ramp, vec2((slot + 0.5) / rampSize, 0.5)).rgb;
+            finalColor = vec4(mix(c.rgb, mapped, strength), 1.0);
+        }
+        """;
+
+    public const string Glsl100 = """
+        #version 100
+        precision mediump float;
+        varying vec2 fragTexCoord;
+        varying vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform sampler2D ramp;
+        uniform float rampSize;
+        uniform float strength;
+        void main()
+        {
+            vec4 c = texture2D(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float lum = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            float slot = clamp(floor(lum * rampSize), 0.0, rampSize - 1.0);
+            vec3 mapped = texture2D(ramp, vec2((slot + 0.5) / rampSize, 0.5)).rgb;
+            gl_FragColor = vec4(mix(c.rgb, mapped, strength), 1.0);
+        }
+        """;
+}

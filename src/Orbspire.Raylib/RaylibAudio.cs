@@ -1,0 +1,76 @@
+using Orbspire.Engine;
+using Raylib_cs;
+
+namespace Orbspire.RaylibBackend;
+
+/// <summary>
+/// The game's mixer on Raylib's audio device. When the device cannot be opened every call is
+/// a silent no-op (voices still keep time), and <see cref="Available"/> says so; telling the
+/// player is the host's business.
+/// </summary>
+public sealed class RaylibAudio : IAudioBackend, IDisposable
+{
+    /// <summary>
+    /// Frames per stream buffer, about 186 ms at 44.1 kHz: longer than the longest frame the host
+    /// allows, and than the period of common devices (Raylib stretches a buffer shorter than the
+    /// device's period, and a part-filled buffer would leave a gap of silence).
+    /// </summary>
+    public const int StreamBufferFrames = 8192;
+
+    private readonly List<RaylibVoice> _voices = new();
+    private readonly List<OneShotSounds> _oneShots = new();
+    private bool _deviceOpen;
+
+    public RaylibAudio()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitAudioDevice();
+        _deviceOpen = true;
+        Available = Raylib.IsAudioDeviceReady();
+    }
+
+    public bool Available { get; }
+
+    public IAudioVoice CreateVoice()
+    {
+        var voice = new RaylibVoice(Available, StreamBufferFrames);
+        _voices.Add(voice);
+        return voice;
+    }
+
+    public void PlayOneShot(AudioClip clip, float volume, float pitch)
+    {
+        if (!Available || clip.samples is not { Length: > 0 } samples) return;
+        if (clip.BackendHandle is not OneShotSounds sounds || !ReferenceEquals(sounds.Source, samples))
+        {
+            if (clip.BackendHandle is OneShotSounds stale)
+            {
+                stale.Dispose();
+                _oneShots.Remove(stale);
+            }
+            sounds = new OneShotSounds(samples, clip.sampleRate);
+            _oneShots.Add(sounds);
+            clip.BackendHandle = sounds;
+        }
+        sounds.Play(volume, pitch);
+    }
+
+    public void Update()
+    {
+        float deltaTime = Raylib.GetFrameTime();
+        foreach (var voice in _voices) voice.Update(deltaTime);
+    }
+
+    /// <summary>Unloads every stream and sound, then closes the device.</summary>
+    public void Dispose()
+    {
+        if (!_deviceOpen) return;
+        _deviceOpen = false;
+        foreach (var voice in _voices) voice.Dispose();
+        _voices.Clear();
+        foreach (var sounds in _oneShots) sounds.Dispose();
+        _oneShots.Clear();
+        // A device that failed to open was never there to close.
+        if (Available) Raylib.CloseAudioDevice();
+    }
+}

@@ -1,1 +1,0 @@
-namespace Orbspire.RaylibBackend; public static class RaylibPlaceholder { }

@@ -1,0 +1,40 @@
+namespace Orbspire.RaylibBackend;
+
+/// <summary>The window, drawing, input and audio on Raylib, made together and closed in the right order.</summary>
+public sealed class RaylibPlatform : IDisposable
+{
+    private bool _disposed;
+
+    private RaylibPlatform(RaylibWindow window, RaylibRenderer renderer, RaylibInput input, RaylibAudio audio)
+    {
+        Window = window;
+        Renderer = renderer;
+        Input = input;
+        Audio = audio;
+    }
+
+    public RaylibWindow Window { get; }
+    public RaylibRenderer Renderer { get; }
+    public RaylibInput Input { get; }
+    public RaylibAudio Audio { get; }
+
+    /// <summary>Opens the window (see <see cref="RaylibWindow.Open"/>) and the audio device; <paramref name="log"/> receives the back end's warnings.</summary>
+    public static RaylibPlatform Open(int scale = 0, bool fullscreen = false, Action<string>? log = null)
+    {
+        var window = RaylibWindow.Open(scale, fullscreen, log);
+        var renderer = new RaylibRenderer(window, log);
+        var input = new RaylibInput(window);
+        var audio = new RaylibAudio();
+        return new RaylibPlatform(window, renderer, input, audio);
+    }
+
+    /// <summary>Sounds and textures go first, then the audio device, then the window.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Audio.Dispose();
+        Renderer.Dispose();
+        Window.Dispose();
+    }
+}
