@@ -17,15 +17,20 @@ public sealed class Log
 
     private void Write(string prefix, string message)
     {
-        // Bounded so that a long bot session cannot grow the log without end.
-        if (_lines.Count >= 10000) _lines.RemoveRange(0, 5000);
-        _lines.Add(prefix + message);
-        echo?.WriteLine(prefix + message);
+        // Background work (music rendering) may log too.
+        lock (_lines)
+        {
+            // Bounded so that a long bot session cannot grow the log without end.
+            if (_lines.Count >= 10000) _lines.RemoveRange(0, 5000);
+            _lines.Add(prefix + message);
+            echo?.WriteLine(prefix + message);
+        }
     }
 
     public bool Contains(string line)
     {
-        foreach (var l in _lines)
+        lock (_lines)
+            foreach (var l in _lines)
             if (l == line || l.EndsWith(": " + line, StringComparison.Ordinal)) return true;
         return false;
     }
