@@ -1,0 +1,135 @@
+using System.Collections;
+using Orbspire.Engine;
+
+namespace Orbspire;
+
+/// <summary>
+/// The hub of the game scene: one reference to every manager and screen, handed out through
+/// static accessors, plus the questions the whole game asks and the screen transition.
+/// </summary>
+public sealed class GM : BrelSingleton<GM>
+{
+    private const float TransitionFrameTime = 0.03f;
+
+    public MainMenuUI mainMenu = null!;
+    public Library library = null!;
+    public CameraManager cam = null!;
+    public Shooter shooter = null!;
+    public BubbleManager bubbleManager = null!;
+    public LevelManager levelManager = null!;
+    public RunManager runManager = null!;
+    public ShopUI shopUI = null!;
+    public AudioManager audioManager = null!;
+    public InventoryUI inventory = null!;
+    public WinScreen end = null!;
+    public StatsManager stats = null!;
+    public SaveManager save = null!;
+    public LoadSaveUI continueUI = null!;
+    public AchievementsUI achievementsUI = null!;
+    public SettingsUI settingsUI = null!;
+    public AchievementManager achievement = null!;
+    public DifficultySelectionUI difficulty = null!;
+    public MagicSelectUI magicSelectUI = null!;
+    public MagicUnlockUI unlockUI = null!;
+    public TowerUI towerUI = null!;
+
+    public SpriteView transitionRenderer = null!;
+    public Color transitionOff;
+    public Color transitionOn = Color.white;
+    // Held on the hub rather than in a process-wide static, so that each running scene has its own.
+    private RoutineHandle _routine;
+    public int language = 1;
+    public bool mobile;
+
+    public static MainMenuUI MainMenu => I.mainMenu;
+    public static Library Library => I.library;
+    public static CameraManager Cam => I.cam;
+    public static Shooter Shoot => I.shooter;
+    public static BubbleManager BubbleManager => I.bubbleManager;
+    public static LevelManager LevelManager => I.levelManager;
+    public static RunManager Run => I.runManager;
+    public static ShopUI Shop => I.shopUI;
+    public static AudioManager Audio => I.audioManager;
+    public static InventoryUI Inventory => I.inventory;
+    public static WinScreen End => I.end;
+    public static StatsManager Stats => I.stats;
+    public static SaveManager Save => I.save;
+    public static LoadSaveUI Continue => I.continueUI;
+    public static AchievementsUI AchievementsUI => I.achievementsUI;
+    public static SettingsUI Settings => I.settingsUI;
+    public static AchievementManager Achievement => I.achievement;
+    public static DifficultySelectionUI Difficulty => I.difficulty;
+    public static MagicSelectUI MagicSelect => I.magicSelectUI;
+    public static MagicUnlockUI UnlockUI => I.unlockUI;
+    public static TowerUI TowerUI => I.towerUI;
+
+    /// <summary>The transition now running on the hub of the current scene; none between transitions.</summary>
+    public static RoutineHandle routine
+    {
+        get => I._routine;
+        private set => I._routine = value;
+    }
+
+    protected override void Start()
+    {
+        Scene.Current.host.window?.SetPlatformCursorHidden(true);
+        language = Scene.Current.host.settings.GetInt("language", 1);
+    }
+
+    public static bool IsValidBubble(BubbleType t) => t switch
+    {
+        BubbleType.Air or BubbleType.Water or BubbleType.Earth or BubbleType.Fire
+            or BubbleType.Poison or BubbleType.Morph => true,
+        _ => false,
+    };
+
+    public static bool Item(string v)
+    {
+        foreach (var item in Run.items)
+            if (item != null && string.Equals(item.id, v, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    public static int ItemLvl(string v)
+    {
+        var n = 0;
+        foreach (var item in Run.items)
+            if (item != null && string.Equals(item.id, v, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    public static bool Magic(string v) => string.Equals(Stats.magicSchool, v, StringComparison.Ordinal);
+
+    public static string L(string key) => Library.textLibrary.L(key);
+
+    public void SetLanguage(int v)
+    {
+        language = v;
+        Scene.Current.host.settings.SetInt("language", v);
+    }
+
+    public void QuitGame() => Scene.Current.host.Quit();
+
+    public void Transition(Action onTransition)
+    {
+        if (_routine.isRunning) _routine.Stop();
+        _routine = StartRoutine(TransitionRoutine(onTransition));
+    }
+
+    public IEnumerator TransitionRoutine(Action onTransition)
+    {
+        transitionRenderer.color = transitionOn;
+        foreach (var frame in library.transitionAnimStart)
+        {
+            transitionRenderer.sprite = frame;
+            yield return new WaitForSeconds(TransitionFrameTime);
+        }
+        onTransition();
+        foreach (var frame in library.transitionAnimEnd)
+        {
+            transitionRenderer.sprite = frame;
+            yield return new WaitForSeconds(TransitionFrameTime);
+        }
+        transitionRenderer.sprite = null;
+    }
+}

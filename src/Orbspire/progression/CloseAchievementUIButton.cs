@@ -1,0 +1,13 @@
+using Orbspire.Engine;
+
+namespace Orbspire;
+
+/// <summary>Closes the achievements screen.</summary>
+public sealed class CloseAchievementUIButton : BrelInteractable
+{
+    public override void OnPointerClick(PointerEvent e)
+    {
+        // TODO
+        base.OnPointerClick(e);
+    }
+}

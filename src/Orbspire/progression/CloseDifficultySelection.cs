@@ -1,0 +1,13 @@
+using Orbspire.Engine;
+
+namespace Orbspire;
+
+/// <summary>Goes back from the difficulty screen to the school screen.</summary>
+public sealed class CloseDifficultySelection : BrelInteractable
+{
+    public override void OnPointerClick(PointerEvent e)
+    {
+        // TODO
+        base.OnPointerClick(e);
+    }
+}

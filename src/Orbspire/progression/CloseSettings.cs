@@ -1,0 +1,13 @@
+using Orbspire.Engine;
+
+namespace Orbspire;
+
+/// <summary>Closes the settings screen.</summary>
+public sealed class CloseSettings : BrelInteractable
+{
+    public override void OnPointerClick(PointerEvent e)
+    {
+        // TODO
+        base.OnPointerClick(e);
+    }
+}

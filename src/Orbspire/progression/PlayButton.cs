@@ -1,0 +1,13 @@
+using Orbspire.Engine;
+
+namespace Orbspire;
+
+/// <summary>The main menu's play button.</summary>
+public sealed class PlayButton : BrelInteractable
+{
+    public override void OnPointerClick(PointerEvent e)
+    {
+        // TODO
+        base.OnPointerClick(e);
+    }
+}

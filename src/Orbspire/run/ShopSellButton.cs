@@ -1,0 +1,13 @@
+using Orbspire.Engine;
+
+namespace Orbspire;
+
+/// <summary>The shop's sell button.</summary>
+public sealed class ShopSellButton : BrelInteractable
+{
+    public override void OnPointerClick(PointerEvent e)
+    {
+        // TODO
+        base.OnPointerClick(e);
+    }
+}

@@ -1,0 +1,32 @@
+using Orbspire.Engine;
+
+namespace Orbspire;
+
+/// <summary>The run's counters, the chosen school and difficulty, the shake switch and the lasting user progress.</summary>
+public sealed class StatsManager : Component
+{
+    public int goldCollected;
+    public int spellsCasted;
+    public int orbsDestroyed;
+    public int clusterSize;
+    public int healthLost;
+    public int clearedCount;
+    public int hurtInFloorCount;
+    public int sandwichHeal;
+    public int goldInFloorCount;
+    public string? magicSchool;
+    public int difficulty;
+    public bool screenShake = true;
+    public List<string> completedTutorials = new();
+    public List<int> completedDifficulties = new(new int[8]);
+
+    public void ClearStats()
+    {
+        // TODO
+    }
+
+    public void SetScreenShakes(bool v)
+    {
+        // TODO
+    }
+}

@@ -1,0 +1,12 @@
+using Orbspire.Engine;
+
+namespace Orbspire;
+
+/// <summary>The game's own pointer picture, following the pointer on the game plane.</summary>
+public sealed class Cursor : Component
+{
+    protected override void Update()
+    {
+        // TODO
+    }
+}
