@@ -1,0 +1,43 @@
+namespace Orbspire;
+
+/// <summary>
+/// Subscribers to one kind of event without an argument. Handlers run in the order they
+/// subscribed; changes made while invoking take effect from the next invocation.
+/// </summary>
+public sealed class BrelCallback
+{
+    private readonly List<Action> _handlers = new();
+    private readonly object? _owner;
+    private Action[]? _snapshot;
+
+    public BrelCallback() { }
+
+    /// <summary>A list made for one component, so that a copied component can tell it is not its own.</summary>
+    internal BrelCallback(object owner) { _owner = owner; }
+
+    public int Count => _handlers.Count;
+
+    internal bool IsOwnedBy(object owner) => ReferenceEquals(_owner, owner);
+
+    public void Add(Action handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        _handlers.Add(handler);
+        _snapshot = null;
+    }
+
+    /// <summary>Removes one occurrence of the handler; false when it was not subscribed.</summary>
+    public bool Remove(Action handler)
+    {
+        if (!_handlers.Remove(handler)) return false;
+        _snapshot = null;
+        return true;
+    }
+
+    public void Invoke()
+    {
+        if (_handlers.Count == 0) return;
+        var handlers = _snapshot ??= _handlers.ToArray();
+        foreach (var h in handlers) h();
+    }
+}
