@@ -1,0 +1,77 @@
+using System.Numerics;
+using Orbspire.Engine;
+
+namespace Orbspire;
+
+/// <summary>
+/// Builds the one game scene: the roots, every manager and screen component wired into the hub,
+/// then each screen's objects through its builder. Both the window and the headless host build
+/// the scene through here, so tests play the real game.
+/// </summary>
+public static class SceneSetup
+{
+    /// <summary>The scene for a host, from the session's content.</summary>
+    public static void Build(GameHost host, Library library, Func<string, Sprite?> sprites, Action<SceneContext>? configure = null)
+    {
+        var ctx = new SceneContext(host, library, sprites);
+        BuildRoots(ctx);
+        configure?.Invoke(ctx);
+        BoardBuilder.Build(ctx);
+        LauncherBuilder.Build(ctx);
+        PlayHudBuilder.Build(ctx);
+        RunStateBuilder.Build(ctx);
+        BossBuilder.Build(ctx);
+        ShopBuilder.Build(ctx);
+        MenuBuilder.Build(ctx);
+        OverlayBuilder.Build(ctx);
+    }
+
+    private static void BuildRoots(SceneContext ctx)
+    {
+        var camObj = ctx.Obj("Camera", null);
+        camObj.AddComponent<Camera>();
+        var gmObj = ctx.Obj("GM", null);
+        var gm = gmObj.AddComponent<GM>();
+        ctx.gm = gm;
+        gm.library = ctx.library;
+        gm.cam = camObj.AddComponent<CameraManager>();
+
+        ctx.templates = ctx.Obj("Templates", null).transform;
+        ctx.templates.gameObject.SetActive(false);
+
+        ctx.managers = ctx.Obj("Managers", null).transform;
+        gm.stats = ctx.Obj("Stats", ctx.managers).AddComponent<StatsManager>();
+        gm.runManager = ctx.Obj("Run", ctx.managers).AddComponent<RunManager>();
+        gm.save = ctx.Obj("Save", ctx.managers).AddComponent<SaveManager>();
+        gm.audioManager = ctx.Obj("Audio", ctx.managers).AddComponent<AudioManager>();
+        gm.achievement = ctx.Obj("Achievements", ctx.managers).AddComponent<AchievementManager>();
+
+        var play = ctx.Obj("PlayScreen", null);
+        ctx.playScreen = play.transform;
+        gm.levelManager = play.AddComponent<LevelManager>();
+        gm.runManager.gameplayScreen = play;
+        ctx.board = ctx.Obj("Board", ctx.playScreen).transform;
+        gm.bubbleManager = ctx.board.gameObject.AddComponent<BubbleManager>();
+        ctx.launcher = ctx.Obj("Launcher", ctx.playScreen).transform;
+        gm.shooter = ctx.launcher.gameObject.AddComponent<Shooter>();
+
+        ctx.sidePanels = ctx.Obj("SidePanels", null).transform;
+        gm.inventory = ctx.Obj("Inventory", ctx.sidePanels).AddComponent<InventoryUI>();
+        gm.towerUI = ctx.Obj("Tower", ctx.sidePanels).AddComponent<TowerUI>();
+
+        ctx.shop = ctx.Obj("Shop", null).transform;
+        gm.shopUI = ctx.shop.gameObject.AddComponent<ShopUI>();
+
+        ctx.menus = ctx.Obj("Menus", null).transform;
+        gm.mainMenu = ctx.Obj("MainMenu", ctx.menus).AddComponent<MainMenuUI>();
+        gm.settingsUI = ctx.Obj("Settings", ctx.menus).AddComponent<SettingsUI>();
+        gm.achievementsUI = ctx.Obj("AchievementsScreen", ctx.menus).AddComponent<AchievementsUI>();
+        gm.magicSelectUI = ctx.Obj("MagicSelect", ctx.menus).AddComponent<MagicSelectUI>();
+        gm.difficulty = ctx.Obj("DifficultySelect", ctx.menus).AddComponent<DifficultySelectionUI>();
+        gm.continueUI = ctx.Obj("Continue", ctx.menus).AddComponent<LoadSaveUI>();
+        gm.end = ctx.Obj("WinScreen", ctx.menus).AddComponent<WinScreen>();
+        gm.unlockUI = ctx.Obj("Unlock", ctx.menus).AddComponent<MagicUnlockUI>();
+
+        ctx.popups = ctx.Obj("Popups", null).transform;
+    }
+}
