@@ -1,0 +1,30 @@
+using Orbspire.Engine;
+
+namespace Orbspire.Tests;
+
+/// <summary>The content the tests play with.</summary>
+public static class TestContent
+{
+    private static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
+
+    /// <summary>A sprite for any name, 12x12, so scenes build without the art.</summary>
+    public static Sprite? Sprite(string name)
+    {
+        lock (Sprites)
+        {
+            if (!Sprites.TryGetValue(name, out var s)) Sprites[name] = s = new Sprite(name, 12, 12);
+            return s;
+        }
+    }
+
+    /// <summary>A fresh library for one test scene.</summary>
+    public static Library Library()
+    {
+        var lib = new Library();
+        foreach (var n in new[] { "air", "water", "earth", "fire", "stone", "pike", "bomb", "poison", "morph", "rainbow" })
+            lib.bubbleSprites.Add(Sprite("orb_" + n)!);
+        for (var i = 0; i <= 10; i++) lib.bubbleColors.Add(new Color(i / 10f, 0.5f, 0.5f));
+        for (var i = 0; i < 14; i++) lib.sfxs.Add(new AudioClip("sfx" + i));
+        return lib;
+    }
+}
