@@ -1,9 +1,19 @@
+using Orbspire.Engine;
+
 namespace Orbspire;
 
-/// <summary>Builds the screen transition overlay and the game's own cursor.</summary>
+/// <summary>Builds the screen transition overlay, drawn over everything but the cursor.</summary>
 public static class OverlayBuilder
 {
+    /// <summary>The night-blue of the transition frames' tint.</summary>
+    private static readonly Color TransitionOn = new(1f, 1f, 1f, 1f);
+    private static readonly Color TransitionOff = new(1f, 1f, 1f, 0f);
+
     public static void Build(SceneContext ctx)
     {
+        var overlay = ctx.SpriteObj("TransitionOverlay", null, null, 0f, 0f, SortOrder.Transition);
+        ctx.gm.transitionRenderer = overlay;
+        ctx.gm.transitionOn = TransitionOn;
+        ctx.gm.transitionOff = TransitionOff;
     }
 }
