@@ -12,6 +12,8 @@ public static class OverlayBuilder
     public static void Build(SceneContext ctx)
     {
         var overlay = ctx.SpriteObj("TransitionOverlay", null, null, 0f, 0f, SortOrder.Transition);
+        // While a frame covers the screen, clicks must not reach the screen being left.
+        overlay.blocksPointer = true;
         ctx.gm.transitionRenderer = overlay;
         ctx.gm.transitionOn = TransitionOn;
         ctx.gm.transitionOff = TransitionOff;
