@@ -16,11 +16,13 @@ from sprites import Sprites  # noqa: E402
 import expected  # noqa: E402
 import gen_orbs  # noqa: E402
 import gen_mages  # noqa: E402
+import gen_items  # noqa: E402
+import gen_ui  # noqa: E402
 
 REPO = os.path.normpath(os.path.join(HERE, "..", ".."))
 OUT = os.path.join(REPO, "content", "sprites")
 
-PAINTERS = [gen_orbs, gen_mages]
+PAINTERS = [gen_orbs, gen_mages, gen_items, gen_ui]
 
 
 def main(argv):
