@@ -136,7 +136,7 @@ public class BrelInteractableTests
         host.Step();
         host.ReleasePointer();
         host.Step();
-        // Six frames after the first click, so this one also completes a double-click.
+        // A few frames after the first click, so this one also completes a double-click.
         Assert.Equal(new[] { "down", "begindrag", "drag", "up", "double", "click", "enddrag" }, button.seen);
 
         button.seen.Clear();
