@@ -36,7 +36,6 @@ public class BrelUtilTests
         Assert.Equal(new[] { 4, 5, 6, 7 }, pool);
         Assert.Equal(4, counts.Count);
         Assert.All(counts.Values, n => Assert.InRange(n, 850, 1150));
-
     }
 
     [Fact]
