@@ -14,14 +14,14 @@ public class ClickWordInTextTestTests
         {
             var go = new GameObject("credits");
             label = go.AddComponent<TextLabel>();
-            label.text = "made by brel";
+            label.text = "open the gate";
             var aid = go.AddComponent<ClickWordInTextTest>();
-            aid.ClickableWords = new List<string> { "made", "brel", "" };
-            var onMade = new BrelCallback();
-            onMade.Add(() => clicked.Add("made"));
-            var onBrel = new BrelCallback();
-            onBrel.Add(() => clicked.Add("brel"));
-            aid.EventHandlers = new List<BrelCallback?> { onMade, onBrel, new BrelCallback() };
+            aid.ClickableWords = new List<string> { "open", "gate", "" };
+            var onOpen = new BrelCallback();
+            onOpen.Add(() => clicked.Add("open"));
+            var onGate = new BrelCallback();
+            onGate.Add(() => clicked.Add("gate"));
+            aid.EventHandlers = new List<BrelCallback?> { onOpen, onGate, new BrelCallback() };
         });
         host.Step();
         Vector2 CentreOf(int c)
@@ -33,13 +33,13 @@ public class ClickWordInTextTestTests
         }
 
         host.Click(CentreOf(10));
-        Assert.Equal(new[] { "brel" }, clicked);
-        Assert.Contains("clicked word: brel", host.log.lines);
+        Assert.Equal(new[] { "gate" }, clicked);
+        Assert.Contains("clicked word: gate", host.log.lines);
 
         host.Click(CentreOf(5));
-        Assert.Equal(new[] { "brel" }, clicked);
+        Assert.Equal(new[] { "gate" }, clicked);
         host.Click(CentreOf(0));
-        Assert.Equal(new[] { "brel", "made" }, clicked);
+        Assert.Equal(new[] { "gate", "open" }, clicked);
     }
 
     [Fact]
