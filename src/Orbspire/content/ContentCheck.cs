@@ -185,10 +185,11 @@ public static class ContentCheck
 
     private static void CheckBosses(Library lib, List<string> problems)
     {
+        var final = lib.finalBoss ?? new BossData();
         var regular = lib.bosses.Where(b => b.name != FinalBossName).ToList();
         if (regular.Count < 2)
             problems.Add($"library.json: \"bosses\" holds {regular.Count} bosses besides \"{FinalBossName}\"; a run meets two");
-        if (lib.finalBoss.name != FinalBossName)
+        if (final.name != FinalBossName)
             problems.Add($"library.json: \"finalBoss\" must be \"{FinalBossName}\", the boss whose floor ends the run");
         foreach (var boss in regular)
         {
@@ -197,9 +198,9 @@ public static class ContentCheck
             if (boss.easyLevels.Count == 0) problems.Add($"bosses.json: boss \"{boss.name}\" has no easy layouts");
             if (boss.hardLevels.Count == 0) problems.Add($"bosses.json: boss \"{boss.name}\" has no hard layouts");
         }
-        if (lib.finalBoss.easyLevels.Count == 0)
-            problems.Add($"bosses.json: the final boss \"{lib.finalBoss.name}\" has no easy layouts");
-        foreach (var boss in lib.bosses.Append(lib.finalBoss).Distinct())
+        if (final.easyLevels.Count == 0)
+            problems.Add($"bosses.json: the final boss \"{final.name}\" has no easy layouts");
+        foreach (var boss in lib.bosses.Append(final).Distinct())
         {
             if (boss.sprites.Count == 0 && boss.name.Length > 0)
                 problems.Add($"bosses.json: boss \"{boss.name}\" has no entrance frames");
@@ -251,8 +252,10 @@ public static class ContentCheck
             keys.Add(TextKeys.AchievementName(a.name));
             keys.Add(TextKeys.AchievementDescription(a.name));
         }
-        foreach (var boss in lib.bosses.Append(lib.finalBoss))
+        foreach (var boss in lib.bosses)
             keys.Add(TextKeys.BossName(boss.name));
+        if (lib.finalBoss != null && lib.finalBoss.name.Length > 0)
+            keys.Add(TextKeys.BossName(lib.finalBoss.name));
         foreach (var school in lib.magicSchools)
         {
             keys.Add(TextKeys.MagicName(school.name));

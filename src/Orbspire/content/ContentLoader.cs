@@ -49,6 +49,9 @@ public sealed class ContentLoader
             Problems.Add($"content folder \"{_dir}\" does not exist");
             return;
         }
+        // Stand-ins first, so that a library.json that cannot be read still leaves no gaps.
+        Library.finalBoss = new BossData();
+        Library.explosionSprite = new Sprite("", 0, 0);
         LoadTexts();
         ScanSprites();
         LoadLevels();
@@ -445,11 +448,7 @@ public sealed class ContentLoader
 
         var finalName = r.String("finalBoss");
         if (finalName != null && _bosses.TryGetValue(finalName, out var final)) lib.finalBoss = final;
-        else
-        {
-            if (finalName != null) r.Problem($"\"finalBoss\": no boss named \"{finalName}\" in bosses.json");
-            lib.finalBoss = new BossData();
-        }
+        else if (finalName != null) r.Problem($"\"finalBoss\": no boss named \"{finalName}\" in bosses.json");
         foreach (var boss in _bosses.Values)
             if (boss != lib.finalBoss && !lib.bosses.Contains(boss))
                 Problems.Add($"bosses.json: boss \"{boss.name}\" is neither in library.json's \"bosses\" nor the \"finalBoss\"");

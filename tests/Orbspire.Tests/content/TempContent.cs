@@ -46,14 +46,14 @@ public sealed class TempContent : IDisposable
     }
 
     /// <summary>
-    /// Writes a 1x1 picture for every sprite the content names and an empty file for every sound and
+    /// Writes a 16x16 picture for every sprite the content names and an empty file for every sound and
     /// score it names, so that a fixture can be checked with the asset-file rule on.
     /// </summary>
     public void FillMissingAssets()
     {
         foreach (var missing in ContentLoader.Load(Dir).MissingAssets)
         {
-            if (missing.Kind == "sprite") WriteBytes(missing.File, PngBytes(1, 1));
+            if (missing.Kind == "sprite") WriteBytes(missing.File, PngBytes(16, 16));
             else Write(missing.File, "");
         }
     }
