@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Orbspire.Engine;
 
@@ -26,8 +25,6 @@ public sealed class JsonRecord
     public string Where { get; set; }
 
     public void Problem(string message) => _problems.Add(Where + ": " + message);
-
-    public bool Has(string field) => _element.TryGetProperty(field, out var value) && value.ValueKind != JsonValueKind.Null;
 
     private bool TryGet(string field, bool required, out JsonElement value)
     {
@@ -109,8 +106,4 @@ public sealed class JsonRecord
         JsonValueKind.Object => "an object",
         _ => "nothing",
     };
-
-    public static string Quote(string? text) => text == null ? "(none)" : "\"" + text + "\"";
-
-    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
