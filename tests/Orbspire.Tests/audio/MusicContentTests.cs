@@ -65,9 +65,22 @@ public class MusicContentTests
     public void JoinsSeamlesslyWhenLooped(string name)
     {
         float[] s = Render(name);
-        double seam = Math.Abs(s[^1] - s[0]);
-        double typical = Signal.MeanStep(s);
-        Assert.True(seam <= 3 * typical + 1e-4, $"{name}: seam jump {seam:0.0000}, typical step {typical:0.0000}");
+        // Around the seam the wave moves no more than it does just before and after it.
+        const int near = 256;
+        float[] around = [.. s[^near..], .. s[..near]];
+        double step = 0, bend = 0;
+        for (int i = 2; i < around.Length; i++)
+        {
+            if (i == near || i == near + 1)
+                continue;
+            step = Math.Max(step, Math.Abs(around[i] - around[i - 1]));
+            bend = Math.Max(bend, Math.Abs(around[i] - 2 * around[i - 1] + around[i - 2]));
+        }
+        double seamStep = Math.Abs(s[0] - s[^1]);
+        double seamBend = Math.Max(Math.Abs(s[0] - 2 * s[^1] + s[^2]), Math.Abs(s[1] - 2 * s[0] + s[^1]));
+        Assert.True(seamStep <= 1.5 * step + 1e-4, $"{name}: seam step {seamStep:0.0000}, steps nearby up to {step:0.0000}");
+        Assert.True(seamBend <= 1.5 * bend + 1e-4, $"{name}: seam bend {seamBend:0.0000}, bends nearby up to {bend:0.0000}");
+        Assert.True(seamStep <= 3 * Signal.MeanStep(s) + 0.05, $"{name}: seam step {seamStep:0.0000} is far above the typical step");
         // The half-second either side of the seam is as loud as the music around it: tails really wrap round.
         double atSeam = Signal.Rms([.. s[^(Rate / 4)..], .. s[..(Rate / 4)]]);
         Assert.True(atSeam > 0.2 * Signal.Rms(s), $"{name} dips at the loop point");

@@ -85,6 +85,22 @@ public class ScoreRendererTests
     }
 
     [Fact]
+    public void TwoPassesOfTheLoopEqualTheLoopPlayedTwice()
+    {
+        // Long releases, a slide, an echo and drums all cross the loop point; a loop that is really
+        // seamless renders two passes exactly as the one pass repeated. (At 125 beats a minute a step is a
+        // whole number of samples, so the two renders place every note on the same sample.)
+        const string body = "chan a pulse duty=0.25 env=0.001,0.2,0.5,0.6 gate=0.9 echo=3,0.5,0.5\n" +
+                            "chan b tri env=0.01,0.3,0.8,0.9\nchan d noise\n" +
+                            "pat p l2 A4 C5^47 E5 ~G5:4 r:4 B5:2\npat q D3:16\npat r l2 k h s h c h s o\n";
+        float[] once = Render("tempo 125\n" + body + "seq a p\nseq b q\nseq d r");
+        float[] twice = Render("tempo 125\n" + body + "seq a p*2\nseq b q*2\nseq d r*2");
+        Assert.Equal(2 * once.Length, twice.Length);
+        for (int i = 0; i < twice.Length; i++)
+            Assert.True(Math.Abs(twice[i] - once[i % once.Length]) < 1e-4, $"sample {i}: {twice[i]} against {once[i % once.Length]}");
+    }
+
+    [Fact]
     public void DrumsSoundOnTheirSteps()
     {
         var problems = new List<string>();

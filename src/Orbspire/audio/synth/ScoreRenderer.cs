@@ -127,8 +127,8 @@ public static class ScoreRenderer
         }
     }
 
-    // A feedback echo on a circle: each pass feeds the delayed sound back in, and two passes around the
-    // loop let the echoes of the end arrive at the start; later ones are far below hearing.
+    // A feedback echo on a circle: the echoes of the end of the loop must arrive at its start. Each pass
+    // round the loop carries the repeats on, so it goes round until what is still missing is inaudible.
     private static void Echo(float[] bus, int delay, double feedback, double mix)
     {
         int n = bus.Length;
@@ -136,7 +136,10 @@ public static class ScoreRenderer
             return;
         var line = new float[n];
         float fb = (float)feedback;
-        for (int pass = 0; pass < 2; pass++)
+        double hopsPerPass = (double)n / delay;
+        double hopsNeeded = feedback > 1e-6 ? Math.Log(1e-6) / Math.Log(feedback) : 1;
+        int passes = Math.Clamp(1 + (int)Math.Ceiling(hopsNeeded / hopsPerPass), 2, 64);
+        for (int pass = 0; pass < passes; pass++)
         {
             for (int i = 0; i < n; i++)
             {

@@ -204,7 +204,10 @@ internal static class ScoreSequencer
     {
         if (digits.Length == 0 || digits.Length > 32)
             return null;
-        var steps = new double[digits.Length];
+        // The root is always struck first: "^47" is the major chord 0, 4, 7.
+        bool rooted = digits[0] == '0';
+        var steps = new double[digits.Length + (rooted ? 0 : 1)];
+        int offset = rooted ? 0 : 1;
         for (int i = 0; i < digits.Length; i++)
         {
             int d = Convert.ToInt32(digits[i]) switch
@@ -215,7 +218,7 @@ internal static class ScoreSequencer
             };
             if (d < 0)
                 return null;
-            steps[i] = d;
+            steps[i + offset] = d;
         }
         return steps;
     }
