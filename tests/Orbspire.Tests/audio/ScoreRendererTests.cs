@@ -150,6 +150,8 @@ public class ScoreRendererTests
     [InlineData("tempo fast\npat p A4\nseq a p", "tempo")]
     [InlineData("chan c sine colour=red\npat p A4\nseq a p", "colour")]
     [InlineData("pat p A4^xyz\nseq a p", "arpeggio")]
+    [InlineData("pat p A4:1024\nseq a [p*64]x64", "cut")]
+    [InlineData("chan r sine env=0.001,0.1,1,10\npat p [A4]x64\nseq r p*32", "sounding notes")]
     public void ReportsWhatItCannotRead(string body, string hint)
     {
         var problems = new List<string>();

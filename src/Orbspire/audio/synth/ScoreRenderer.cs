@@ -8,6 +8,10 @@ namespace Orbspire.Audio;
 public static class ScoreRenderer
 {
     public const double MaxLoopSeconds = 180.0;
+    /// <summary>Seconds of sounding voices one score may ask for; a runaway text is cut rather than rendered for minutes.</summary>
+    public const double MaxVoiceSeconds = 3600.0;
+    /// <summary>Longest a single held note sounds.</summary>
+    public const double MaxNoteSeconds = 20.0;
 
     public static float[] Render(string scoreText, int sampleRate = 44100) => Render(scoreText, sampleRate, null);
 
@@ -39,6 +43,8 @@ public static class ScoreRenderer
         var mix = new float[length];
         var bus = new float[length];
         var drumCache = new Dictionary<char, float[]>();
+        double voiceSeconds = 0;
+        bool overBudget = false;
         foreach (ScoreChannel channel in score.channels)
         {
             if (channel.length == 0 || channel.notes.Count == 0)
@@ -55,6 +61,12 @@ public static class ScoreRenderer
                     long start = note.start + offset;
                     if (start >= loopSteps)
                         break;
+                    voiceSeconds += channel.drums ? 1.0 : Math.Min(MaxNoteSeconds, note.length * score.StepSeconds) + channel.instrument.release;
+                    if (voiceSeconds > MaxVoiceSeconds)
+                    {
+                        overBudget = true;
+                        break;
+                    }
                     if (channel.drums)
                         StrikeDrums(score, note, start, bus, sampleRate, drumCache);
                     else
@@ -66,6 +78,11 @@ public static class ScoreRenderer
             float vol = (float)channel.volume;
             for (int i = 0; i < length; i++)
                 mix[i] += bus[i] * vol;
+            if (overBudget)
+            {
+                problems?.Add($"the score asks for more than {MaxVoiceSeconds} s of sounding notes; cut at channel '{channel.name}'");
+                break;
+            }
         }
         Master(mix, score.level);
         return mix;
@@ -76,7 +93,7 @@ public static class ScoreRenderer
         double start = score.StepTime(step);
         double seconds = score.StepTime(step + note.length) - start;
         VoiceSpec v = channel.instrument.Copy();
-        v.gate = seconds * channel.gate;
+        v.gate = Math.Min(seconds * channel.gate, MaxNoteSeconds);
         v.volume = channel.instrument.volume * note.velocity;
         v.arp = note.arp ?? [];
         v.seed = (uint)(step * 2654435761L % 32749) + 1;

@@ -10,12 +10,15 @@ internal static class ScoreSequencer
 {
     public const int MaxNotes = 20000;
     public const long MaxSteps = 48L * 400 * 3;
+    /// <summary>Words read for one channel, repeats included; a text that asks for more is cut, not waited on.</summary>
+    public const long MaxWords = 1_000_000;
 
     public static void Lay(Score score, ScoreChannel channel, List<string>? problems)
     {
         string where = $"line {channel.sequenceLine}";
         List<string> items = ScoreParser.Flatten(channel.sequence, where, problems);
         long cursor = 0;
+        long wordsRead = 0;
         ScoreNote? last = null;
         foreach (string item in items)
         {
@@ -40,7 +43,8 @@ internal static class ScoreSequencer
                 bool report = score.reportedPatterns.Add(channel.name + "/" + name);
                 cursor = LayPattern(score, channel, flat, transpose, cursor, ref last,
                     report ? $"line {score.patternLines[name]}" : null, report ? problems : null);
-                if (cursor > MaxSteps || channel.notes.Count > MaxNotes)
+                wordsRead += flat.Count;
+                if (cursor > MaxSteps || channel.notes.Count > MaxNotes || wordsRead > MaxWords)
                 {
                     problems?.Add($"{where}: channel '{channel.name}' is too long; cut");
                     channel.length = Math.Min(cursor, MaxSteps);
