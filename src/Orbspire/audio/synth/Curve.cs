@@ -27,19 +27,6 @@ internal sealed class Curve
     public static Curve Constant(double value, bool logarithmic = false) =>
         new([0.0], [value], [false], logarithmic);
 
-    public bool IsConstant => _values.Length == 1;
-
-    public double Start => _logarithmic ? Math.Exp(_values[0]) : _values[0];
-
-    /// <summary>Returns a copy with every value multiplied by <paramref name="factor"/>.</summary>
-    public Curve Scaled(double factor)
-    {
-        var values = new double[_values.Length];
-        for (int i = 0; i < values.Length; i++)
-            values[i] = _logarithmic ? Math.Exp(_values[i]) * factor : _values[i] * factor;
-        return new Curve((double[])_times.Clone(), values, (bool[])_glides.Clone(), _logarithmic);
-    }
-
     /// <summary>Value at time <paramref name="t"/>; <paramref name="cursor"/> remembers the segment so that walking forward is cheap.</summary>
     public double Evaluate(double t, ref int cursor)
     {
