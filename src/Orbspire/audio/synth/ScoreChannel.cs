@@ -11,7 +11,7 @@ internal sealed class ScoreChannel
 
     public readonly string name;
     public readonly bool drums;
-    public VoiceSpec instrument = new() { arpLoop = true, arpStep = 0.033, release = 0.06, decay = 0.2, sustain = 0.7 };
+    public VoiceSettings instrument = new() { arpLoop = true, arpStep = 0.033, release = 0.06, decay = 0.2, sustain = 0.7 };
     /// <summary>Share of each note's length that the key is held.</summary>
     public double gate = 0.9;
     public int octave;

@@ -92,7 +92,7 @@ public static class ScoreRenderer
     {
         double start = score.StepTime(step);
         double seconds = score.StepTime(step + note.length) - start;
-        VoiceSpec v = channel.instrument.Copy();
+        VoiceSettings v = channel.instrument.Copy();
         v.gate = Math.Min(seconds * channel.gate, MaxNoteSeconds);
         v.volume = channel.instrument.volume * note.velocity;
         v.arp = note.arp ?? [];

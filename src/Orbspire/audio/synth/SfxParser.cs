@@ -120,7 +120,7 @@ internal static class SfxParser
     }
 
     /// <summary>Sets one voice setting. Shared with the score's channel settings.</summary>
-    public static string? SetVoice(VoiceSpec v, string key, string value, out bool known)
+    public static string? SetVoice(VoiceSettings v, string key, string value, out bool known)
     {
         known = true;
         double x;

@@ -11,7 +11,7 @@ internal static class VoiceRenderer
     private const int Block = 16;
     private const double Ln2Over12 = 0.057762265046662105;
 
-    public static void Render(VoiceSpec v, float[] dest, long startSample, int sampleRate, bool wrap, double gain)
+    public static void Render(VoiceSettings v, float[] dest, long startSample, int sampleRate, bool wrap, double gain)
     {
         int length = dest.Length;
         if (length == 0 || sampleRate <= 0)

@@ -5,7 +5,7 @@ namespace Orbspire.Audio;
 /// with a gate, modulation and filters. An effect layer and a note of a score both become one of these.
 /// Times are in seconds from the start of the voice.
 /// </summary>
-internal sealed class VoiceSpec
+internal sealed class VoiceSettings
 {
     public Waveform wave = Waveform.Pulse;
     /// <summary>Frequency in Hz; for noise, the rate at which the noise register is clocked.</summary>
@@ -43,5 +43,5 @@ internal sealed class VoiceSpec
     public double Duration => Math.Max(0.0, gate) + Math.Max(0.0, release);
 
     /// <summary>A copy to set one note's pitch and timing on; curves are never changed in place, so they are shared.</summary>
-    public VoiceSpec Copy() => (VoiceSpec)MemberwiseClone();
+    public VoiceSettings Copy() => (VoiceSettings)MemberwiseClone();
 }
