@@ -20,11 +20,13 @@ import gen_items  # noqa: E402
 import gen_ui  # noqa: E402
 import gen_screens  # noqa: E402
 import gen_bosses  # noqa: E402
+import gen_people  # noqa: E402
+import gen_tutorials  # noqa: E402
 
 REPO = os.path.normpath(os.path.join(HERE, "..", ".."))
 OUT = os.path.join(REPO, "content", "sprites")
 
-PAINTERS = [gen_orbs, gen_mages, gen_items, gen_ui, gen_screens, gen_bosses]
+PAINTERS = [gen_orbs, gen_mages, gen_items, gen_ui, gen_screens, gen_bosses, gen_people, gen_tutorials]
 
 
 def main(argv):
