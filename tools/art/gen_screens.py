@@ -135,13 +135,14 @@ def bg_medium():
     c.disc(84, 40, 3, "Y")
     c.disc(85, 39, 2.2, "v")
     # a shelf of potions
-    c.rect(20, 150, 128, 3, "B")
-    c.hline(20, 147, 150, "o")
+    # (kept low, behind the launcher, so that the bottles never pass for orbs)
+    c.rect(20, 206, 128, 3, "B")
+    c.hline(20, 147, 206, "o")
     for i, x in enumerate(range(26, 144, 14)):
-        col = ("R", "D", "E", "V", "O", "c", "m", "l", "R")[i % 9]
-        c.rect(x, 142, 6, 8, "3")
-        c.rect(x + 1, 144, 4, 5, col)
-        c.rect(x + 2, 139, 2, 3, "4")
+        col = ("r", "d", "e", "v", "B", "t", "v", "e", "r")[i % 9]
+        c.rect(x, 198, 6, 8, "3")
+        c.rect(x + 1, 200, 4, 5, col)
+        c.rect(x + 2, 195, 2, 3, "4")
     return c
 
 
