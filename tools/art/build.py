@@ -8,6 +8,7 @@ pictures in pictures/ and the procedural painters in the gen_*.py modules.
 import os
 import sys
 
+sys.dont_write_bytecode = True   # keep the tools folder free of caches
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
 

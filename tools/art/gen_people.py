@@ -51,7 +51,7 @@ def shopkeeper(sp):
     for k in range(4):
         c = split_move(happy, [0, -1, -2, -1][k])
         for i, (x, y) in enumerate(((6, 8), (42, 6), (40, 18), (5, 22))):
-            if (i + k) % 2 == 0:
+            if (i + k) % 4 < 2:
                 star(c, x, y)
         if k % 2:
             c.set(36, 24 + [0, -1, -2, -1][k], "W")
@@ -108,7 +108,11 @@ def face_frames(sp):
     star(w, 36, 17, "W", "Y")
     star(w, 40, 22, "W", "L")
     out.append(w)
-    out.append(look("open", "K"))
+    rest = look("open", "K")
+    for x, y in ((16, 29), (17, 29), (31, 29), (32, 29)):
+        rest.set(x, y, "m")   # a warm blush to end on
+    star(rest, 40, 22, "L", "y")
+    out.append(rest)
     return out
 
 
