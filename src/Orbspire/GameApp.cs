@@ -6,6 +6,9 @@ namespace Orbspire;
 /// <summary>Starts the game in its window, or headless for the tools that need no window.</summary>
 public static class GameApp
 {
+    /// <summary>The sprite shown as the window's icon.</summary>
+    public const string WindowIconSprite = "orb_fire";
+
     public static HostOptions HostOptionsFor(CommandLine options) => new()
     {
         dataDirectory = options.dataDir,
@@ -19,6 +22,8 @@ public static class GameApp
         var hostOptions = HostOptionsFor(session.options);
         using var platform = RaylibPlatform.Open(session.options.scale, session.options.fullscreen, line => Console.WriteLine(line));
         var host = new GameHost(hostOptions, platform.Renderer, platform.Input, platform.Audio, platform.Window, h => SceneSetup.Build(h, session.content.Library.CloneForScene(), session.Sprite));
+        var icon = session.Sprite(WindowIconSprite)?.path;
+        if (icon != null) platform.Window.SetIcon(icon);
         if (!platform.Audio.Available) host.log.Warning("No audio device: the game runs without sound.");
         ClipRenderer.RenderInBackground(session.content, host.log);
         host.Start();
