@@ -72,6 +72,11 @@ public sealed class GameHost
     public int errorCount => _updateErrors + (scene?.routines.errorCount ?? 0) + _previousRoutineErrors;
     private int _previousRoutineErrors;
 
+    /// <summary>Stopwatch ticks of the last frame's input, updates, routines and audio.</summary>
+    public long lastUpdateTicks { get; private set; }
+    /// <summary>Stopwatch ticks of the last frame's draw calls (the back end's, GPU work excluded where it runs apart).</summary>
+    public long lastDrawTicks { get; private set; }
+
     public HeadlessInput? headlessInput => inputBackend as HeadlessInput;
     public HeadlessAudio? headlessAudio => audio as HeadlessAudio;
 
@@ -136,6 +141,7 @@ public sealed class GameHost
     public void Frame(float frameTime)
     {
         using var _ = Enter();
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         clock.Advance(frameTime);
         (inputBackend as HeadlessInput)?.BeginFrame();
         input.Poll(inputBackend, clock.deltaTime);
@@ -143,7 +149,10 @@ public sealed class GameHost
         Guard(_dispatch);
         Guard(_tick);
         audio.Update();
+        var drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        lastUpdateTicks = drawStart - start;
         if (renderer is not HeadlessRenderer { drawPass: false }) Draw();
+        lastDrawTicks = System.Diagnostics.Stopwatch.GetTimestamp() - drawStart;
         if (_reloadRequested)
         {
             _reloadRequested = false;
