@@ -53,11 +53,8 @@ public static class RunStateBuilder
         return source;
     }
 
-    /// <summary>
-    /// The menu and end themes belong to no school. The library does not carry its scene music yet,
-    /// so until it does the two channels have no clip and stay silent.
-    /// </summary>
-    private static AudioClip? SceneMusicClip(SceneContext ctx, string name) => null;
+    /// <summary>The menu and end themes belong to no school; they come from the content's own music list.</summary>
+    private static AudioClip? SceneMusicClip(SceneContext ctx, string name) => ctx.Music(name);
 
     private static void BuildAchievements(SceneContext ctx)
     {
