@@ -38,10 +38,11 @@ public class LevelEndTests
     }
 
     [Theory]
-    // Orbs left, amulets held, health lost, the captions shown while the amulet absorbs.
-    [InlineData(12, 2, 2, "10,9,8,7,6,5,4,3,2,1,0")]
+    // Orbs left, amulets held, health lost, the captions shown while the amulet absorbs (the
+    // count that reaches 0 empties the caption at once).
+    [InlineData(12, 2, 2, "10,9,8,7,6,5,4,3,2,1")]
     [InlineData(3, 1, 0, "5,4,3,2")]
-    [InlineData(5, 1, 0, "5,4,3,2,1,0")]
+    [InlineData(5, 1, 0, "5,4,3,2,1")]
     public void TheAmuletAbsorbsFiveOrbsPerAmuletTheFirstInSlotOrder(int orbs, int amulets, int lost, string captions)
     {
         var g = Game(health: 30, items: Enumerable.Repeat("amulet", amulets).ToArray());

@@ -50,7 +50,8 @@ internal sealed class LevelGame
         }
         lib.textLibrary.texts.Add(keys);
         lib.textLibrary.texts.Add(english);
-        return new LevelGame(TestGame.Create(seed, lib));
+        // The launcher aims through the camera manager's camera every frame.
+        return new LevelGame(TestGame.Create(seed, lib, ctx => ctx.gm.cam.main ??= ctx.gm.cam.GetComponent<Camera>()!));
     }
 
     public T Do<T>(Func<T> f) => game.Do(f);
