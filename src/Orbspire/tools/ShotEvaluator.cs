@@ -19,10 +19,10 @@ public sealed class ShotEvaluator
     public float perPoison = 4f;
     public float clearBonus = 60f;
     public float joinColour = 2f;
-    public float lonelyOrb = -4f;
+    public float lonelyOrb = -10f;
     public float lowLanding = -2f;
     public float lostSpell = -8f;
-    public float caught = -1f;
+    public float caught = 3f;
     public float caughtRefused = -30f;
     public float hurt = -60f;
     public float deadly = -10000f;
