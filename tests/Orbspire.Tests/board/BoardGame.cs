@@ -1,0 +1,70 @@
+using System.Collections;
+using Orbspire.Engine;
+
+namespace Orbspire.Tests.Board;
+
+/// <summary>
+/// The real scene with the board in play: the runes and the gunpowder in the library, a shot to
+/// read the element from, and the labels a leftover orb flies to.
+/// </summary>
+public sealed class BoardGame
+{
+    public static readonly string[] RuneIds = { "runeAir", "runeWater", "runeEarth", "runeFire" };
+
+    private BoardGame(TestGame game) { this.game = game; }
+
+    public TestGame game { get; }
+
+    public static BoardGame Create(int seed = 1)
+    {
+        var lib = TestContent.Library();
+        foreach (var id in RuneIds.Append("gunpowder").Append("amulet"))
+            lib.items.Add(new ItemData { name = id, id = id });
+        lib.explosionSprite = TestContent.Sprite("explosion");
+        var board = new BoardGame(TestGame.Create(seed, lib));
+        board.Do(() =>
+        {
+            GM.LevelManager.gameObject.SetActive(true);
+            GM.BubbleManager.gameObject.SetActive(true);
+            // The launcher may not be built in every scene; the board only reads the shot's element and bounces.
+            if (GM.Shoot.shootingBubble == null)
+                GM.Shoot.shootingBubble = new GameObject("Shot").AddComponent<ShootingBubble>();
+            GM.LevelManager.hpText ??= new GameObject("Hp").AddComponent<TextLabel>();
+            GM.LevelManager.itemText ??= new GameObject("Item").AddComponent<TextLabel>();
+        });
+        return board;
+    }
+
+    public T Do<T>(Func<T> f) => game.Do(f);
+    public void Do(Action a) => game.Do(a);
+    public void Step(int frames = 1) => game.Step(frames);
+    public void Seconds(float s) => game.Seconds(s);
+
+    public List<LevelBubble> Slots => Do(() => GM.BubbleManager.levelBubbles);
+    public LevelBubble Slot(int i) => Slots[i];
+    public int Index(LevelBubble b) => Slots.IndexOf(b);
+    public List<int> Indices(IEnumerable<LevelBubble> slots) => slots.Select(Index).ToList();
+
+    public void Fill(BubbleType t, params int[] slots) => Do(() =>
+    {
+        foreach (var i in slots) GM.BubbleManager.levelBubbles[i].Init(t, false, false);
+    });
+
+    public void FillAll(BubbleType t) => Fill(t, Enumerable.Range(0, 163).ToArray());
+
+    public BubbleType Type(int i) => Slot(i).bubbleType;
+
+    public void Hold(string itemId) => Do(() => GM.Run.items.Add(GM.Library.items.First(x => x.id == itemId)));
+
+    /// <summary>Runs one of the board's routines as the landing shot would, on the board's own object.</summary>
+    public RoutineHandle Run(Func<BubbleManager, IEnumerator> routine) =>
+        Do(() => GM.BubbleManager.StartRoutine(routine(GM.BubbleManager)));
+
+    public void Shot(BubbleType t, int bounces = 0) => Do(() =>
+    {
+        GM.Shoot.shootingBubble.bubbleType = t;
+        GM.Shoot.shootingBubble.bounceCount = bounces;
+    });
+
+    public int OrbsDestroyed => Do(() => GM.Stats.orbsDestroyed);
+}
