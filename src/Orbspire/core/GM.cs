@@ -41,6 +41,9 @@ public sealed class GM : BrelSingleton<GM>
     public int language = 1;
     public bool mobile;
 
+    /// <summary>The language of the running scene's hub; the first language when no scene runs (command-line tools).</summary>
+    public static int CurrentLanguage => GameHost.HasCurrent ? I.language : 1;
+
     public static MainMenuUI MainMenu => I.mainMenu;
     public static Library Library => I.library;
     public static CameraManager Cam => I.cam;

@@ -1,0 +1,138 @@
+namespace Orbspire;
+
+/// <summary>
+/// The text keys of the game. Content records build theirs from their names through the
+/// helpers below; <see cref="Fixed"/> lists every key that code or scene names directly, so
+/// that the content check can prove each one exists in every language. Add a key here when a
+/// screen starts to show it.
+/// </summary>
+public static class TextKeys
+{
+    public static string ItemName(string id) => "item_" + id + "_name";
+    public static string ItemDescription(string id) => "item_" + id + "_desc";
+    public static string AchievementName(string name) => "ach_" + name + "_name";
+    public static string AchievementDescription(string name) => "ach_" + name + "_desc";
+    public static string BossName(string name) => "boss_" + name;
+    public static string MagicName(string name) => "magic_" + name;
+    public static string MagicDescription(string name) => "magic_" + name + "_desc";
+    public static string TutorialTitle(string name) => "tuto_" + name;
+    public static string TutorialText(string name) => "tuto_" + name + "_text";
+
+    public static readonly string[] Fixed =
+    [
+        // Play screen: floor title, banners, buttons and the side panel.
+        "floor",
+        "gameplay_levelCleared",
+        "gameplay_gameOver",
+        "gameplay_outOfSpells",
+        "gameplay_nextFloor",
+        "gameplay_restart",
+        "gameplay_gold",
+        "gameplay_health",
+        "gameplay_spells",
+        "gameplay_nextSpell",
+        "gameplay_invocation",
+        "gameplay_settings",
+        "gameplay_inventory",
+
+        // Tower view beside the board.
+        "tower_title",
+        "tower_shop",
+        "tower_boss",
+
+        // Tutorial panel.
+        "tutorial_next",
+        "tutorial_done",
+
+        // Shop.
+        "shop_title",
+        "shop_buy",
+        "shop_sell",
+        "shop_buyTab",
+        "shop_sellTab",
+        "shop_nextFloor",
+        "shop_inventoryFull",
+        "shop_spellsNext",
+        "shop_nothingToSell",
+        "shop_welcome",
+
+        // Inventory panel.
+        "inventory_title",
+        "inventory_empty",
+        "inventory_close",
+        "inventory_open",
+
+        // Main menu.
+        "menu_play",
+        "menu_achievements",
+        "menu_settings",
+
+        // Settings screen.
+        "settings_title",
+        "settings_language",
+        "settings_languageName",
+        "settings_music",
+        "settings_sound",
+        "settings_shakes",
+        "settings_on",
+        "settings_off",
+        "settings_deleteSave",
+        "settings_deleteSaveWarning",
+        "settings_deleteSaveConfirm",
+        "settings_abandonRun",
+        "settings_abandonRunWarning",
+        "settings_abandonRunConfirm",
+        "settings_cancel",
+        "settings_moreGames",
+        "settings_quit",
+        "settings_close",
+
+        // Continue screen.
+        "continue_title",
+        "continue_continue",
+        "continue_newGame",
+        "continue_back",
+        "continue_newGameNote",
+
+        // School screen.
+        "magic_locked",
+        "school_title",
+        "school_choose",
+        "school_back",
+        "school_wins",
+
+        // Difficulty screen; the buttons' message keys are the _desc keys.
+        "difficulty_title",
+        "difficulty_lock",
+        "difficulty_0",
+        "difficulty_1",
+        "difficulty_2",
+        "difficulty_0_desc",
+        "difficulty_1_desc",
+        "difficulty_2_desc",
+        "difficulty_play",
+        "difficulty_back",
+
+        // Victory screen: each stat line is the text followed at once by the number.
+        "win_congratulation",
+        "win_flavor",
+        "win_stats",
+        "win_gold",
+        "win_spells",
+        "win_orbs",
+        "win_cluster",
+        "win_health",
+        "win_restart",
+
+        // New mage screen.
+        "unlock_title",
+        "unlock_text",
+        "unlock_continue",
+
+        // Achievements screen and popup.
+        "achievements_title",
+        "achievements_hint",
+        "achievements_back",
+        "achievements_popup",
+    ];
+}

@@ -1,0 +1,18 @@
+using Orbspire.Engine;
+
+namespace Orbspire;
+
+/// <summary>One page of a tutorial; pages chain through <see cref="next"/>.</summary>
+public sealed class TutorialData
+{
+    public string name = "";
+    public List<Sprite> animation = new();
+    public TutorialData? next;
+    /// <summary>Frames per second of the page's illustration.</summary>
+    public float animationSpeed;
+
+    public string title => GM.L(TextKeys.TutorialTitle(name));
+    public string text => GM.L(TextKeys.TutorialText(name));
+
+    public override string ToString() => name;
+}

@@ -1,0 +1,62 @@
+namespace Orbspire.Tests.Content;
+
+public class PngHeaderTests
+{
+    [Fact]
+    public void Reads_the_size_from_the_header()
+    {
+        Assert.True(PngHeader.TryRead(TempContent.PngBytes(384, 216), out int w, out int h, out _));
+        Assert.Equal((384, 216), (w, h));
+    }
+
+    public static TheoryData<byte[], string> Broken => new()
+    {
+        { Array.Empty<byte>(), "bad signature" },
+        { "GIF89a..............."u8.ToArray(), "bad signature" },
+        { TempContent.PngBytes(4, 4)[..20], "ends before the IHDR" },
+        { TempContent.PngBytes(0, 4), "impossible picture size 0x4" },
+        { Corrupt(TempContent.PngBytes(4, 4), 12, (byte)'X'), "not a valid IHDR" },
+        { Corrupt(TempContent.PngBytes(4, 4), 16, 0x80), "impossible picture size" },
+    };
+
+    private static byte[] Corrupt(byte[] bytes, int at, byte value)
+    {
+        bytes[at] = value;
+        return bytes;
+    }
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_broken_header_gives_a_reason(byte[] bytes, string reason)
+    {
+        Assert.False(PngHeader.TryRead(bytes, out _, out _, out string error));
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void Loaded_sprites_take_their_size_and_slice_border_from_disk()
+    {
+        using var content = new TempContent();
+        content.FillMissingAssets();
+        content.WriteBytes("sprites/panel.png", TempContent.PngBytes(16, 12));
+        var result = ContentLoader.Load(content.Dir);
+        var panel = result.Sprites["panel"];
+        Assert.Equal((16, 12, 4), (panel.width, panel.height, panel.sliceBorder));
+        Assert.Equal(content.PathOf("sprites/panel.png"), panel.path);
+        Assert.Same(panel, result.Sprite("panel"));
+        Assert.Same(result.Sprites["orb_fire"], result.Library.bubbleSprites[3]);
+    }
+
+    [Fact]
+    public void A_picture_not_there_yet_is_an_empty_stand_in_and_a_missing_asset()
+    {
+        using var content = new TempContent(copyShipped: true);
+        foreach (var png in Directory.GetFiles(content.Dir, "*.png", SearchOption.AllDirectories)) File.Delete(png);
+        var result = ContentLoader.Load(content.Dir);
+        var orb = result.Library.bubbleSprites[0];
+        Assert.Equal(("orb_air", 0, 0, null), (orb.name, orb.width, orb.height, orb.path));
+        Assert.Contains(result.MissingAssets, m => m.Name == "orb_air" && m.File == "sprites/orb_air.png");
+        Assert.DoesNotContain(result.Problems, p => p.Contains("orb_air"));
+        Assert.Empty(ContentCheck.Check(result, requireAssetFiles: false));
+    }
+}

@@ -1,0 +1,78 @@
+namespace Orbspire.Tests.Content;
+
+/// <summary>A copy of the shipped content data files in a temporary folder, deleted on dispose.</summary>
+public sealed class TempContent : IDisposable
+{
+    public TempContent(bool copyShipped = true)
+    {
+        Dir = Path.Combine(Path.GetTempPath(), "orbspire-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Dir);
+        if (!copyShipped) return;
+        var source = ContentPaths.ShippedContent;
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(source, file);
+            var target = Path.Combine(Dir, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    public string Dir { get; }
+
+    public string PathOf(string relative) => Path.Combine(Dir, relative);
+
+    public void Write(string relative, string text)
+    {
+        var path = PathOf(relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    public void WriteBytes(string relative, byte[] bytes)
+    {
+        var path = PathOf(relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
+
+    public string Read(string relative) => File.ReadAllText(PathOf(relative));
+
+    public void Replace(string relative, string oldText, string newText)
+    {
+        var text = Read(relative);
+        Assert.Contains(oldText, text);
+        File.WriteAllText(PathOf(relative), text.Replace(oldText, newText));
+    }
+
+    /// <summary>
+    /// Writes a 16x16 picture for every sprite the content names and an empty file for every sound and
+    /// score it names, so that a fixture can be checked with the asset-file rule on.
+    /// </summary>
+    public void FillMissingAssets()
+    {
+        foreach (var missing in ContentLoader.Load(Dir).MissingAssets)
+        {
+            if (missing.Kind == "sprite") WriteBytes(missing.File, PngBytes(16, 16));
+            else Write(missing.File, "");
+        }
+    }
+
+    /// <summary>The start of a PNG file: the signature and an IHDR chunk, which is all the loader reads.</summary>
+    public static byte[] PngBytes(int width, int height)
+    {
+        var bytes = new List<byte> { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' };
+        bytes.AddRange(BigEndian(width));
+        bytes.AddRange(BigEndian(height));
+        bytes.AddRange([8, 6, 0, 0, 0, 0, 0, 0, 0]);
+        return bytes.ToArray();
+    }
+
+    private static byte[] BigEndian(int v) => [(byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v];
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Dir, recursive: true); }
+        catch (IOException) { }
+    }
+}
