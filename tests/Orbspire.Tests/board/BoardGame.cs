@@ -20,7 +20,7 @@ public sealed class BoardGame
         var lib = TestContent.Library();
         foreach (var id in RuneIds.Append("gunpowder").Append("amulet"))
             lib.items.Add(new ItemData { name = id, id = id });
-        lib.explosionSprite = TestContent.Sprite("explosion");
+        lib.explosionSprite = TestContent.Sprite("explosion")!;
         var board = new BoardGame(TestGame.Create(seed, lib));
         board.Do(() =>
         {
