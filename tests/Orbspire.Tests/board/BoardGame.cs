@@ -29,8 +29,18 @@ public sealed class BoardGame
             // The launcher may not be built in every scene; the board only reads the shot's element and bounces.
             if (GM.Shoot.shootingBubble == null)
                 GM.Shoot.shootingBubble = new GameObject("Shot").AddComponent<ShootingBubble>();
-            GM.LevelManager.hpText ??= new GameObject("Hp").AddComponent<TextLabel>();
-            GM.LevelManager.itemText ??= new GameObject("Item").AddComponent<TextLabel>();
+            // Until the play screen's interface is built, stand-ins for what gold, health and the runes write to.
+            var level = GM.LevelManager;
+            level.hpText ??= new GameObject("Hp").AddComponent<TextLabel>();
+            level.itemText ??= new GameObject("ItemText").AddComponent<TextLabel>();
+            level.goldText ??= new GameObject("Gold").AddComponent<TextLabel>();
+            level.item ??= new GameObject("ItemIcon").AddComponent<SpriteView>();
+            if (level.hpFiller == null)
+            {
+                level.hpFiller = new GameObject("HealthBar").AddComponent<SpriteView>();
+                level.hpFiller.drawMode = SpriteDrawMode.Sliced;
+            }
+            GM.Run.health = 5;
         });
         return board;
     }
@@ -67,4 +77,14 @@ public sealed class BoardGame
     });
 
     public int OrbsDestroyed => Do(() => GM.Stats.orbsDestroyed);
+    public int Gold => Do(() => GM.Run.gold);
+    public int Health => Do(() => GM.Run.health);
+    public bool Unlocked(string id) => Do(() => GM.Achievement.unlockedAchievements.Contains(id));
+
+    /// <summary>The sound effects played so far, as (effect number, pitch), in order.</summary>
+    public List<(int sfx, float pitch)> Effects(params int[] only) => game.Sounds
+        .Where(p => p.oneShot && p.clip.StartsWith("sfx", StringComparison.Ordinal))
+        .Select(p => (int.Parse(p.clip.AsSpan(3)), p.pitch))
+        .Where(e => only.Length == 0 || only.Contains(e.Item1))
+        .ToList();
 }
