@@ -41,6 +41,11 @@ public sealed class BoardGame
                 level.hpFiller.drawMode = SpriteDrawMode.Sliced;
             }
             GM.Run.health = 5;
+            // A floor in play, for what reads the current layout (invoked spells draw from it).
+            var floor = new LevelData { name = "BoardTest" };
+            for (var i = 0; i < 163; i++) floor.bubbles.Add(BubbleType.Void);
+            GM.Run.levels = new List<LevelData> { floor };
+            GM.Run.floor = 0;
         });
         return board;
     }
@@ -78,6 +83,7 @@ public sealed class BoardGame
 
     public int OrbsDestroyed => Do(() => GM.Stats.orbsDestroyed);
     public int Gold => Do(() => GM.Run.gold);
+    public int Spells => Do(() => GM.LevelManager.balls.Count);
     public int Health => Do(() => GM.Run.health);
     public bool Unlocked(string id) => Do(() => GM.Achievement.unlockedAchievements.Contains(id));
 

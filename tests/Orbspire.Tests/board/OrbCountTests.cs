@@ -25,9 +25,9 @@ public class OrbCountTests
     }
 
     [Theory]
-    [InlineData("Invocation")]
-    [InlineData("Normal")]
-    public void A_blast_across_the_tenth_and_twentieth_orb_is_counted_orb_by_orb(string school)
+    [InlineData("Invocation", 2)]
+    [InlineData("Normal", 0)]
+    public void An_invocation_mage_gets_a_spell_at_every_tenth_orb_also_mid_blast(string school, int spells)
     {
         var board = BoardGame.Create();
         board.Do(() =>
@@ -38,7 +38,30 @@ public class OrbCountTests
         board.FillAll(BubbleType.Earth);
         board.Fill(BubbleType.Bomb, 81);
         board.Run(bm => bm.ProcessBomb(board.Slot(81)));
+        var before = board.Spells;
         board.Seconds(1f);
         Assert.Equal(24, board.OrbsDestroyed);
+        Assert.Equal(before + spells, board.Spells);
+    }
+
+    [Theory]
+    [InlineData(7, 1)]
+    [InlineData(9, 1)]
+    [InlineData(10, 0)]
+    [InlineData(0, 0)]
+    public void Each_multiple_of_ten_reached_by_a_cluster_adds_one_spell(int before, int spells)
+    {
+        var board = BoardGame.Create();
+        board.Do(() =>
+        {
+            GM.Stats.magicSchool = "Invocation";
+            GM.Stats.orbsDestroyed = before;
+        });
+        board.Fill(BubbleType.Fire, 80, 81, 82);
+        board.Shot(BubbleType.Fire);
+        var start = board.Spells;
+        board.Run(bm => bm.ProcessCluster(board.Slot(81)));
+        board.Seconds(1f);
+        Assert.Equal(start + spells, board.Spells);
     }
 }
