@@ -149,6 +149,17 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     /// </summary>
     public void Close() => _closeRequested = true;
 
+    /// <summary>Sets the window's icon from a PNG file; a missing or unreadable file leaves the default icon.</summary>
+    public void SetIcon(string pngPath)
+    {
+        if (!_open || !File.Exists(pngPath)) return;
+        var image = Raylib.LoadImage(pngPath);
+        if (image.Width <= 0) return;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
     public void Dispose()
     {
         if (!_open) return;

@@ -23,7 +23,28 @@ public static class Program
             Console.WriteLine("Orbspire " + Version);
             return 0;
         }
-        return 0;
+        if (options.saveInfo != null) return SaveInfoJson.Run(options.saveInfo, Console.Out, Console.Error);
+
+        var session = GameSession.FromDefaultContent(options, out var contentError);
+        if (session == null)
+        {
+            Console.Error.WriteLine("Orbspire: " + contentError);
+            return 1;
+        }
+        if (options.checkContent) return CheckContent(session);
+        var problems = ContentCheck.Check(session.content);
+        foreach (var p in problems) Console.Error.WriteLine("content: " + p);
+        return GameApp.RunWindowed(session);
+    }
+
+    private static int CheckContent(GameSession session)
+    {
+        var problems = ContentCheck.Check(session.content);
+        foreach (var p in problems) Console.WriteLine(p);
+        Console.WriteLine(problems.Count == 0
+            ? "content: no problems in " + session.content.ContentDir
+            : "content: " + problems.Count + " problem(s) in " + session.content.ContentDir);
+        return problems.Count == 0 ? 0 : 1;
     }
 
     public static string Version =>

@@ -8,6 +8,7 @@ pictures in pictures/ and the procedural painters in the gen_*.py modules.
 import os
 import sys
 
+sys.dont_write_bytecode = True   # keep the tools folder free of caches
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
 
@@ -20,11 +21,13 @@ import gen_items  # noqa: E402
 import gen_ui  # noqa: E402
 import gen_screens  # noqa: E402
 import gen_bosses  # noqa: E402
+import gen_people  # noqa: E402
+import gen_tutorials  # noqa: E402
 
 REPO = os.path.normpath(os.path.join(HERE, "..", ".."))
 OUT = os.path.join(REPO, "content", "sprites")
 
-PAINTERS = [gen_orbs, gen_mages, gen_items, gen_ui, gen_screens, gen_bosses]
+PAINTERS = [gen_orbs, gen_mages, gen_items, gen_ui, gen_screens, gen_bosses, gen_people, gen_tutorials]
 
 
 def main(argv):

@@ -2,6 +2,7 @@
 """Lays the built sprites out on contact sheets, scaled up with nearest-neighbour, to look at them.
 
     python3 tools/art/contact_sheet.py [GROUP ...]     # default: every group
+    python3 tools/art/contact_sheet.py mock            # a rough play screen made of the sprites
 
 Sheets go to /tmp/orbspire_sheet_GROUP.png (never into the repository). A sprite's label is its
 name without the group's common prefix."""
@@ -9,6 +10,7 @@ import os
 import re
 import sys
 
+sys.dont_write_bytecode = True   # keep the tools folder free of caches
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
 import png  # noqa: E402
@@ -97,9 +99,73 @@ def sheet(group):
 
 
 def main(argv):
-    for g in (argv or list(GROUPS)):
-        p = sheet(g)
+    for g in (argv or list(GROUPS) + ["mock"]):
+        p = mock() if g == "mock" else sheet(g)
         print(p or f"{g}: no sprites")
+
+
+
+
+def mock(path="/tmp/orbspire_mock_play.png", scale=3):
+    """A rough play screen put together from the sprites, to judge them side by side."""
+    import random
+    rnd = random.Random(3)
+    W, H = 384, 216
+    buf = bytearray(W * H * 4)
+
+    def put(name, x, y):
+        w, h, px = load(name)
+        for sy in range(h):
+            for sx in range(w):
+                i = (sy * w + sx) * 4
+                if px[i + 3] and 0 <= x + sx < W and 0 <= y + sy < H:
+                    o = ((y + sy) * W + x + sx) * 4
+                    buf[o:o + 4] = px[i:i + 4]
+
+    put("bg_medium", 108, 0)
+    put("side_panel", 0, 0)
+    put("side_panel", 292, 0)
+    put("frame_board", 104, 0)
+    orbs = ["orb_air", "orb_water", "orb_earth", "orb_fire", "orb_poison"]
+    for row in range(8):
+        n = 13 if row % 2 == 0 else 12
+        for j in range(n):
+            x = (j - 6) * 13 if row % 2 == 0 else (j - 5.5) * 13
+            cx, cy = int(192 + x), int(108 - 73.5 + row * 11)
+            r = rnd.random()
+            name = rnd.choice(orbs) if r < 0.85 else rnd.choice(["orb_stone", "orb_pike", "orb_bomb", "orb_morph", "orb_rainbow"])
+            put(name, cx - 6, cy - 6)
+    put("danger_line", 108, 108 + 84 - 20)
+    put("launcher", 180, 108 + 84 - 7)
+    put("orb_fire", 186, 108 + 84 - 12)
+    put("arrow", 188, 150)
+    put("mage_Invocation_0", 30, 20)
+    for i in range(10):
+        put("slot", 6 + (i % 4) * 21, 70 + (i // 4) * 21)
+    put("item_bomb", 8, 72)
+    put("item_scope", 29, 72)
+    put("item_runeFire", 50, 72)
+    put("tower_18", 300, 10)
+    put("tower_marker", 296, 120)
+    put("shopkeeper_mini", 333, 110)
+    put("icon_gold", 340, 20)
+    put("icon_heart", 340, 32)
+    put("bar_back", 350, 33)
+    put("icon_spell", 340, 44)
+    put("crystal_ball", 340, 60)
+    put("orb_water", 346, 64)
+    for i in range(10):
+        put("lamp_on" if i < 4 else "lamp_off", 300 + i * 8, 200)
+    put("cursor", 250, 130)
+    out = bytearray(W * scale * H * scale * 4)
+    for y in range(H * scale):
+        for x in range(W * scale):
+            i = ((y // scale) * W + x // scale) * 4
+            o = (y * W * scale + x) * 4
+            out[o:o + 4] = buf[i:i + 4] if buf[i + 3] else bytes((0, 0, 0, 255))
+    with open(path, "wb") as f:
+        f.write(png.encode(W * scale, H * scale, bytes(out)))
+    return path
 
 
 if __name__ == "__main__":

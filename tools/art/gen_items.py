@@ -6,7 +6,7 @@ ITEMS = ["amulet", "bomb", "coupon", "crystalBall", "goldNugget", "gunpowder", "
 
 # rune: (symbol, mini symbol, colour changes that make the symbol glow on grey stone)
 RUNES = {
-    "runeAir": ("sym_air", "minisym_air", {"t": "a"}),
+    "runeAir": ("sym_air", "minisym_air", {"t": "W"}),
     "runeWater": ("sym_water", "minisym_water", {"W": "c", "c": "D"}),
     "runeEarth": ("sym_earth", "minisym_earth", {"l": "l", "e": "E"}),
     "runeFire": ("sym_fire", "minisym_fire", {"Y": "O", "L": "Y", "W": "L"}),

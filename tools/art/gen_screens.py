@@ -135,13 +135,14 @@ def bg_medium():
     c.disc(84, 40, 3, "Y")
     c.disc(85, 39, 2.2, "v")
     # a shelf of potions
-    c.rect(20, 150, 128, 3, "B")
-    c.hline(20, 147, 150, "o")
+    # (kept low, behind the launcher, so that the bottles never pass for orbs)
+    c.rect(20, 206, 128, 3, "B")
+    c.hline(20, 147, 206, "o")
     for i, x in enumerate(range(26, 144, 14)):
-        col = ("R", "D", "E", "V", "O", "c", "m", "l", "R")[i % 9]
-        c.rect(x, 142, 6, 8, "3")
-        c.rect(x + 1, 144, 4, 5, col)
-        c.rect(x + 2, 139, 2, 3, "4")
+        col = ("r", "d", "e", "v", "B", "t", "v", "e", "r")[i % 9]
+        c.rect(x, 198, 6, 8, "3")
+        c.rect(x + 1, 200, 4, 5, col)
+        c.rect(x + 2, 195, 2, 3, "4")
     return c
 
 
@@ -562,18 +563,20 @@ def menu_mountains():
             c.set(x, y, "1")
         c.set(x, top, "3")
     # a distant ruined tower on a peak
-    c.rect(318, 100, 8, 34, "1")
-    c.rect(316, 98, 12, 3, "1")
-    for x in (316, 320, 324):
-        c.rect(x, 95, 2, 3, "1")
-    c.set(321, 112, "O")
-    c.set(321, 120, "O")
+    rx = 186
+    top = int(ridge(rx, seeds, 140, 14))
+    c.rect(rx, top - 30, 8, 34, "1")
+    c.rect(rx - 2, top - 32, 12, 3, "1")
+    for x in (rx - 2, rx + 2, rx + 6):
+        c.rect(x, top - 35, 2, 3, "1")
+    c.set(rx + 3, top - 18, "O")
+    c.set(rx + 3, top - 10, "O")
     return c
 
 
 def menu_tower():
     c = Canvas(W, H)
-    cx = 250
+    cx = 300   # right of the centre, so the title can sit above the middle of the sky
     # hill it stands on
     for x in range(W):
         top = int(196 - 26 * math.exp(-((x - cx) / 70.0) ** 2))

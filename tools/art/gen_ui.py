@@ -116,8 +116,8 @@ def scope_marker():
         for x in range(24):
             dx, dy = x + 0.5 - 12, y + 0.5 - 12
             d = math.hypot(dx, dy)
-            a = math.degrees(math.atan2(dy, dx)) % 360
-            if 10.2 <= d <= 11.6 and (a % 45) < 30:
+            a = math.degrees(math.atan2(abs(dy), abs(dx)))   # folded: the dashes are symmetric
+            if 10.2 <= d <= 11.6 and (a < 14 or 31 < a < 59 or a > 76):
                 c.set(x, y, "W")
     return c
 

@@ -34,4 +34,13 @@ public sealed class Library
     public Sprite explosionSprite = null!;
 
     public Color BubbleColor(BubbleType bubbleType) => bubbleColors[(int)bubbleType];
+
+    /// <summary>A copy for one scene: the lists are shared read-only content, the templates are the scene's own.</summary>
+    public Library CloneForScene()
+    {
+        var copy = (Library)MemberwiseClone();
+        copy.popFX = null;
+        copy.coinPrefab = null;
+        return copy;
+    }
 }

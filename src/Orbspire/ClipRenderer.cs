@@ -1,0 +1,35 @@
+using Orbspire.Audio;
+using Orbspire.Engine;
+
+namespace Orbspire;
+
+/// <summary>
+/// Renders the sound effects and the music from their patches and scores, off the frame loop.
+/// Effects come first so that the menu's intro sounds are ready; a clip plays silence until its
+/// samples arrive.
+/// </summary>
+public static class ClipRenderer
+{
+    public static Task RenderInBackground(ContentLoadResult content, Log log)
+    {
+        var jobs = content.ClipSources.OrderBy(kv => content.Sounds.ContainsValue(kv.Key) ? 0 : 1).ToList();
+        return Task.Run(() =>
+        {
+            foreach (var (clip, path) in jobs)
+            {
+                if (clip.samples != null) continue;
+                try
+                {
+                    var text = File.ReadAllText(path);
+                    clip.samples = path.EndsWith(".score", StringComparison.Ordinal)
+                        ? ScoreRenderer.Render(text, clip.sampleRate)
+                        : SfxRenderer.Render(text, clip.sampleRate);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    log.Warning("Could not render " + clip.name + ": " + ex.Message);
+                }
+            }
+        });
+    }
+}
