@@ -39,6 +39,8 @@ public static class LauncherBuilder
     private const string ScopeMarkerSprite = "scope_marker";
 
     private const string CursorSprite = "cursor";
+    /// <summary>The cursor picture's tip is its top-left pixel.</summary>
+    private static readonly Vector2 CursorPivot = new(0f, 1f);
 
     // Bouncer bars: the shield picture, 64 x 6 pixels.
     private const string BouncerSprite = "shield";
@@ -74,6 +76,7 @@ public static class LauncherBuilder
         if (cam.main == null) cam.main = cam.GetComponent<Camera>()!;
 
         var cursor = ctx.SpriteObj("Cursor", null, CursorSprite, 0f, 0f, SortOrder.Cursor);
+        cursor.pivot = CursorPivot;
         cursor.gameObject.AddComponent<Cursor>();
     }
 
