@@ -71,10 +71,6 @@ public static class LauncherBuilder
         shooter.shootingBubble = BuildShot(ctx, launcher);
         shooter.scope = BuildScope(ctx, launcher);
 
-        // Aiming and the cursor read the pointer through the camera manager, which sits on the camera's object.
-        var cam = ctx.gm.cam;
-        if (cam.main == null) cam.main = cam.GetComponent<Camera>()!;
-
         var cursor = ctx.SpriteObj("Cursor", null, CursorSprite, 0f, 0f, SortOrder.Cursor);
         cursor.pivot = CursorPivot;
         cursor.gameObject.AddComponent<Cursor>();

@@ -204,8 +204,12 @@ public class LauncherTests
         var places = new HashSet<float>();
         for (var i = 0; i < 2; i++)
         {
-            range.Do(() => GM.Shoot.Reload(true));
-            range.game.Until(() => GM.Shoot.Loaded);
+            range.Do(() =>
+            {
+                GM.Shoot.Loaded = false;
+                GM.Shoot.Reload(true);
+            });
+            Assert.True(range.game.Until(() => GM.Shoot.Loaded, 120));
             var p = range.Do(() => GM.Shoot.transform.localPosition);
             Assert.InRange(p.X, -bound, bound);
             Assert.Equal(LauncherY, p.Y);
