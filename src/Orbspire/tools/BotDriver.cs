@@ -42,8 +42,7 @@ public sealed class BotDriver
 
     // The turn in progress.
     private bool _shotPending;
-    private int _reloadsThisShot;
-    private RoutineHandle _lastReload;
+    private int _reloadsAtShot;
     private AimChoice _lastAim;
     private int[] _boardAtShot = new int[BotBoard.SlotCount];
     private bool _landingSeen;
@@ -93,6 +92,7 @@ public sealed class BotDriver
         });
         try
         {
+            Frame();
             while (!_done)
             {
                 if (_host.clock.frameCount > _settings.maxFramesPerRun)
@@ -142,11 +142,11 @@ public sealed class BotDriver
         if (_host.errorCount > _lastErrors)
         {
             _lastErrors = _host.errorCount;
-            _result.Error("the game threw: " + SaveCheck.LastError(_host));
+            using (_host.Enter()) _result.Error(Where(), "the game threw: " + SaveCheck.LastError(_host));
         }
         using (_host.Enter())
         {
-            foreach (var broken in _invariants.Check()) _result.Error($"{Where()}: {broken}");
+            foreach (var broken in _invariants.Check()) _result.Error(Where(), broken);
             WatchTurn();
             _settings.afterFrame?.Invoke(_host, _result);
         }
@@ -168,11 +168,6 @@ public sealed class BotDriver
     private void WatchTurn()
     {
         var shooter = GM.Shoot;
-        if (shooter.routine != _lastReload && !shooter.routine.isNone)
-        {
-            _lastReload = shooter.routine;
-            if (_shotPending) _reloadsThisShot++;
-        }
         if (!_shotPending) return;
         if (!_landingSeen) SpotLanding();
         var level = GM.LevelManager;
@@ -183,7 +178,7 @@ public sealed class BotDriver
             EndShot();
             if (_settings.verifySaves) _pendingVerify = true;
         }
-        else if (floorOver && _reloadsThisShot > 0) EndShot();
+        else if (floorOver && shooter.reloadCount > _reloadsAtShot) EndShot();
     }
 
     private bool _pendingVerify;
@@ -191,8 +186,9 @@ public sealed class BotDriver
     private void EndShot()
     {
         _shotPending = false;
-        if (_reloadsThisShot != 1)
-            _result.Error($"{Where()}: {_reloadsThisShot} reloads for one shot ({_lastAim})");
+        var reloads = GM.Shoot.reloadCount - _reloadsAtShot;
+        if (reloads != 1)
+            _result.Error(Where(), $"{reloads} reloads for one shot ({_lastAim})");
     }
 
     /// <summary>The slot that went from empty to filled since the press is where the shot landed.</summary>
@@ -307,7 +303,14 @@ public sealed class BotDriver
 
     private string Describe()
     {
-        using (_host.Enter()) return "the " + Screen() + " screen, " + Where();
+        using (_host.Enter())
+        {
+            var sh = GM.Shoot;
+            return "the " + Screen() + " screen, " + Where()
+                + $" (launcher {(sh.gameObject.activeInHierarchy ? "shown" : "hidden")}, {(sh.Loaded ? "loaded" : "not loaded")}, "
+                + $"arrow {(sh.arrow.gameObject.activeInHierarchy ? "shown" : "hidden")}, shot {(sh.shootingBubble.moving ? "flying" : "still")}, "
+                + $"settings {(GM.Settings.gameObject.activeInHierarchy ? "open" : "closed")}, tutorial {(GM.LevelManager.tutorialUI.gameObject.activeInHierarchy ? "open" : "closed")})";
+        }
     }
 
     private static GameObject Child<T>(GameObject root) where T : Component
@@ -416,8 +419,8 @@ public sealed class BotDriver
         }
         _host.MovePointer(pointer);
         _host.PressPointer();
+        using (_host.Enter()) _reloadsAtShot = GM.Shoot.reloadCount;
         _shotPending = true;
-        _reloadsThisShot = 0;
         _landingSeen = false;
         Frame();
         _host.ReleasePointer();

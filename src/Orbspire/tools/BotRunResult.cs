@@ -24,12 +24,15 @@ public sealed class BotRunResult
 
     public const int KeptErrors = 20;
 
-    public void Error(string message)
+    /// <summary>Records an error; the same error again, wherever it happens, counts once.</summary>
+    public void Error(string where, string what)
     {
-        if (!_seen.Add(message)) return;
+        if (!_seen.Add(what)) return;
         errorCount++;
-        if (errors.Count < KeptErrors) errors.Add(message);
+        if (errors.Count < KeptErrors) errors.Add(where.Length == 0 ? what : where + ": " + what);
     }
+
+    public void Error(string what) => Error("", what);
 
     public override string ToString() =>
         $"{school} d{difficulty} seed {seed}: {(won ? "won" : "lost")} on floor {floorReached}, {spellsCast} spells, {goldCollected} gold, {errorCount} error(s)";

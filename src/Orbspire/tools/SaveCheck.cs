@@ -38,11 +38,11 @@ public sealed class SaveCheck
         result.saveChecks++;
         if (file == null || !file.inRun)
         {
-            result.Error($"{where}: the save after the reload holds no run to continue");
+            result.Error(where, "the save after the reload holds no run to continue");
             return;
         }
-        foreach (var d in RunSnapshot.Compare(expected, RunSnapshot.FromSave(file), restored: false))
-            result.Error($"{where}: the save file differs from the scene: {d}");
+        var inFile = RunSnapshot.Compare(expected, RunSnapshot.FromSave(file), restored: false);
+        if (inFile.Count > 0) result.Error(where, "the save file differs from the scene: " + string.Join("; ", inFile));
 
         var fresh = GameApp.CreateHeadless(_session, new HostOptions
         {
@@ -56,7 +56,7 @@ public sealed class SaveCheck
             GM.MainMenu.StartGame();
             if (!GM.Continue.gameObject.activeInHierarchy)
             {
-                result.Error($"{where}: play in a fresh scene did not open the continue screen");
+                result.Error(where, "play in a fresh scene did not open the continue screen");
                 return;
             }
             GM.Continue.Continue();
@@ -65,16 +65,16 @@ public sealed class SaveCheck
         var done = fresh.StepUntil(Restored, restoreFrames);
         frames += fresh.clock.frameCount - before;
         if (fresh.errorCount > 0)
-            result.Error($"{where}: restoring the save threw: {LastError(fresh)}");
+            result.Error(where, "restoring the save threw: " + LastError(fresh));
         if (!done)
         {
-            result.Error($"{where}: the restored floor never became playable");
+            result.Error(where, "the restored floor never became playable");
             return;
         }
         RunSnapshot actual;
         using (fresh.Enter()) actual = RunSnapshot.FromScene();
-        foreach (var d in RunSnapshot.Compare(expected, actual, restored: true))
-            result.Error($"{where}: the restored run differs: {d}");
+        var restored = RunSnapshot.Compare(expected, actual, restored: true);
+        if (restored.Count > 0) result.Error(where, "the restored run differs: " + string.Join("; ", restored));
     }
 
     /// <summary>The restored floor is playable: the launcher has slid in with its arrow shown, or the shop is open.</summary>
