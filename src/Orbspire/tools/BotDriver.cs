@@ -13,8 +13,6 @@ namespace Orbspire;
 /// </summary>
 public sealed class BotDriver
 {
-    /// <summary>The fire zone the launcher accepts presses in, a little inside its edge.</summary>
-    private const float FireZone = 1.03f;
     /// <summary>Shots that do not leave the launcher before the bot gives up on the floor.</summary>
     private const int MaxMissedPresses = 5;
     /// <summary>Times one screen's button may fail to react before the run is reported stuck.</summary>
@@ -408,13 +406,13 @@ public sealed class BotDriver
             // A shaking view moves the pointer's world position under the bot's aim; wait for it to settle.
             var cam = GM.Cam.transform.localPosition;
             if (cam.X != 0f || cam.Y != 0f) { Frame(); return; }
-            var turn = Turn();
+            var turn = BotAim.Turn(_settings.fixedStep, CatchAllowed());
             _board.CopyFromScene();
             var choice = _brain.Choose(_board, turn);
             if (choice.trace.end == ShotEnd.Catch) { _catchesInARow++; _catchesThisFloor++; }
             else _catchesInARow = 0;
             _lastAim = choice;
-            pointer = PointerFor(turn.launcher, choice.direction);
+            pointer = BotAim.PointerFor(turn.launcher, choice.direction);
             for (var i = 0; i < BotBoard.SlotCount; i++) _boardAtShot[i] = (int)_board.types[i];
         }
         _host.MovePointer(pointer);
@@ -445,44 +443,8 @@ public sealed class BotDriver
         Frame();
     }
 
-    /// <summary>The turn as it will stand in the frame of the press: the launcher slides once more before it aims.</summary>
-    private BotTurn Turn()
-    {
-        var shooter = GM.Shoot;
-        var t = shooter.transform;
-        var local = t.localPosition;
-        var dt = MathF.Min(_settings.fixedStep, 1f / 20f);
-        if (!GM.Magic("Teleportation"))
-        {
-            var f = GM.Item("slime") ? 0.5f : 1f;
-            var x = local.X + shooter.velocity * dt * f;
-            if (x > shooter.bound || x < -shooter.bound) x = Math.Clamp(x, -shooter.bound, shooter.bound);
-            local = new Vector3(x, local.Y, local.Z);
-        }
-        var world = t.parent != null ? t.parent.TransformPoint(local) : local;
-        var shift = world - t.position;
-        var shot = shooter.shootingBubble.transform.position + shift;
-        return new BotTurn
-        {
-            spell = shooter.shootingBubble.bubbleType,
-            launcher = new Vector2(world.X, world.Y),
-            shotStart = new Vector2(shot.X, shot.Y),
-            health = GM.Run.health,
-            gunpowder = GM.Item("gunpowder"),
-            catchAllowed = _catchesInARow < MaxCatchesInARow && _catchesThisFloor < MaxCatchesPerFloor && GM.LevelManager.balls.Count > 0,
-        };
-    }
-
-    /// <summary>The farthest point along the aim inside the fire zone: the farther the pointer, the finer the aim.</summary>
-    public static Vector2 PointerFor(Vector2 from, Vector2 direction)
-    {
-        var k = float.MaxValue;
-        if (direction.X > 1e-6f) k = MathF.Min(k, (FireZone - from.X) / direction.X);
-        if (direction.X < -1e-6f) k = MathF.Min(k, (-FireZone - from.X) / direction.X);
-        if (direction.Y > 1e-6f) k = MathF.Min(k, (FireZone - from.Y) / direction.Y);
-        if (k == float.MaxValue || k <= 0f) k = 0.5f;
-        return from + direction * k;
-    }
+    private bool CatchAllowed() =>
+        _catchesInARow < MaxCatchesInARow && _catchesThisFloor < MaxCatchesPerFloor && GM.LevelManager.balls.Count > 0;
 
     // ---------------------------------------------------------------- shop
 
