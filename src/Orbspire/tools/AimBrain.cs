@@ -42,7 +42,7 @@ public sealed class AimBrain
         for (var i = 0; i < angleCount; i++)
         {
             var a = minAngle + span * i / (angleCount - 1);
-            var trace = tracer.Trace(board, turn.shotStart, Direction(a), turn.launcher);
+            var trace = tracer.Trace(board, turn.shotStart, Direction(a), turn.launcher, turn.spell == BubbleType.Bomb);
             _fan.Add(new Candidate { angle = a, trace = trace, outcome = evaluator.Evaluate(board, turn, trace) });
         }
 
@@ -70,7 +70,7 @@ public sealed class AimBrain
 
         // The middle of the group, checked once more: a sliver of another ending can hide between two samples.
         var mid = (_fan[bestFirst].angle + _fan[bestLast].angle) * 0.5f;
-        var midTrace = tracer.Trace(board, turn.shotStart, Direction(mid), turn.launcher);
+        var midTrace = tracer.Trace(board, turn.shotStart, Direction(mid), turn.launcher, turn.spell == BubbleType.Bomb);
         Candidate pick;
         if (SameEnd(midTrace, _fan[bestFirst].trace))
             pick = new Candidate { angle = mid, trace = midTrace, outcome = _fan[bestFirst].outcome };

@@ -31,6 +31,8 @@ public sealed class BotBoard
     public bool spikeR;
     public bool spikeU;
     public float touchRadius = DefaultTouchRadius;
+    /// <summary>The bouncer bars on the board now (the knight's shield among them).</summary>
+    public readonly List<BotBar> bars = new();
 
     // Occupied slots bucketed by a grid of touchRadius-sized cells, so that "is any orb within reach" costs a handful of checks.
     private List<int>[]? _cells;
@@ -132,12 +134,30 @@ public sealed class BotBoard
         spikeL = level?.spikeL ?? false;
         spikeR = level?.spikeR ?? false;
         spikeU = level?.spikeU ?? false;
+        bars.Clear();
+        foreach (var bounce in Orbspire.Engine.Scene.Current.FindAll<Bounce>())
+        {
+            if (!bounce.isActiveAndEnabled) continue;
+            var box = bounce.GetComponent<Orbspire.Engine.BoxCollider2D>();
+            if (box == null || !box.isActiveAndEnabled) continue;
+            var r = box.bounds;
+            var parentX = bounce.transform.parent?.position.X ?? 0f;
+            var scale = bounce.transform.parent?.lossyScale.X ?? 1f;
+            bars.Add(new BotBar
+            {
+                x = r.center.X, y = r.center.Y, halfWidth = r.size.X / 2f, halfHeight = r.size.Y / 2f,
+                velocity = bounce.velocity * scale,
+                minX = parentX - bounce.bound * scale + (r.center.X - bounce.transform.position.X),
+                maxX = parentX + bounce.bound * scale + (r.center.X - bounce.transform.position.X),
+            });
+        }
         Reindex();
     }
 
     public BotBoard Clone()
     {
         var b = new BotBoard { spikeL = spikeL, spikeR = spikeR, spikeU = spikeU, touchRadius = touchRadius };
+        b.bars.AddRange(bars);
         Array.Copy(types, b.types, SlotCount);
         Array.Copy(coins, b.coins, SlotCount);
         Array.Copy(positions, b.positions, SlotCount);

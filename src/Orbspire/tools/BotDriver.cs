@@ -62,16 +62,7 @@ public sealed class BotDriver
         _settings = settings;
         _dataDir = dataDir;
         _saveCheck = new SaveCheck(session, dataDir, settings.fixedStep);
-        _brain.tracer.step = TraceStep(settings.fixedStep);
-    }
-
-    /// <summary>The shot moves in sub-steps of at most 0.03; tracing with the same length lands where it will.</summary>
-    public static float TraceStep(float frameTime)
-    {
-        const float speed = 4f;
-        var perFrame = speed * frameTime;
-        var subSteps = Math.Max(1, (int)MathF.Ceiling(perFrame / 0.03f));
-        return perFrame / subSteps;
+        _brain.tracer.ForFrame(settings.fixedStep);
     }
 
     public BotRunResult Play(string school, int difficulty, int seed)

@@ -14,12 +14,32 @@ public static class BotPointer
         return null;
     }
 
+    private static GameObject? ButtonUnder(Transform t)
+    {
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i).gameObject;
+            if (!child.activeInHierarchy) continue;
+            if (HandlerOn(child) != null) return child;
+            var deeper = ButtonUnder(child.transform);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+
     /// <summary>A world point where the button on <paramref name="go"/> receives the pointer; none while it is hidden or covered.</summary>
     public static Vector2? PressPoint(GameHost host, GameObject go)
     {
         if (!go.activeInHierarchy) return null;
         var handler = HandlerOn(go);
-        if (handler == null) return null;
+        if (handler == null)
+        {
+            // The scene may hand out a holder (a slide, a panel) with the button inside it.
+            var inner = ButtonUnder(go.transform);
+            if (inner == null) return null;
+            go = inner;
+            handler = HandlerOn(go)!;
+        }
         Rect? area = null;
         foreach (var c in go.components)
         {

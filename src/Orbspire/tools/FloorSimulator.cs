@@ -19,7 +19,7 @@ public sealed class FloorSimulator
     public FloorSimulator(int seed)
     {
         _rng = new System.Random(seed);
-        brain.tracer.step = BotDriver.TraceStep(1f / 20f);
+        brain.tracer.ForFrame(1f / 20f);
     }
 
     /// <summary>The run state a floor is played with.</summary>

@@ -19,21 +19,43 @@ public sealed class ShotTracer
 
     /// <summary>Path length between two checks, world units.</summary>
     public float step = 0.02f;
+    /// <summary>Checks per frame: bouncer bars move once a frame, between two runs of checks.</summary>
+    public int stepsPerFrame = 7;
+    public float frameTime = 1f / 20f;
+
+    public const float ShotSpeed = 4f;
+    public const float ShotRadius = 0.05f;
+
+    /// <summary>Follows the flight's own frame: as many checks a frame as the shot makes, each as long as its sub-steps.</summary>
+    public void ForFrame(float frameTime)
+    {
+        this.frameTime = MathF.Min(frameTime, 1f / 20f);
+        var perFrame = ShotSpeed * this.frameTime;
+        stepsPerFrame = Math.Max(1, (int)MathF.Ceiling(perFrame / ShootingBubble.MaxSubStep));
+        step = perFrame / stepsPerFrame;
+    }
+
+    private readonly List<BotBar> _bars = new();
     /// <summary>Longest path followed: a little more than two crossings of the board up and down.</summary>
     public float maxLength = 8f;
 
     /// <param name="start">where the shot leaves from</param>
     /// <param name="direction">unit aim direction</param>
     /// <param name="launcher">the launcher's position, where a falling shot is caught</param>
-    public ShotTrace Trace(BotBoard board, Vector2 start, Vector2 direction, Vector2 launcher)
+    /// <param name="bomb">bombs fly through bouncer bars</param>
+    public ShotTrace Trace(BotBoard board, Vector2 start, Vector2 direction, Vector2 launcher, bool bomb = false)
     {
         var result = new ShotTrace { end = ShotEnd.Unfinished, touchedSlot = -1, landingSlot = -1 };
         var p = start;
         var v = direction;
         var maxSteps = (int)(maxLength / step);
+        _bars.Clear();
+        _bars.AddRange(board.bars);
         for (var i = 0; i < maxSteps; i++)
         {
             result.steps = i;
+            if (i > 0 && i % stepsPerFrame == 0)
+                for (var b = 0; b < _bars.Count; b++) { var bar = _bars[b]; bar.Slide(frameTime); _bars[b] = bar; }
             if (p.X > RightWall)
             {
                 if (board.spikeR) return Ended(ref result, ShotEnd.WallPop, p);
@@ -55,7 +77,8 @@ public sealed class ShotTracer
                 p.Y = Ceiling;
                 v.Y = -v.Y;
             }
-            if (board.TouchesAt(p))
+            if (!bomb && _bars.Count > 0 && BarAt(ref p)) { v.Y = -v.Y; result.bounces++; }
+            else if (board.TouchesAt(p))
             {
                 Touch(board, p, ref result);
                 result.landingSlot = board.FindClosestEmpty(new Vector3(p, 0f));
@@ -67,6 +90,21 @@ public sealed class ShotTracer
         }
         result.endPoint = p;
         return result;
+    }
+
+    /// <summary>A bar overlapping the shot pushes it just outside, on the side its centre is.</summary>
+    private bool BarAt(ref Vector2 p)
+    {
+        foreach (var bar in _bars)
+        {
+            var q = new Vector2(Math.Clamp(p.X, bar.x - bar.halfWidth, bar.x + bar.halfWidth), Math.Clamp(p.Y, bar.y - bar.halfHeight, bar.y + bar.halfHeight));
+            var d = p - q;
+            if (d.LengthSquared() > ShotRadius * ShotRadius) continue;
+            var n = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vector2.Zero;
+            p = q + n * ShotRadius;
+            return true;
+        }
+        return false;
     }
 
     private static ShotTrace Ended(ref ShotTrace r, ShotEnd end, Vector2 p)

@@ -54,7 +54,7 @@ public class AimOnTheRealBoardTests
     {
         var host = Floor(layout, seed, school);
         var brain = new AimBrain();
-        brain.tracer.step = BotDriver.TraceStep(host.options.fixedStep);
+        brain.tracer.ForFrame(host.options.fixedStep);
         var misses = new List<string>();
         var landed = 0;
         for (var shot = 0; shot < 8; shot++)

@@ -70,4 +70,51 @@ public class ShotTracerTests
         Assert.True(b.outOfBounds[150]);
         Assert.False(b.outOfBounds[149]);
     }
+
+    [Fact]
+    public void ABarSendsASpellBackDownButABombFliesThrough()
+    {
+        var board = Boards.Of(Boards.FirePair);
+        board.bars.Add(new BotBar { x = 0f, y = -0.3f, halfWidth = 0.32f, halfHeight = 0.03f, velocity = 0f, minX = -0.52f, maxX = 0.52f });
+        var tracer = new ShotTracer();
+        tracer.ForFrame(1f / 20f);
+
+        var spell = tracer.Trace(board, Launcher, Vector2.UnitY, Launcher);
+        Assert.Equal(ShotEnd.Catch, spell.end);
+        Assert.Equal(1, spell.bounces);
+
+        var bomb = tracer.Trace(board, Launcher, Vector2.UnitY, Launcher, bomb: true);
+        Assert.Equal(ShotEnd.Land, bomb.end);
+    }
+
+    [Fact]
+    public void ABarMovesOnceAFrameWhileTheShotFlies()
+    {
+        var board = Boards.Of(Boards.FirePair);
+        // The bar starts just right of a straight shot's path and slides left into it.
+        board.bars.Add(new BotBar { x = 0.4f, y = -0.3f, halfWidth = 0.32f, halfHeight = 0.03f, velocity = -0.4f, minX = -0.52f, maxX = 0.52f });
+        var tracer = new ShotTracer();
+        tracer.ForFrame(1f / 20f);
+        var still = new BotBar { x = 0.4f, y = -0.3f, halfWidth = 0.32f, halfHeight = 0.03f, velocity = 0f, minX = -0.52f, maxX = 0.52f };
+
+        var moving = tracer.Trace(board, Launcher, Vector2.UnitY, Launcher);
+        board.bars[0] = still;
+        var resting = tracer.Trace(board, Launcher, Vector2.UnitY, Launcher);
+
+        Assert.Equal(ShotEnd.Catch, moving.end);
+        Assert.Equal(ShotEnd.Land, resting.end);
+    }
+
+    [Theory]
+    [InlineData(1f / 20f, 7)]
+    [InlineData(1f / 60f, 3)]
+    [InlineData(1f / 10f, 7)]
+    public void TheTraceStepsLikeTheFlight(float frameTime, int stepsPerFrame)
+    {
+        var tracer = new ShotTracer();
+        tracer.ForFrame(frameTime);
+        Assert.Equal(stepsPerFrame, tracer.stepsPerFrame);
+        Assert.True(tracer.step <= ShootingBubble.MaxSubStep);
+        Assert.Equal(ShotTracer.ShotSpeed * MathF.Min(frameTime, 1f / 20f), tracer.step * tracer.stepsPerFrame, 4);
+    }
 }
