@@ -34,7 +34,7 @@ public static class Bot
         var threads = settings.ThreadCount(plan.Count);
         var slots = new BotRunResult?[plan.Count];
         var next = -1;
-        long landings = 0, predicted = 0, verifyFrames = 0;
+        long landings = 0, predicted = 0, verifyFrames = 0, gameTicks = 0, checkTicks = 0, aimTicks = 0;
         var watch = Stopwatch.StartNew();
         var workers = new List<Thread>();
         for (var w = 0; w < threads; w++)
@@ -54,6 +54,9 @@ public static class Bot
                 Interlocked.Add(ref landings, driver.landings);
                 Interlocked.Add(ref predicted, driver.predictedLandings);
                 Interlocked.Add(ref verifyFrames, driver.verifyFrames);
+                Interlocked.Add(ref gameTicks, driver.gameTicks);
+                Interlocked.Add(ref checkTicks, driver.checkTicks);
+                Interlocked.Add(ref aimTicks, driver.aimTicks);
             }, 16 * 1024 * 1024) { IsBackground = true, Name = "bot " + w };
             workers.Add(thread);
             thread.Start();
@@ -68,6 +71,10 @@ public static class Bot
             "{0} run(s) on {1} thread(s) in {2:0.0} s wall; per run {3:0.000} s and {4:0} frames at {5:0.###} s a frame; {6} save check(s){7}",
             results.Count, threads, watch.Elapsed.TotalSeconds, runSeconds / results.Count, results.Average(r => r.frames),
             settings.fixedStep, results.Sum(r => r.saveChecks), settings.verifySaves ? string.Format(inv, " ({0:0} restore frames per run)", (double)verifyFrames / results.Count) : " (off)"));
+        var runCount = results.Count;
+        double Ms(long ticks) => 1000.0 * ticks / Stopwatch.Frequency / runCount;
+        output.WriteLine(string.Format(inv, "per run: {0:0} ms in the game's frames, {1:0} ms choosing shots, {2:0} ms in the per-frame checks, the rest in save checks and set-up",
+            Ms(gameTicks), Ms(aimTicks), Ms(checkTicks)));
         if (landings > 0)
             output.WriteLine(string.Format(inv, "aim: {0:0.0}% of {1} landings in the predicted slot", 100.0 * predicted / landings, landings));
         output.WriteLine();

@@ -54,7 +54,13 @@ public sealed class BotDriver
 
     /// <summary>Landings where the bot predicted, and all landings seen, for the aim report.</summary>
     public int predictedLandings, landings;
+    /// <summary>The first landings that missed the predicted slot, for looking into the model of the flight.</summary>
+    public readonly List<string> aimMisses = new();
+    /// <summary>Where to write aim misses as they happen, when looking into the model of the flight.</summary>
+    public static TextWriter? missSink;
     public long verifyFrames;
+    /// <summary>Stopwatch ticks spent in the game's frames, in the bot's per-frame checks and in choosing shots.</summary>
+    public long gameTicks, checkTicks, aimTicks;
 
     public BotDriver(GameSession session, BotSettings settings, string dataDir)
     {
@@ -126,7 +132,16 @@ public sealed class BotDriver
     /// <summary>One frame of the game, then the checks that run on every frame.</summary>
     private void Frame()
     {
+        if (_shotPending)
+            using (_host.Enter())
+            {
+                _moneyBefore = Money.Now();
+                _flying = GM.Shoot.shootingBubble.moving;
+            }
+        var t0 = Stopwatch.GetTimestamp();
         _host.Step();
+        var t1 = Stopwatch.GetTimestamp();
+        gameTicks += t1 - t0;
         _stall++;
         if (_host.errorCount > _lastErrors)
         {
@@ -139,6 +154,7 @@ public sealed class BotDriver
             WatchTurn();
             _settings.afterFrame?.Invoke(_host, _result);
         }
+        checkTicks += Stopwatch.GetTimestamp() - t1;
     }
 
     private void Frames(int n)
@@ -158,7 +174,7 @@ public sealed class BotDriver
     {
         var shooter = GM.Shoot;
         if (!_shotPending) return;
-        if (!_landingSeen) SpotLanding();
+        if (!_landingSeen && _flying && shooter.reloadCount == _reloadsAtShot) SpotLanding();
         var level = GM.LevelManager;
         var floorOver = level.nextFloor.activeInHierarchy || level.outOfSpells.activeInHierarchy
             || level.gameOverRestart.activeInHierarchy || !level.gameObject.activeInHierarchy;
@@ -171,6 +187,9 @@ public sealed class BotDriver
     }
 
     private bool _pendingVerify;
+    private Money _moneyBefore;
+    /// <summary>The shot was in flight when the frame began: a slot filled in this frame is where it landed, not a boss's doing.</summary>
+    private bool _flying;
 
     private void EndShot()
     {
@@ -190,6 +209,11 @@ public sealed class BotDriver
             _landingSeen = true;
             landings++;
             if (_lastAim.trace.end == ShotEnd.Land && _lastAim.trace.landingSlot == i) predictedLandings++;
+            else if (aimMisses.Count < 40)
+            {
+                aimMisses.Add($"{Where()}: aimed {_lastAim}, landed in {i}{(_board.bars.Count > 0 ? $" (bar at {_board.bars[0].x:0.000}, moving {_board.bars[0].velocity:0.00})" : "")}");
+                missSink?.WriteLine(aimMisses[^1]);
+            }
             return;
         }
     }
@@ -203,7 +227,7 @@ public sealed class BotDriver
             _pendingVerify = false;
             string where;
             using (_host.Enter()) where = Where();
-            _saveCheck.Verify(_host, _result, _result.seed, where);
+            _saveCheck.Verify(_host, _result, _result.seed, where, _moneyBefore);
             return;
         }
         string screen;
@@ -397,9 +421,11 @@ public sealed class BotDriver
             // A shaking view moves the pointer's world position under the bot's aim; wait for it to settle.
             var cam = GM.Cam.transform.localPosition;
             if (cam.X != 0f || cam.Y != 0f) { Frame(); return; }
+            var t0 = Stopwatch.GetTimestamp();
             var turn = BotAim.Turn(_settings.fixedStep, CatchAllowed());
             _board.CopyFromScene();
             var choice = _brain.Choose(_board, turn);
+            aimTicks += Stopwatch.GetTimestamp() - t0;
             if (choice.trace.end == ShotEnd.Catch) { _catchesInARow++; _catchesThisFloor++; }
             else _catchesInARow = 0;
             _lastAim = choice;
@@ -409,6 +435,7 @@ public sealed class BotDriver
         _host.MovePointer(pointer);
         _host.PressPointer();
         using (_host.Enter()) _reloadsAtShot = GM.Shoot.reloadCount;
+        _flying = true;
         _shotPending = true;
         _landingSeen = false;
         Frame();

@@ -26,7 +26,11 @@ public sealed class SaveCheck
     /// <summary>Frames the fresh scenes have run, for the timing report.</summary>
     public long frames;
 
-    public void Verify(GameHost live, BotRunResult result, int seed, string where)
+    /// <param name="moneyBefore">
+    /// gold and health at the end of the frame before the save's: a coin from the turn's last burst
+    /// may land in the save's own frame, before or after the save, and either is right
+    /// </param>
+    public void Verify(GameHost live, BotRunResult result, int seed, string where, Money moneyBefore)
     {
         RunSnapshot expected;
         SaveData? file;
@@ -41,6 +45,10 @@ public sealed class SaveCheck
             result.Error(where, "the save after the reload holds no run to continue");
             return;
         }
+        var saved = file.runData!;
+        if (saved.gold == moneyBefore.gold && saved.health == moneyBefore.health
+            && saved.goldCollected == moneyBefore.goldCollected && saved.goldInFloorCount == moneyBefore.goldInFloorCount)
+            moneyBefore.Into(expected);
         var inFile = RunSnapshot.Compare(expected, RunSnapshot.FromSave(file), restored: false);
         if (inFile.Count > 0) result.Error(where, "the save file differs from the scene: " + string.Join("; ", inFile));
 
