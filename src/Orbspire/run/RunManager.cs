@@ -3,7 +3,7 @@ using Orbspire.Engine;
 namespace Orbspire;
 
 /// <summary>The state of the current run (gold, health, floor, items, floors) and its progression from floor to shop to floor.</summary>
-public sealed class RunManager : Component
+public sealed partial class RunManager : Component
 {
     public LevelData? testLevel;
     public BossData? testBoss;
@@ -36,53 +36,6 @@ public sealed class RunManager : Component
     }
 
     public void OpenSettings()
-    {
-        // TODO
-    }
-
-    // Run progression
-
-    public void StartNewRun()
-    {
-        // TODO
-    }
-
-    public void LoadRun()
-    {
-        // TODO
-    }
-
-    public void GoToNextFloor(bool fromShop)
-    {
-        // TODO
-    }
-
-    public void GoToShop(bool fromBoss)
-    {
-        // TODO
-    }
-
-    public void EndRun()
-    {
-        // TODO
-    }
-
-    public void AddNormalMagicItems()
-    {
-        // TODO
-    }
-
-    public void AddGoldMagicItems()
-    {
-        // TODO
-    }
-
-    public void AddRuneMagicItems()
-    {
-        // TODO
-    }
-
-    public void AddDestructionMagicItems()
     {
         // TODO
     }
