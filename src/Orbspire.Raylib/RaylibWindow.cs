@@ -89,6 +89,8 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
 
     public float FrameTime => Raylib.GetFrameTime();
 
+    public bool HasFocus => _open && Raylib.IsWindowFocused();
+
     /// <summary>
     /// Switches between the window and borderless full screen. Borderless keeps the desktop's
     /// resolution, so the canvas still scales by a whole factor and nothing flickers while the
