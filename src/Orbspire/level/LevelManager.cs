@@ -7,7 +7,7 @@ namespace Orbspire;
 /// Runs one floor of the tower: its set-up or restore, the spell queue and the turn, the item
 /// effects, the boss, the tutorials, and the ends of the floor with the game over.
 /// </summary>
-public sealed class LevelManager : Component
+public sealed partial class LevelManager : Component
 {
     public List<BubbleType> balls = new();
     public TextLabel goldText = null!;
@@ -146,44 +146,6 @@ public sealed class LevelManager : Component
         yield break;
     }
 
-    // Bosses
-
-    public IEnumerator BossAnimationRoutine(LevelData levelData)
-    {
-        // TODO
-        yield break;
-    }
-
-    public IEnumerator BossAbility()
-    {
-        // TODO
-        yield break;
-    }
-
-    public IEnumerator JesterAbility()
-    {
-        // TODO
-        yield break;
-    }
-
-    public IEnumerator MedusaAbility()
-    {
-        // TODO
-        yield break;
-    }
-
-    public IEnumerator SirenAbility()
-    {
-        // TODO
-        yield break;
-    }
-
-    public IEnumerator WitchAbility()
-    {
-        // TODO
-        yield break;
-    }
-
     // Restoring a saved floor
 
     public void CreateSavedLevel(SaveData saveData, LevelData levelData)
@@ -200,13 +162,6 @@ public sealed class LevelManager : Component
     {
         // TODO
         yield break;
-    }
-
-    // Tutorials
-
-    public void HandleTutorials()
-    {
-        // TODO
     }
 
     // End of floor and game over
