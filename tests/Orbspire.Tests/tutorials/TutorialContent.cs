@@ -47,7 +47,8 @@ public static class TutorialContent
             GM.Run.levels = new List<LevelData> { layout };
             GM.Run.floor = 0;
             GM.LevelManager.gameObject.SetActive(true);
-            // The menus are put away while a floor is played.
+            // The menus are put away while a floor is played, the settings screen closed.
+            GM.Settings.gameObject.SetActive(false);
             GM.MainMenu.transform.parent!.gameObject.SetActive(false);
             GM.Stats.completedTutorials = new List<string>(completed);
         });
