@@ -31,19 +31,20 @@ public static class BossBuilder
     /// <summary>Keeps the whole bar between the walls at x = +/-0.84.</summary>
     private const float ShieldBound = 0.84f - ShieldWidth / 2f;
 
-    // The tutorial panel, centred on the board; it rests at (0, 0) and slides in from below.
+    // The tutorial panel, centred on the board and as wide as the gap between the side panels,
+    // so the longest page text fits under the picture; it rests at (0, 0) and slides in from below.
     private const string PanelSprite = "panel";
-    private const float PanelWidth = 1.6f;
-    private const float PanelHeight = 2.0f;
+    private const float PanelWidth = 2.0f;
+    private const float PanelHeight = 2.1f;
     private const float PanelHiddenY = -2f;
-    private const float PageTitleY = 0.86f;
-    private const float PictureY = 0.32f;
+    private const float PageTitleY = 0.95f;
+    private const float PictureY = 0.39f;
     private const float PictureScale = 2f;
-    private const float PageTextTop = -0.22f;
-    private const float PageTextWidth = 1.44f;
+    private const float PageTextTop = -0.15f;
+    private const float PageTextWidth = 1.86f;
     private const string NextButtonSprite = "button";
     private const string NextCaptionKey = "tutorial_next";
-    private const float NextButtonY = -0.84f;
+    private const float NextButtonY = -0.93f;
     private const float NextButtonWidth = 0.5f;
     private const float NextButtonHeight = 0.16f;
     private static readonly Color PageTitleColor = new(0.97f, 0.82f, 0.28f);
