@@ -15,6 +15,8 @@ public sealed class BossEntranceTests
         var game = floor.game;
         var lm = floor.level;
 
+        Assert.True(game.Do(() => GM.Audio.bossSource.volume) < 1f);
+
         var handle = game.Do(() => lm.StartRoutine(lm.BossAnimationRoutine(layout)));
         game.Do(() =>
         {
@@ -58,6 +60,9 @@ public sealed class BossEntranceTests
         {
             Assert.False(lm.bossBkg.gameObject.activeSelf);
             Assert.Equal(new Vector3(0.2f, 0f, 0f), lm.bossSprite.transform.localPosition);
+            // The floor's music has given way to the boss's.
+            Assert.Equal(1f, GM.Audio.bossSource.volume);
+            Assert.Equal(0f, GM.Audio.musicSource.volume);
         });
 
         game.Seconds(0.5f);
