@@ -22,14 +22,12 @@ public static class BossBuilder
     private const float PortraitFrameRate = 4f;
     private static readonly Color BossNameColor = Color.white;
 
-    // The knight's shield: a bar in front of the lower board, sliding within the walls.
-    private const string ShieldSprite = "shield";
+    // The knight's shield: a bouncer bar (the shield picture, 0.64 wide) in front of the lower
+    // board, sliding within the walls.
     private const float ShieldY = -0.3f;
-    private const float ShieldWidth = 0.64f;
-    private const float ShieldHeight = 0.06f;
     private const float ShieldVelocity = 0.4f;
     /// <summary>Keeps the whole bar between the walls at x = +/-0.84.</summary>
-    private const float ShieldBound = 0.84f - ShieldWidth / 2f;
+    private const float ShieldBound = 0.84f - 0.64f / 2f;
 
     // The tutorial panel, centred on the board and as wide as the gap between the side panels,
     // so the longest page text fits under the picture; it rests at (0, 0) and slides in from below.
@@ -95,17 +93,11 @@ public static class BossBuilder
 
     private static void BuildShield(SceneContext ctx, LevelManager lm)
     {
-        var view = ctx.SpriteObj("Shield", ctx.playScreen, ShieldSprite, 0f, ShieldY, SortOrder.Board + 10);
-        var go = view.gameObject;
-        go.layer = Layers.Bouncers;
-        var size = new Vector2(ShieldWidth, ShieldHeight);
-        go.AddComponent<BoxCollider2D>().size = size;
-        var bounce = go.AddComponent<Bounce>();
-        bounce.size = size;
-        bounce.velocity = ShieldVelocity;
-        bounce.bound = ShieldBound;
-        go.SetActive(false);
-        lm.shield = go;
+        var bar = LauncherBuilder.AddBouncer(ctx, ctx.playScreen, "Shield", 0f, ShieldY, ShieldVelocity, ShieldBound);
+        // In front of the orbs it guards.
+        bar.GetComponent<SpriteView>()!.sortingOrder = SortOrder.Board + 10;
+        bar.gameObject.SetActive(false);
+        lm.shield = bar.gameObject;
     }
 
     private static void BuildTutorialPanel(SceneContext ctx, LevelManager lm)
