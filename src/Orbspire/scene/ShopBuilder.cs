@@ -26,11 +26,11 @@ public static class ShopBuilder
     private const float ShopTitleY = 0.99f;
     private const float KeeperY = 0.70f;
 
-    private const float TabX = 0.30f;
+    private const float TabX = 0.40f;
     private const float TabY = 0.38f;
-    private static readonly Vector2 TabSize = new(0.50f, ButtonHeight);
-    private const float TabIconX = -0.17f;
-    private const float TabCaptionX = 0.04f;
+    private static readonly Vector2 TabSize = new(0.76f, ButtonHeight);
+    private const float TabIconX = -0.29f;
+    private const float TabCaptionX = 0.06f;
 
     private const int BuySlotCount = 4;
     private const float BuySlotSpacing = 0.36f;
@@ -47,18 +47,18 @@ public static class ShopBuilder
 
     // The buy and sell buttons keep their own height and follow the selected slot across.
     private const float BuyButtonY = -0.22f;
-    private static readonly Vector2 BuyButtonSize = new(0.30f, ButtonHeight);
+    private static readonly Vector2 BuyButtonSize = new(0.46f, ButtonHeight);
     private const float SellButtonY = -0.54f;
-    private static readonly Vector2 SellButtonSize = new(0.30f, 0.22f);
+    private static readonly Vector2 SellButtonSize = new(0.46f, 0.22f);
 
     private const float ShopNameY = -0.66f;
     private const float ShopDescriptionY = -0.72f;
     private const float ShopDescriptionWidth = 1.5f;
     private const float ShopNextY = -0.98f;
-    private static readonly Vector2 ShopNextSize = new(0.60f, ButtonHeight);
+    private static readonly Vector2 ShopNextSize = new(0.90f, ButtonHeight);
 
     private const float PopupY = -0.30f;
-    private static readonly Vector2 PopupSize = new(1.20f, 0.22f);
+    private static readonly Vector2 PopupSize = new(1.40f, 0.22f);
     private static readonly Vector2 PopupTextPos = Vector2.Zero;
 
     // ---- the inventory, the left panel ----
