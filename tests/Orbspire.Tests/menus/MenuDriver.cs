@@ -50,21 +50,20 @@ public static class MenuDriver
         return all.Single(c => name == null || c.name == name);
     });
 
-    /// <summary>The label whose caption carries <paramref name="key"/>, under <paramref name="screen"/>.</summary>
-    public static TextLabel Caption(TestGame game, Component screen, string key) => game.Do(() =>
-    {
-        var all = new List<TextLoca>();
-        screen.gameObject.GetComponentsInChildren(all, true);
-        return all.Single(c => c.key == key).GetComponent<TextLabel>()!;
-    });
+    /// <summary>The label whose caption carries <paramref name="key"/>, under <paramref name="screen"/>; the one on show when several do.</summary>
+    public static TextLabel Caption(TestGame game, Component screen, string key) => game.Do(() => CaptionOf(screen, key).GetComponent<TextLabel>()!);
 
-    /// <summary>The button whose caption carries <paramref name="key"/>.</summary>
-    public static BrelInteractable Button(TestGame game, Component screen, string key) => game.Do(() =>
+    /// <summary>The button whose caption carries <paramref name="key"/>; the one on show when several do.</summary>
+    public static BrelInteractable Button(TestGame game, Component screen, string key) =>
+        game.Do(() => CaptionOf(screen, key).transform.parent!.gameObject.GetComponent<BrelInteractable>()!);
+
+    private static TextLoca CaptionOf(Component screen, string key)
     {
         var all = new List<TextLoca>();
         screen.gameObject.GetComponentsInChildren(all, true);
-        return all.Single(c => c.key == key).transform.parent!.gameObject.GetComponent<BrelInteractable>()!;
-    });
+        var matches = all.Where(c => c.key == key).ToList();
+        return matches.Count == 1 ? matches[0] : matches.Single(c => c.gameObject.activeInHierarchy);
+    }
 
     public static void OpenSettingsFromMenu(TestGame game) => Click(game, Button(game, game.Do(() => GM.MainMenu), "menu_settings"));
 }
