@@ -21,7 +21,7 @@ public sealed class ButtonSkin : Component
     public bool tint;
     public Color idleColor = new(0.8f, 0.8f, 0.85f, 1f);
     public TextLabel? caption;
-    public Color captionIdle = new(0.75f, 0.74f, 0.83f, 1f);
+    public Color captionIdle = new(0.88f, 0.87f, 0.94f, 1f);
     public Color captionHover = Color.white;
 
     private Vector3 _captionRest;

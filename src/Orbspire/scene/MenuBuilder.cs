@@ -7,7 +7,9 @@ namespace Orbspire;
 public static class MenuBuilder
 {
     // ---- drawing order: every menu screen covers the play screen; the settings also cover the shop and side panels ----
-    private const int ScreenOrder = SortOrder.Panels + 10;
+    private const int MenuOrder = SortOrder.Panels + 10;
+    // The screens opened from the menu draw over it, should it ever be left up beneath them.
+    private const int ScreenOrder = SortOrder.Panels + 20;
     private const int SettingsOrder = SortOrder.Panels + 50;
     private const int InGameButtonOrder = SortOrder.PlayUi + 20;
     // Offsets inside one screen, back to front.
@@ -131,19 +133,20 @@ public static class MenuBuilder
 
     // ---- end of run and unlock ----
     private static readonly Vector2 NightSize = new(3.84f, 4.4f);
-    private const float WinTextX = 0.45f;
-    private const float WinTextWidth = 2.5f;
-    private static readonly Vector2 WinMagePos = new(-1.12f, -0.04f);
+    // The lines stand between the mage on the left and the tower top that the slide brings up on the right.
+    private const float WinTextX = 0.18f;
+    private const float WinTextWidth = 1.36f;
+    private static readonly Vector2 WinMagePos = new(-1.2f, -0.04f);
     private const float WinMageScale = 2f;
     private const float CongratulationY = 0.8f;
     private const float CongratulationSize = 20f;
-    private const float FlavorY = 0.54f;
-    private const float StatsY = 0.3f;
-    private const float StatLineFirstY = 0.12f;
+    private const float FlavorY = 0.5f;
+    private const float StatsY = 0.24f;
+    private const float StatLineFirstY = 0.07f;
     private const float StatLinePitch = 0.14f;
     private const float WinButtonY = -0.82f;
     private const float WinButtonWidth = 1.1f;
-    private static readonly Vector2 UnlockPanelSize = new(2.5f, 1.9f);
+    private static readonly Vector2 UnlockPanelSize = new(2.9f, 1.9f);
     private const float UnlockTitleY = 0.72f;
     private const float UnlockMageY = 0.16f;
     private const float UnlockTextY = -0.36f;
@@ -181,25 +184,25 @@ public static class MenuBuilder
     {
         var root = menu.transform;
         // Behind the face and credit, and it keeps clicks from reaching whatever lies under the menu.
-        var night = ctx.Veil("Night", root, NightSky, ScreenOrder + BackdropLayer);
+        var night = ctx.Veil("Night", root, NightSky, MenuOrder + BackdropLayer);
         night.blocksPointer = true;
 
         var layers = new Transform[MenuLayers.Length];
         for (var i = 0; i < MenuLayers.Length; i++)
-            layers[i] = ctx.SpriteObj("Layer" + i, root, MenuLayers[i], 0f, LayersHiddenY, ScreenOrder + 1 + i).transform;
+            layers[i] = ctx.SpriteObj("Layer" + i, root, MenuLayers[i], 0f, LayersHiddenY, MenuOrder + 1 + i).transform;
         menu.sky = layers[0];
         menu.mountain = layers[1];
         menu.tower = layers[2];
         menu.wizard = layers[3];
 
-        var face = ctx.SpriteObj("Face", root, null, 0f, FaceY, ScreenOrder + PanelLayer);
+        var face = ctx.SpriteObj("Face", root, null, 0f, FaceY, MenuOrder + PanelLayer);
         face.transform.localScale = new Vector3(FaceScale, FaceScale, 1f);
         menu.myFace = face;
         for (var k = 0; k < FaceFrameCount; k++) menu.faceSprites.Add(ctx.Sprite("face_" + k));
-        menu.creditText = ctx.Label("Credit", root, 0f, CreditY, ScreenOrder + PanelLayer, color: Mist);
+        menu.creditText = ctx.Label("Credit", root, 0f, CreditY, MenuOrder + PanelLayer, color: Mist);
 
         var title = ctx.Obj("Title", root, 0f, HiddenAboveY).transform;
-        ctx.SpriteObj("TitlePicture", title, "menu_title", TitlePos.X, TitlePos.Y, ScreenOrder + ContentLayer);
+        ctx.SpriteObj("TitlePicture", title, "menu_title", TitlePos.X, TitlePos.Y, MenuOrder + ContentLayer);
         menu.title = title;
 
         menu.play = MenuButton<PlayButton>(ctx, root, "Play", "menu_play", 0);
@@ -211,7 +214,7 @@ public static class MenuBuilder
     private static Transform MenuButton<T>(SceneContext ctx, Transform root, string name, string key, int row) where T : BrelInteractable, new()
     {
         var holder = ctx.Obj(name + "Slide", root, 0f, HiddenAboveY).transform;
-        TextButton<T>(ctx, name, holder, key, MenuButtonX, MenuButtonY[row], MenuButtonWidth, ScreenOrder);
+        TextButton<T>(ctx, name, holder, key, MenuButtonX, MenuButtonY[row], MenuButtonWidth, MenuOrder);
         return holder;
     }
 
@@ -513,7 +516,7 @@ public static class MenuBuilder
         anim.rend = mage;
         anim.speed = MagicSelectUI.MageSpeed;
         unlock.mageAnima = anim;
-        Caption(ctx, "Text", root, "unlock_text", 0f, UnlockTextY, ScreenOrder + CaptionLayer, Mist, maxWidth: UnlockPanelSize.X - 0.3f);
+        Caption(ctx, "Text", root, "unlock_text", 0f, UnlockTextY, ScreenOrder + CaptionLayer, Mist, maxWidth: UnlockPanelSize.X - 0.4f);
         // Back to the menu through a covered screen: the whole game starts over from the disk.
         ClickButton(ctx, "Continue", root, "unlock_continue", 0f, UnlockButtonY, SelectButtonWidth, ScreenOrder,
             () => GM.I.Transition(GM.UnlockUI.Restart));
