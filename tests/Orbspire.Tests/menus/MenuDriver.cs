@@ -26,7 +26,8 @@ public static class MenuDriver
     public static void Click(TestGame game, Component c)
     {
         game.host.Click(At(game, c));
-        game.Seconds(MenuFixture.TransitionSeconds);
+        // The overlay takes the pointer until the screen is uncovered again.
+        Assert.True(game.Until(() => !GM.routine.isRunning, 600), "the transition never ended");
     }
 
     public static void Hover(TestGame game, Component c)
