@@ -7,7 +7,7 @@ namespace Orbspire;
 /// Runs one floor of the tower: its set-up or restore, the spell queue and the turn, the item
 /// effects, the boss, the tutorials, and the ends of the floor with the game over.
 /// </summary>
-public sealed class LevelManager : Component
+public sealed partial class LevelManager : Component
 {
     public List<BubbleType> balls = new();
     public TextLabel goldText = null!;
@@ -179,24 +179,6 @@ public sealed class LevelManager : Component
     }
 
     public IEnumerator WitchAbility()
-    {
-        // TODO
-        yield break;
-    }
-
-    // Restoring a saved floor
-
-    public void CreateSavedLevel(SaveData saveData, LevelData levelData)
-    {
-        // TODO
-    }
-
-    public void FillSavedSpellSlots(SaveData saveData)
-    {
-        // TODO
-    }
-
-    public IEnumerator CreateSavedLevelRoutine(SaveData saveData, LevelData levelData)
     {
         // TODO
         yield break;
