@@ -70,10 +70,20 @@ public static class ContinueBuilder
         var normal = ctx.Sprite(ButtonSprite);
         var hover = ctx.Sprite(ButtonHoverSprite);
         var pressed = ctx.Sprite(ButtonPressedSprite);
-        button.onPointerEnter.Add(_ => view.sprite = hover);
-        button.onPointerExit.Add(_ => view.sprite = normal);
+        // A press released elsewhere must not leave the button lit: the release goes to the pressed button.
+        var under = false;
+        button.onPointerEnter.Add(_ =>
+        {
+            under = true;
+            view.sprite = hover;
+        });
+        button.onPointerExit.Add(_ =>
+        {
+            under = false;
+            view.sprite = normal;
+        });
         button.onPointerDown.Add(_ => view.sprite = pressed);
-        button.onPointerUp.Add(_ => view.sprite = hover);
+        button.onPointerUp.Add(_ => view.sprite = under ? hover : normal);
 
         Caption(ctx, "Caption", button.transform, key, 0f, 0f, TextColor, TextFontSize);
         return button;
