@@ -67,6 +67,10 @@ public sealed class RaylibInput : IInputBackend
         KeyboardKey.Up => Key.Up,
         KeyboardKey.Down => Key.Down,
         KeyboardKey.Tab => Key.Tab,
+        KeyboardKey.W => Key.W,
+        KeyboardKey.A => Key.A,
+        KeyboardKey.S => Key.S,
+        KeyboardKey.D => Key.D,
         _ => null,
     };
 
@@ -75,6 +79,10 @@ public sealed class RaylibInput : IInputBackend
         Key.GamepadA => GamepadButton.RightFaceDown,
         Key.GamepadB => GamepadButton.RightFaceRight,
         Key.GamepadStart => GamepadButton.MiddleRight,
+        Key.DpadUp => GamepadButton.LeftFaceUp,
+        Key.DpadDown => GamepadButton.LeftFaceDown,
+        Key.DpadLeft => GamepadButton.LeftFaceLeft,
+        Key.DpadRight => GamepadButton.LeftFaceRight,
         _ => null,
     };
 
@@ -89,6 +97,10 @@ public sealed class RaylibInput : IInputBackend
         Key.Up => KeyboardKey.Up,
         Key.Down => KeyboardKey.Down,
         Key.Tab => KeyboardKey.Tab,
+        Key.W => KeyboardKey.W,
+        Key.A => KeyboardKey.A,
+        Key.S => KeyboardKey.S,
+        Key.D => KeyboardKey.D,
         _ => KeyboardKey.Null,
     };
 }

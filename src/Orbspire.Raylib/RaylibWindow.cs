@@ -89,6 +89,8 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
 
     public float FrameTime => Raylib.GetFrameTime();
 
+    public bool HasFocus => _open && Raylib.IsWindowFocused();
+
     /// <summary>
     /// Switches between the window and borderless full screen. Borderless keeps the desktop's
     /// resolution, so the canvas still scales by a whole factor and nothing flickers while the
@@ -148,6 +150,17 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     /// The window itself goes away on <see cref="Dispose"/>, after the frame in progress is done.
     /// </summary>
     public void Close() => _closeRequested = true;
+
+    /// <summary>Sets the window's icon from a PNG file; a missing or unreadable file leaves the default icon.</summary>
+    public void SetIcon(string pngPath)
+    {
+        if (!_open || !File.Exists(pngPath)) return;
+        var image = Raylib.LoadImage(pngPath);
+        if (image.Width <= 0) return;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
 
     public void Dispose()
     {

@@ -6,6 +6,9 @@ namespace Orbspire;
 /// <summary>Starts the game in its window, or headless for the tools that need no window.</summary>
 public static class GameApp
 {
+    /// <summary>The sprite shown as the window's icon.</summary>
+    public const string WindowIconSprite = "orb_fire";
+
     public static HostOptions HostOptionsFor(CommandLine options) => new()
     {
         dataDirectory = options.dataDir,
@@ -18,7 +21,9 @@ public static class GameApp
     {
         var hostOptions = HostOptionsFor(session.options);
         using var platform = RaylibPlatform.Open(session.options.scale, session.options.fullscreen, line => Console.WriteLine(line));
-        var host = new GameHost(hostOptions, platform.Renderer, platform.Input, platform.Audio, platform.Window, h => SceneSetup.Build(h, session.content.Library.CloneForScene(), session.Sprite));
+        var host = new GameHost(hostOptions, platform.Renderer, platform.Input, platform.Audio, platform.Window, h => BuildScene(h, session));
+        var icon = session.Sprite(WindowIconSprite)?.path;
+        if (icon != null) platform.Window.SetIcon(icon);
         if (!platform.Audio.Available) host.log.Warning("No audio device: the game runs without sound.");
         ClipRenderer.RenderInBackground(session.content, host.log);
         host.Start();
@@ -26,10 +31,15 @@ public static class GameApp
         return host.errorCount == 0 ? 0 : 0;
     }
 
+    /// <summary>The game scene for a host, with the designer's test layout when one was asked for.</summary>
+    public static void BuildScene(GameHost host, GameSession session) =>
+        SceneSetup.Build(host, session.content.Library.CloneForScene(), session.Sprite,
+            ctx => TestLevelStarter.Attach(ctx, session.options), name => session.content.Music.GetValueOrDefault(name));
+
     /// <summary>A headless host on the real scene, for tests, bots and benchmarks.</summary>
     public static GameHost CreateHeadless(GameSession session, HostOptions hostOptions)
     {
-        var host = GameHost.Headless(hostOptions, h => SceneSetup.Build(h, session.content.Library.CloneForScene(), session.Sprite));
+        var host = GameHost.Headless(hostOptions, h => BuildScene(h, session));
         host.Start();
         return host;
     }

@@ -21,9 +21,17 @@ public sealed class HeadlessInput : IInputBackend
 
     public void Press() => _press = true;
     public void Release() => _release = true;
+    /// <summary>Presses the key for exactly one frame.</summary>
     public void TapKey(Key key) => _pendingKeys.Add(key);
 
+    /// <summary>Holds the key down from the next frame until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key) => _held.Add(key);
+
+    public void ReleaseKey(Key key) => _held.Remove(key);
+
     private readonly HashSet<Key> _pendingKeys = new();
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _heldLastFrame = new();
 
     /// <summary>Turns what was injected since the last frame into this frame's state.</summary>
     public void BeginFrame()
@@ -37,5 +45,12 @@ public sealed class HeadlessInput : IInputBackend
         _keysDown.Clear();
         foreach (var k in _pendingKeys) { _keysPressed.Add(k); _keysDown.Add(k); }
         _pendingKeys.Clear();
+        foreach (var k in _held)
+        {
+            _keysDown.Add(k);
+            if (!_heldLastFrame.Contains(k)) _keysPressed.Add(k);
+        }
+        _heldLastFrame.Clear();
+        _heldLastFrame.UnionWith(_held);
     }
 }

@@ -72,6 +72,11 @@ public sealed class GameHost
     public int errorCount => _updateErrors + (scene?.routines.errorCount ?? 0) + _previousRoutineErrors;
     private int _previousRoutineErrors;
 
+    /// <summary>Stopwatch ticks of the last frame's input, updates, routines and audio.</summary>
+    public long lastUpdateTicks { get; private set; }
+    /// <summary>Stopwatch ticks of the last frame's draw calls (the back end's, GPU work excluded where it runs apart).</summary>
+    public long lastDrawTicks { get; private set; }
+
     public HeadlessInput? headlessInput => inputBackend as HeadlessInput;
     public HeadlessAudio? headlessAudio => audio as HeadlessAudio;
 
@@ -136,14 +141,18 @@ public sealed class GameHost
     public void Frame(float frameTime)
     {
         using var _ = Enter();
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         clock.Advance(frameTime);
         (inputBackend as HeadlessInput)?.BeginFrame();
-        input.Poll(inputBackend);
+        input.Poll(inputBackend, clock.deltaTime);
         if (window != null && input.KeyPressed(Key.F11)) window.ToggleFullscreen();
         Guard(_dispatch);
         Guard(_tick);
         audio.Update();
+        var drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        lastUpdateTicks = drawStart - start;
         if (renderer is not HeadlessRenderer { drawPass: false }) Draw();
+        lastDrawTicks = System.Diagnostics.Stopwatch.GetTimestamp() - drawStart;
         if (_reloadRequested)
         {
             _reloadRequested = false;
@@ -186,15 +195,56 @@ public sealed class GameHost
         using (Enter()) return condition();
     }
 
-    /// <summary>Runs the windowed loop until the window closes or the game quits.</summary>
-    public void Run(Func<bool>? afterFrame = null)
+    /// <summary>
+    /// Runs the windowed loop until the window closes or the game quits. While the window has lost
+    /// the focus the game stands still under a "Paused" veil, and the first frame after it comes
+    /// back is an ordinary one, not the whole time away. A window that never reported focus (a
+    /// virtual display without a window manager) is never paused.
+    /// </summary>
+    public void Run(Func<bool>? afterFrame = null, float? fixedStep = null)
     {
         if (window == null) throw new InvalidOperationException("A windowed loop needs a window.");
+        var seenFocus = false;
+        var wasPaused = false;
         while (!window.ShouldClose && !quitRequested)
         {
-            Frame(window.FrameTime);
+            var focused = window.HasFocus;
+            seenFocus |= focused;
+            if (seenFocus && !focused && fixedStep == null)
+            {
+                wasPaused = true;
+                DrawPaused();
+                continue;
+            }
+            var dt = fixedStep ?? window.FrameTime;
+            if (wasPaused) dt = options.fixedStep;
+            wasPaused = false;
+            Frame(dt);
             if (afterFrame != null && !afterFrame()) break;
         }
+    }
+
+    /// <summary>The text of the pause veil.</summary>
+    public const string PausedText = "Paused";
+
+    private void DrawPaused()
+    {
+        using var _ = Enter();
+        Draw(afterScene: () =>
+        {
+            renderer.DrawRect(Vector2.Zero, new Vector2(RenderContext.CanvasWidth, RenderContext.CanvasHeight), new Color(0f, 0f, 0f, 0.6f));
+            const float size = 20f;
+            var width = 0f;
+            foreach (var c in PausedText) width += renderer.Font.Advance(c, size);
+            var x = MathF.Round((RenderContext.CanvasWidth - width) / 2f);
+            var y = MathF.Round((RenderContext.CanvasHeight - size) / 2f);
+            foreach (var c in PausedText)
+            {
+                var w = renderer.Font.GlyphWidth(c, size);
+                renderer.DrawGlyph(c, size, new Vector2(x, y), new Vector2(x + w, y), new Vector2(x + w, y + size), new Vector2(x, y + size), Color.white);
+                x += renderer.Font.Advance(c, size);
+            }
+        });
     }
 
     /// <summary>Writes the canvas to a PNG once the next frame has been drawn.</summary>
@@ -228,7 +278,7 @@ public sealed class GameHost
         Step();
     }
 
-    private void Draw()
+    private void Draw(Action? afterScene = null)
     {
         var cam = scene.Find<Camera>();
         var ctx = _context ??= new RenderContext(renderer);
@@ -247,6 +297,7 @@ public sealed class GameHost
                 catch (Exception ex) { _updateErrors++; log.Error(ex.ToString()); }
             }
         }
+        afterScene?.Invoke();
         renderer.EndFrame(cam?.postEffect is { strength: > 0f } fx ? fx : null);
         if (_pendingCapture != null && window != null)
         {

@@ -15,21 +15,53 @@ public sealed class InputState
     public bool primaryReleased;
     public Vector2 stick;
 
+    /// <summary>Canvas pixels per second that the keys, the D-pad or a full stick move the drawn cursor.</summary>
+    public const float CursorSpeed = 150f;
+
+    private Vector2 _lastMouse = new(float.NaN, float.NaN);
+    private Vector2 _cursor = new(RenderContext.CanvasWidth / 2f, RenderContext.CanvasHeight / 2f);
+    private bool _buttonHeld;
+
     public bool KeyPressed(Key k) => _pressed[(int)k];
     public bool KeyDown(Key k) => _down[(int)k];
 
-    public void Poll(IInputBackend backend)
+    /// <summary>
+    /// Reads the back end. The keyboard (arrows or WASD) and a gamepad (stick or D-pad) move the
+    /// same cursor as the mouse, and Space, Enter or the gamepad's south button act as the primary
+    /// button, so every screen can be played without a mouse. Moving the mouse takes the cursor back.
+    /// </summary>
+    public void Poll(IInputBackend backend, float frameTime)
     {
-        var c = backend.PointerCanvasPx;
-        pointerScreen = new Vector3(c.X, RenderContext.CanvasHeight - c.Y, 0f);
-        primaryDown = backend.PrimaryDown;
-        primaryPressed = backend.PrimaryPressed;
-        primaryReleased = backend.PrimaryReleased;
-        stick = backend.GamepadStick;
         for (var i = 0; i < _pressed.Length; i++)
         {
             _pressed[i] = backend.KeyPressed((Key)i);
             _down[i] = backend.KeyDown((Key)i);
         }
+        stick = backend.GamepadStick;
+
+        var mouse = backend.PointerCanvasPx;
+        if (mouse != _lastMouse) _cursor = mouse;
+        _lastMouse = mouse;
+        var dir = Vector2.Zero;
+        if (KeyDown(Key.Left) || KeyDown(Key.A) || KeyDown(Key.DpadLeft)) dir.X -= 1;
+        if (KeyDown(Key.Right) || KeyDown(Key.D) || KeyDown(Key.DpadRight)) dir.X += 1;
+        if (KeyDown(Key.Up) || KeyDown(Key.W) || KeyDown(Key.DpadUp)) dir.Y -= 1;
+        if (KeyDown(Key.Down) || KeyDown(Key.S) || KeyDown(Key.DpadDown)) dir.Y += 1;
+        if (dir != Vector2.Zero) dir = Vector2.Normalize(dir);
+        dir += stick;
+        if (dir != Vector2.Zero)
+        {
+            _cursor += dir * CursorSpeed * frameTime;
+            _cursor = Vector2.Clamp(_cursor, Vector2.Zero, new Vector2(RenderContext.CanvasWidth - 1, RenderContext.CanvasHeight - 1));
+        }
+        pointerScreen = new Vector3(_cursor.X, RenderContext.CanvasHeight - _cursor.Y, 0f);
+
+        var buttonDown = KeyDown(Key.Space) || KeyDown(Key.Enter) || KeyDown(Key.GamepadA);
+        var buttonPressed = buttonDown && !_buttonHeld;
+        var buttonReleased = !buttonDown && _buttonHeld;
+        _buttonHeld = buttonDown;
+        primaryDown = backend.PrimaryDown || buttonDown;
+        primaryPressed = (backend.PrimaryPressed && !buttonDown) || (buttonPressed && !backend.PrimaryDown);
+        primaryReleased = (backend.PrimaryReleased && !buttonDown) || (buttonReleased && !backend.PrimaryDown);
     }
 }

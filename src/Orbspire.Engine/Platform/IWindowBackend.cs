@@ -4,6 +4,8 @@ namespace Orbspire.Engine;
 public interface IWindowBackend
 {
     bool ShouldClose { get; }
+    /// <summary>The window has the keyboard focus; the game pauses while it has not.</summary>
+    bool HasFocus { get; }
     /// <summary>Seconds since the previous frame, as measured by the platform.</summary>
     float FrameTime { get; }
     /// <summary>The host calls this when <see cref="Key.F11"/> is pressed; the back end does not act on the key itself.</summary>

@@ -6,6 +6,11 @@ namespace Orbspire;
 /// <summary>Five cross-faded music channels and the sound-effect channel addressed by index.</summary>
 public sealed class AudioManager : Component
 {
+    private const string MusicKey = "music";
+    private const string SoundKey = "sound";
+    // Leaving the menu is quicker than the other fades: 0.2 s instead of one second.
+    private const float MenuFadeRate = 5f;
+
     public AudioSource sfxSource = null!;
     public AudioSource musicSource = null!;
     public AudioSource menuSource = null!;
@@ -14,100 +19,149 @@ public sealed class AudioManager : Component
     public AudioSource endSource = null!;
     private RoutineHandle routine = default;
 
-    protected override void Start()
+    private IEnumerable<AudioSource> MusicChannels()
     {
-        // TODO
+        yield return musicSource;
+        yield return menuSource;
+        yield return shopSource;
+        yield return bossSource;
+        yield return endSource;
     }
 
+    protected override void Start()
+    {
+        var settings = Scene.Current.host.settings;
+        ToggleMusic(settings.GetInt(MusicKey, 1) == 0);
+        ToggleSound(settings.GetInt(SoundKey, 1) == 0);
+    }
+
+    /// <summary>Stores and applies the music switch; muting keeps every channel's volume and position.</summary>
     public void ToggleMusic(bool off)
     {
-        // TODO
+        Scene.Current.host.settings.SetInt(MusicKey, off ? 0 : 1);
+        foreach (var channel in MusicChannels()) channel.mute = off;
     }
 
     public void ToggleSound(bool off)
     {
-        // TODO
+        Scene.Current.host.settings.SetInt(SoundKey, off ? 0 : 1);
+        sfxSource.mute = off;
     }
 
+    /// <summary>Plays one effect over the others; the pitch belongs to the shared channel.</summary>
     public void SFX(int clip, float pitch)
     {
-        // TODO
+        sfxSource.pitch = pitch;
+        sfxSource.PlayOneShot(GM.Library.sfxs[clip]);
     }
 
+    /// <summary>
+    /// Wakes the music channels when the title drops in. A channel starts playing as it is woken,
+    /// which on the menu makes the menu theme heard; the others play on, silent, until a fade.
+    /// </summary>
     public void StartMusics()
     {
-        // TODO
+        foreach (var channel in MusicChannels())
+        {
+            channel.enabled = true;
+            if (!channel.isPlaying) channel.Play();
+        }
     }
 
+    /// <summary>Loads the school's themes and restarts every music channel from its start, keeping the volumes.</summary>
     public void SetMusics(MagicSchoolData magicSchool)
     {
-        // TODO
+        musicSource.clip = magicSchool.music;
+        bossSource.clip = magicSchool.bossMusic;
+        shopSource.clip = magicSchool.shopMusic;
+        musicSource.Play();
+        menuSource.Play();
+        shopSource.Play();
+        bossSource.Play();
+        endSource.Play();
     }
 
-    public void FadeToMusic()
-    {
-        // TODO
-        _ = routine;
-    }
+    public void FadeToMusic() => Replace(FadeMusic());
 
-    public void FadeToShop(bool fromBoss)
-    {
-        // TODO
-    }
+    public void FadeToShop(bool fromBoss) => Replace(FadeShop(fromBoss));
 
-    public void FadeFromMenu()
-    {
-        // TODO
-    }
+    public void FadeFromMenu() => Replace(FadeMenu());
 
-    public void FadeToEnd()
-    {
-        // TODO
-    }
+    public void FadeToEnd() => Replace(FadeEnd());
 
-    public void FadeToBoss()
-    {
-        // TODO
-    }
+    public void FadeToBoss() => Replace(FadeBoss());
 
-    public void FadeToMenu()
+    public void FadeToMenu() => Replace(FadeToMenuFromGame());
+
+    private void Replace(IEnumerator fade)
     {
-        // TODO
+        if (routine.isRunning) routine.Stop();
+        routine = StartRoutine(fade);
     }
 
     public IEnumerator FadeMusic()
     {
-        // TODO
-        yield break;
+        yield return CrossFade(shopSource, musicSource, 1f);
     }
 
     public IEnumerator FadeShop(bool fromBoss)
     {
-        // TODO
-        yield break;
+        var source = fromBoss ? bossSource : musicSource;
+        source.volume = 1f;
+        yield return CrossFade(source, shopSource, 1f);
     }
 
     public IEnumerator FadeMenu()
     {
-        // TODO
-        yield break;
+        yield return CrossFade(menuSource, null, MenuFadeRate);
+        SetMusics(GM.Library.magicSchools.First(s => string.Equals(s.name, GM.Stats.magicSchool, StringComparison.Ordinal)));
+        musicSource.volume = 1f;
     }
 
     public IEnumerator FadeEnd()
     {
-        // TODO
-        yield break;
+        yield return CrossFade(bossSource, endSource, 1f);
     }
 
     public IEnumerator FadeBoss()
     {
-        // TODO
-        yield break;
+        yield return CrossFade(musicSource, bossSource, 1f);
     }
 
     public IEnumerator FadeToMenuFromGame()
     {
-        // TODO
-        yield break;
+        var source = GM.Run.currentLevelData.linkedBoss != null ? bossSource : musicSource;
+        source.volume = 1f;
+        yield return CrossFade(source, menuSource, 1f);
+    }
+
+    /// <summary>
+    /// Fades <paramref name="source"/> from 1 to 0 and <paramref name="target"/> from 0 to 1, t growing by
+    /// <paramref name="rate"/> times the frame time; the first frame applies t = 0. Any other music channel
+    /// still sounding, left there by a fade that was cut off (leaving the shop for a boss floor cuts the
+    /// shop's fade when the boss enters), fades out with the source from wherever it stood, so that only
+    /// the target is heard at the end.
+    /// </summary>
+    private IEnumerator CrossFade(AudioSource source, AudioSource? target, float rate)
+    {
+        var strays = new List<(AudioSource channel, float from)>();
+        foreach (var channel in MusicChannels())
+        {
+            if (channel != source && channel != target && channel.volume > 0f) strays.Add((channel, channel.volume));
+        }
+
+        var t = 0f;
+        while (t < 1f)
+        {
+            source.volume = 1f - t;
+            if (target != null) target.volume = t;
+            foreach (var (channel, from) in strays) channel.volume = from * (1f - t);
+            yield return null;
+            t += Time.deltaTime * rate;
+        }
+
+        source.volume = 0f;
+        if (target != null) target.volume = 1f;
+        foreach (var (channel, _) in strays) channel.volume = 0f;
     }
 }

@@ -20,13 +20,22 @@ public sealed class StatsManager : Component
     public List<string> completedTutorials = new();
     public List<int> completedDifficulties = new(new int[8]);
 
+    /// <summary>Sets the nine run counters to 0; the school, difficulty and lasting progress stay.</summary>
     public void ClearStats()
     {
-        // TODO
+        goldCollected = 0;
+        spellsCasted = 0;
+        orbsDestroyed = 0;
+        clusterSize = 0;
+        healthLost = 0;
+        clearedCount = 0;
+        hurtInFloorCount = 0;
+        sandwichHeal = 0;
+        goldInFloorCount = 0;
     }
 
     public void SetScreenShakes(bool v)
     {
-        // TODO
+        screenShake = v;
     }
 }

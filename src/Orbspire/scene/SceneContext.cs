@@ -158,6 +158,11 @@ public sealed class SceneContext
         return label;
     }
 
+    /// <summary>Finds the music tracks that belong to no school (menu, end) by name.</summary>
+    public Func<string, AudioClip?> musicLookup = _ => null;
+
+    public AudioClip? Music(string name) => musicLookup(name);
+
     /// <summary>A sprite by name, or none when the content lacks it (for optional pictures).</summary>
     public Sprite? TrySprite(string name) => _lookup(name);
 

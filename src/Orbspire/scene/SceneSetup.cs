@@ -11,9 +11,10 @@ namespace Orbspire;
 public static class SceneSetup
 {
     /// <summary>The scene for a host, from the session's content.</summary>
-    public static void Build(GameHost host, Library library, Func<string, Sprite?> sprites, Action<SceneContext>? configure = null)
+    public static void Build(GameHost host, Library library, Func<string, Sprite?> sprites, Action<SceneContext>? configure = null, Func<string, AudioClip?>? music = null)
     {
         var ctx = new SceneContext(host, library, sprites);
+        if (music != null) ctx.musicLookup = music;
         BuildRoots(ctx);
         configure?.Invoke(ctx);
         BoardBuilder.Build(ctx);

@@ -1,0 +1,94 @@
+using Orbspire.Engine;
+
+namespace Orbspire.Tests.Save;
+
+/// <summary>The real scene with a few items, floors and schools, and the board and launcher pieces a save reads.</summary>
+public static class SaveScene
+{
+    public const int Slots = 163;
+
+    public static Library Library()
+    {
+        var lib = TestContent.Library();
+        foreach (var id in new[] { "bomb", "gunpowder", "scope", "goldNugget" }) lib.items.Add(new ItemData { name = id, id = id });
+        var witch = new BossData { name = "Witch" };
+        foreach (var name in new[] { "easy_1", "easy_2", "medium_1", "witch_easy" })
+            lib.allLevels.Add(new LevelData { name = name, linkedBoss = name.StartsWith("witch", StringComparison.Ordinal) ? witch : null });
+        lib.magicSchools.Add(new MagicSchoolData { name = "Normal" });
+        lib.magicSchools.Add(new MagicSchoolData { name = "Gold" });
+        lib.yellow = new Color(1f, 1f, 0f, 1f);
+        lib.red = new Color(1f, 0f, 0f, 1f);
+        return lib;
+    }
+
+    public static TestGame Create(string dataDir)
+    {
+        var game = TestGame.Create(library: Library(), dataDir: dataDir);
+        game.Step();
+        game.Do(EnsurePlayPieces);
+        return game;
+    }
+
+    public static string SavePath(string dataDir) => Path.Combine(dataDir, ".omrik");
+
+    // The board and the launcher belong to their builders; asleep stand-ins take their place until they exist.
+    private static void EnsurePlayPieces()
+    {
+        var holder = new GameObject("TestPieces");
+        holder.SetActive(false);
+        var board = GM.BubbleManager.levelBubbles;
+        if (board.Count == 0)
+        {
+            for (var i = 0; i < Slots; i++) board.Add(new GameObject("slot" + i, holder.transform).AddComponent<LevelBubble>());
+        }
+        if (GM.Shoot.shootingBubble == null)
+        {
+            GM.Shoot.shootingBubble = new GameObject("shot", holder.transform).AddComponent<ShootingBubble>();
+        }
+    }
+
+    /// <summary>The board pattern a test lays out: slot i holds (i mod 11) and every seventh orb carries a coin.</summary>
+    public static BubbleType SlotType(int i) => (BubbleType)(i % 11);
+
+    public static bool SlotCoin(int i) => i % 7 == 3 && SlotType(i) != BubbleType.Void;
+
+    /// <summary>A run on its third floor with gold, wounds, duplicated items, a board with coins and a queue.</summary>
+    public static void FillRun()
+    {
+        var lib = GM.Library;
+        var run = GM.Run;
+        run.gold = 12;
+        run.health = 33;
+        run.floor = 2;
+        run.items = new List<ItemData> { lib.items[0], lib.items[1], lib.items[0], lib.items[3] };
+        run.levels = new List<LevelData> { lib.allLevels[1], lib.allLevels[0], lib.allLevels[3], lib.allLevels[2] };
+
+        var stats = GM.Stats;
+        stats.difficulty = 1;
+        stats.magicSchool = "Gold";
+        stats.goldCollected = 31;
+        stats.spellsCasted = 42;
+        stats.orbsDestroyed = 153;
+        stats.clusterSize = 9;
+        stats.healthLost = 17;
+        stats.clearedCount = 2;
+        stats.hurtInFloorCount = 5;
+        stats.sandwichHeal = 3;
+        stats.goldInFloorCount = 6;
+        stats.completedTutorials = new List<string> { "basics", "items" };
+        stats.completedDifficulties = new List<int> { 2, 1, 0, 0, 3, 0, 0, 0 };
+        GM.Achievement.unlockedAchievements = new List<string> { "Bomb", "GoldTotal" };
+
+        var coins = new GameObject("TestCoins");
+        coins.SetActive(false);
+        var slots = GM.BubbleManager.levelBubbles;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            slots[i].bubbleType = SlotType(i);
+            slots[i].coin = SlotCoin(i) ? new GameObject("coin" + i, coins.transform).AddComponent<Coin>() : null;
+        }
+
+        GM.LevelManager.balls = new List<BubbleType> { BubbleType.Water, BubbleType.Fire, BubbleType.Water, BubbleType.Air };
+        GM.Shoot.shootingBubble.bubbleType = BubbleType.Earth;
+    }
+}
