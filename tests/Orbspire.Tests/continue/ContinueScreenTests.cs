@@ -112,6 +112,8 @@ public class ContinueScreenTests
     public void Buttons_light_up_under_the_pointer_sink_while_pressed_and_open_again_at_rest()
     {
         var game = ContinueScene.Create(ContinueSaves.Floor());
+        var aside = new Vector2(1.8f, 1.0f);
+        game.host.MovePointer(aside);
         ContinueScene.Display(game);
         Assert.Equal("button", ContinueScene.SpriteOf<ContinueLoadedSaveButton>(game));
 
@@ -135,7 +137,7 @@ public class ContinueScreenTests
 
         // The screen closes while the pointer rests on a button; it opens again with every button at rest.
         game.Do(() => GM.Continue.Close());
-        game.host.MovePointer(new Vector2(1.8f, 1.0f));
+        game.host.MovePointer(aside);
         game.Step();
         ContinueScene.Display(game);
         Assert.Equal("button", ContinueScene.SpriteOf<NewGameButton>(game));
