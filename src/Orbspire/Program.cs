@@ -32,6 +32,7 @@ public static class Program
             return 1;
         }
         if (options.checkContent) return CheckContent(session);
+        if (options.tour != null) return Tour.Run(session, options.tour, Console.Out);
         var problems = ContentCheck.Check(session.content);
         foreach (var p in problems) Console.Error.WriteLine("content: " + p);
         return GameApp.RunWindowed(session);

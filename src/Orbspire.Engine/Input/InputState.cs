@@ -18,6 +18,9 @@ public sealed class InputState
     /// <summary>Canvas pixels per second that the keys, the D-pad or a full stick move the drawn cursor.</summary>
     public const float CursorSpeed = 150f;
 
+    /// <summary>When set, the pointer stays at this canvas point whatever the devices say (scripted tours).</summary>
+    public Vector2? forcedPointer;
+
     private Vector2 _lastMouse = new(float.NaN, float.NaN);
     private Vector2 _cursor = new(RenderContext.CanvasWidth / 2f, RenderContext.CanvasHeight / 2f);
     private bool _buttonHeld;
@@ -39,7 +42,7 @@ public sealed class InputState
         }
         stick = backend.GamepadStick;
 
-        var mouse = backend.PointerCanvasPx;
+        var mouse = forcedPointer ?? backend.PointerCanvasPx;
         if (mouse != _lastMouse) _cursor = mouse;
         _lastMouse = mouse;
         var dir = Vector2.Zero;

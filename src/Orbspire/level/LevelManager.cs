@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Orbspire.Engine;
 
 namespace Orbspire;
@@ -41,194 +43,461 @@ public sealed partial class LevelManager : Component
     private RoutineHandle routine = default;
     public bool restartRequested;
 
+    // Positions of the item icons in the library that the content keeps fixed.
+    private const int AmuletIconIndex = 0;
+    private const int SandwichIconIndex = 11;
+    private const int NeedleIconIndex = 14;
+
+    private static readonly Vector3 LauncherHiddenPosition = new(0f, -1.4f, 0f);
+    private static readonly Vector3 LauncherPosition = new(0f, -0.84f, 0f);
+    private static readonly Vector3 OutOfSpellsStart = new(0f, -0.88f, 0f);
+    private static readonly Vector3 OutOfSpellsEnd = new(0f, -0.84f, 0f);
+
     // Level set-up
 
     public void CreateLevel(LevelData levelData)
     {
-        // TODO
-        _ = routine;
+        InitLevelObjects(levelData);
+        if (routine.isRunning) routine.Stop();
+        routine = StartRoutine(CreateLevelRoutine(levelData));
+        FillSpellSlots(levelData);
+        UpdateBallText();
+        nextSpell.SetActive(GM.ItemLvl("crystalBall") > 0);
+        if (balls.Count > 14) GM.Achievement.Unlock("SpellCount");
+        invocationCounter.SetActive(GM.Magic("Invocation"));
     }
 
     public void InitLevelObjects(LevelData levelData)
     {
-        // TODO
+        GM.Stats.hurtInFloorCount = 0;
+        GM.Stats.goldInFloorCount = 0;
+        background.sprite = levelData.background;
+        gameObject.SetActive(true);
+        GM.Inventory.gameObject.SetActive(true);
+        item.gameObject.SetActive(false);
+        outOfSpells.SetActive(false);
+        nextFloor.SetActive(false);
+        GM.TowerUI.gameObject.SetActive(true);
+        floorText.text = "";
+        spikeL.enabled = levelData.spikeL;
+        spikeR.enabled = levelData.spikeR;
+        spikeU.enabled = levelData.spikeU;
+        GM.TowerUI.Display();
+        GM.Inventory.Display();
     }
 
     public void FillSpellSlots(LevelData levelData)
     {
-        // TODO
+        balls = new List<BubbleType>();
+        for (var i = 0; i < GM.ItemLvl("bomb"); i++) balls.Add(BubbleType.Bomb);
+        for (var i = 0; i < GM.ItemLvl("rainbow"); i++) balls.Add(BubbleType.Rainbow);
+        var poisonInLevel = HasPoison(levelData);
+        var count = GetStartSpellCount() + GM.ItemLvl("manaPotion");
+        for (var i = 0; i < count; i++) balls.Add(GetARandomBubble(poisonInLevel));
+        BrelUtil.Shuffle(balls);
     }
 
     public static int GetStartSpellCount()
     {
-        // TODO
-        return 0;
+        var count = GM.Stats.difficulty == 2 ? 9 : 10;
+        if (GM.Magic("Destruction")) count -= 3;
+        else if (GM.Magic("Rune")) count -= 2;
+        else if (GM.Magic("Invocation")) count -= 4;
+        return count;
     }
 
     public static BubbleType GetARandomBubble(bool poisonInLevel)
     {
-        // TODO
-        return BubbleType.Void;
+        var r = Orbspire.Engine.Random.Range(1, poisonInLevel ? 6 : 5);
+        return r switch
+        {
+            1 => BubbleType.Air,
+            2 => BubbleType.Earth,
+            3 => BubbleType.Fire,
+            4 => BubbleType.Water,
+            _ => BubbleType.Poison,
+        };
     }
 
     public List<BubbleType> CreateSwapList()
     {
-        // TODO
-        return new();
+        var list = new List<BubbleType> { BubbleType.Air, BubbleType.Earth, BubbleType.Water, BubbleType.Fire };
+        BrelUtil.Shuffle(list);
+        return list;
     }
 
-    public BubbleType BubbleColorSwapper(BubbleType bubbleType, List<BubbleType> swapList)
+    public BubbleType BubbleColorSwapper(BubbleType bubbleType, List<BubbleType> swapList) => bubbleType switch
     {
-        // TODO
-        return bubbleType;
-    }
+        BubbleType.Air => swapList[0],
+        BubbleType.Earth => swapList[1],
+        BubbleType.Water => swapList[2],
+        BubbleType.Fire => swapList[3],
+        _ => bubbleType,
+    };
 
     public string GetFloorText(int floor)
     {
-        // TODO
-        return "";
+        var boss = GM.Run.currentLevelData.linkedBoss;
+        if (boss != null) return boss.displayName;
+        return GM.L("floor") + " " + (floor + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     public IEnumerator CreateLevelRoutine(LevelData levelData)
     {
-        // TODO
-        yield break;
+        var shooter = GM.Shoot;
+        shield.SetActive(false);
+        shooter.gameObject.SetActive(false);
+        // The launcher stays unloaded until it has slid into place, also on the first floor of a
+        // run, where it starts out loaded.
+        shooter.Loaded = false;
+        Log.Current.Info("Generating " + levelData.name);
+        GM.Run.UpdateCoin(0);
+        var coinIds = ChooseCoinIds(levelData);
+        var slots = GM.BubbleManager.levelBubbles;
+        foreach (var slot in slots) slot.Init(BubbleType.Void, false, false);
+        yield return new WaitForSeconds(0.5f);
+
+        if (levelData.linkedBoss != null) yield return BossAnimationRoutine(levelData);
+
+        StartRoutine(BrelUtil.AppearText(floorText, GetFloorText(GM.Run.floor)));
+
+        var swapList = CreateSwapList();
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var type = levelData.bubbles[i];
+            slots[i].Init(BubbleColorSwapper(type, swapList), true, false);
+            if (coinIds.Contains(i)) slots[i].AddCoin();
+            if (type != BubbleType.Void)
+            {
+                // Rises by a hundredth per slot, from 0.5 at the top-left slot.
+                GM.Audio.SFX(7, (50 + i) / 100f);
+                yield return new WaitForSeconds(0.02f);
+            }
+        }
+
+        shield.SetActive(levelData.linkedBoss != null && string.Equals(levelData.linkedBoss.name, "Knight", StringComparison.Ordinal));
+
+        if (GM.Item("sandwich")) yield return ProcessSandwich();
+
+        shooter.InitShooter();
+        shooter.arrow.gameObject.SetActive(false);
+        shooter.gameObject.SetActive(true);
+        yield return BrelTween.Move(shooter.transform, LauncherHiddenPosition, LauncherPosition, 0.3f);
+
+        shooter.Loaded = true;
+        shooter.arrow.gameObject.SetActive(true);
+        HandleTutorials();
     }
+
+    /// <summary>The layout positions that carry a coin on a fresh floor.</summary>
+    private static List<int> ChooseCoinIds(LevelData levelData)
+    {
+        var candidates = new List<int>();
+        for (var i = 0; i < levelData.bubbles.Count; i++)
+            if (GM.IsValidBubble(levelData.bubbles[i])) candidates.Add(i);
+        var count = Math.Min(candidates.Count, 3 * GM.ItemLvl("goldNugget") + 5);
+        return BrelUtil.PickRandomRange(candidates, count);
+    }
+
+    private static bool HasPoison(LevelData levelData) => levelData.bubbles.Contains(BubbleType.Poison);
 
     // Spell queue and turn
 
     public BubbleType GetNextBall()
     {
-        // TODO
-        return BubbleType.Void;
+        ProcessColorConsolidation();
+        if (balls.Count == 0) return BubbleType.Void;
+        var head = balls[0];
+        balls.RemoveAt(0);
+        ProcessCrystalBall(nextSpellSprite, 0);
+        return head;
     }
 
     public void AddASpell(BubbleType bubbleType)
     {
-        // TODO
+        if (bubbleType == BubbleType.Void) bubbleType = GetARandomBubble(HasPoison(GM.Run.currentLevelData));
+        balls.Add(bubbleType);
+        UpdateBallText();
+        ProcessColorConsolidation();
     }
 
     public void ProcessColorConsolidation()
     {
-        // TODO
+        var pool = new List<BubbleType>();
+        foreach (var slot in GM.BubbleManager.levelBubbles)
+            if (GM.IsValidBubble(slot.bubbleType) && slot.bubbleType != BubbleType.Morph) pool.Add(slot.bubbleType);
+        if (pool.Count == 0) pool.AddRange(new[] { BubbleType.Air, BubbleType.Water, BubbleType.Earth, BubbleType.Fire });
+
+        for (var i = 0; i < balls.Count; i++)
+        {
+            var spell = balls[i];
+            if (spell == BubbleType.Bomb || spell == BubbleType.Rainbow || pool.Contains(spell)) continue;
+            balls[i] = BrelUtil.PickRandom(pool);
+        }
     }
 
     public void ProcessCrystalBall(SpriteView spriteRenderer, int i)
     {
-        // TODO
+        if (i >= balls.Count)
+        {
+            nextSpellSprite.sprite = null;
+            return;
+        }
+        var index = balls[i] switch
+        {
+            BubbleType.Air => 0,
+            BubbleType.Water => 1,
+            BubbleType.Earth => 2,
+            BubbleType.Fire => 3,
+            BubbleType.Bomb => 6,
+            BubbleType.Poison => 7,
+            BubbleType.Rainbow => 9,
+            _ => -1,
+        };
+        if (index >= 0) spriteRenderer.sprite = GM.Library.bubbleSprites[index];
+        StartRoutine(BrelTween.Bop(spriteRenderer.transform, 1f, 1.5f, 1f, 0.05f));
     }
 
     public void UpdateBallText()
     {
-        // TODO
+        ballText.text = balls.Count.ToString(CultureInfo.InvariantCulture);
+        StartRoutine(BrelTween.Bop(ballText.transform, 1f, 1.6f, 1f, 0.05f));
     }
 
     /// <summary>True when no slot of the board holds a valid orb.</summary>
-    public bool NoBallsLeft => false; // TODO
+    public bool NoBallsLeft
+    {
+        get
+        {
+            foreach (var slot in GM.BubbleManager.levelBubbles)
+                if (GM.IsValidBubble(slot.bubbleType)) return false;
+            return true;
+        }
+    }
 
     // Item effects
 
     public IEnumerator ProcessNeedle()
     {
-        // TODO
-        yield break;
+        var board = GM.BubbleManager;
+        var aloneBubbles = new List<LevelBubble>();
+        foreach (var slot in board.levelBubbles)
+        {
+            if (slot.bubbleType is BubbleType.Void or BubbleType.Stone or BubbleType.Pike or BubbleType.Morph) continue;
+            var alone = true;
+            foreach (var n in board.GetNeighbors(slot))
+            {
+                if (n.bubbleType == BubbleType.Void) continue;
+                alone = false;
+                break;
+            }
+            if (alone) aloneBubbles.Add(slot);
+        }
+        if (aloneBubbles.Count == 0) yield break;
+
+        yield return ShowItem(GM.Library.items[NeedleIconIndex].sprite);
+        itemText.text = ItemName("needle");
+        yield return BrelTween.Bop(itemText.transform, 0f, 1.5f, 1f, 0.2f);
+        foreach (var slot in aloneBubbles)
+        {
+            GM.Audio.SFX(0, 1f);
+            slot.Pop(0.2f);
+        }
+        itemText.text = "";
+        yield return HideItem();
     }
 
     public IEnumerator ProcessSandwich()
     {
-        // TODO
-        yield break;
+        var n = 5 * GM.ItemLvl("sandwich");
+        yield return ShowItem(GM.Library.items[SandwichIconIndex].sprite);
+        itemText.text = HealCaption(n);
+        yield return BrelTween.Bop(itemText.transform, 0f, 1.5f, 1f, 0.2f);
+        for (var i = 0; i < n; i++)
+        {
+            GM.Run.UpdateHealth(1);
+            GM.Stats.sandwichHeal++;
+            if (GM.Stats.sandwichHeal == 100) GM.Achievement.Unlock("Sandwich");
+            itemText.text = HealCaption(n - i);
+            yield return new WaitForSeconds(0.05f);
+        }
+        itemText.text = "";
+        yield return HideItem();
     }
 
     public IEnumerator ProcessRune(ItemData rune)
     {
-        // TODO
-        yield break;
+        item.sprite = rune.sprite;
+        item.gameObject.SetActive(true);
+        itemText.text = "+1 coin";
+        StartRoutine(BrelTween.Bop(itemText.transform, 0f, 1.5f, 1f, 0.1f));
+        yield return BrelTween.Bop(item.transform, 0f, 1.5f, 1f, 0.1f);
+        if (GM.Magic("Blood")) GM.Run.UpdateHealth(1);
+        else GM.Run.UpdateCoin(1);
+        GM.Audio.SFX(2, 1f);
+        yield return new WaitForSeconds(0.2f);
+        itemText.text = "";
+        yield return HideItem();
     }
 
-    // Bosses
+    private static string HealCaption(int n) => "+" + n.ToString(CultureInfo.InvariantCulture) + " HP";
 
-    public IEnumerator BossAnimationRoutine(LevelData levelData)
+    private static string ItemName(string id)
     {
-        // TODO
-        yield break;
+        foreach (var data in GM.Library.items)
+            if (string.Equals(data.id, id, StringComparison.Ordinal)) return data.displayName;
+        return "";
     }
 
-    public IEnumerator BossAbility()
+    /// <summary>Shows the item icon with an empty caption and waits for it to pop up.</summary>
+    private IEnumerator ShowItem(Sprite? icon)
     {
-        // TODO
-        yield break;
+        item.sprite = icon;
+        itemText.text = "";
+        item.gameObject.SetActive(true);
+        yield return BrelTween.Bop(item.transform, 0f, 1.5f, 1f, 0.2f);
     }
 
-    public IEnumerator JesterAbility()
+    /// <summary>Shrinks the item icon away; the next floor's set-up deactivates it.</summary>
+    private IEnumerator HideItem()
     {
-        // TODO
-        yield break;
-    }
-
-    public IEnumerator MedusaAbility()
-    {
-        // TODO
-        yield break;
-    }
-
-    public IEnumerator SirenAbility()
-    {
-        // TODO
-        yield break;
-    }
-
-    public IEnumerator WitchAbility()
-    {
-        // TODO
-        yield break;
-    }
-
-    // Tutorials
-
-    public void HandleTutorials()
-    {
-        // TODO
+        yield return BrelTween.Bop(item.transform, 1f, 0f, 0f, 0.2f);
     }
 
     // End of floor and game over
 
     public void ClearedBonus()
     {
-        // TODO
+        if (routine.isRunning) routine.Stop();
+        routine = StartRoutine(ClearedBonusRoutine());
     }
 
     public IEnumerator ClearedBonusRoutine()
     {
-        // TODO
-        yield break;
+        GM.Shoot.gameObject.SetActive(false);
+        var stats = GM.Stats;
+        stats.clearedCount++;
+        yield return BrelUtil.AppearText(levelClearedText, GM.L("gameplay_levelCleared"));
+
+        if (balls.Count == 0) GM.Achievement.Unlock("LastBall");
+        if (stats.clearedCount == 8) GM.Achievement.Unlock("CleanLvl");
+        if (GM.Run.currentLevelData.linkedBoss != null) GM.Achievement.Unlock("Regicide");
+        yield return new WaitForSeconds(0.3f);
+
+        var n = balls.Count;
+        for (var i = 0; i < n; i++)
+        {
+            if (GM.Magic("Blood")) GM.Run.UpdateHealth(1);
+            else GM.Run.UpdateCoin(1);
+            ballText.text = (n - i).ToString(CultureInfo.InvariantCulture);
+            GM.Audio.SFX(2, 1f);
+            yield return new WaitForSeconds(0.1f);
+        }
+        ballText.text = "0";
+        yield return new WaitForSeconds(0.3f);
+
+        yield return BrelUtil.HideText(levelClearedText);
+        balls.Clear();
+        nextFloor.SetActive(true);
     }
 
     public void EndLevel()
     {
-        // TODO
+        if (routine.isRunning) routine.Stop();
+        routine = StartRoutine(EndLevelRoutine());
     }
 
     public IEnumerator EndLevelRoutine()
     {
-        // TODO
-        yield break;
+        outOfSpells.SetActive(true);
+        GM.Shoot.gameObject.SetActive(false);
+        GM.Audio.SFX(5, 1f);
+        yield return BrelTween.Move(outOfSpells.transform, OutOfSpellsStart, OutOfSpellsEnd, 0.2f);
+        yield return ProcessHurt();
+        yield return new WaitForSeconds(0.3f);
+        if (GM.Run.health != 0) nextFloor.SetActive(true);
+        else yield return GameOverRoutine();
     }
 
     public IEnumerator ProcessHurt()
     {
-        // TODO
-        yield break;
+        var remainingBubbles = new List<LevelBubble>();
+        foreach (var slot in GM.BubbleManager.levelBubbles)
+            if (GM.IsValidBubble(slot.bubbleType)) remainingBubbles.Add(slot);
+        var amuletShield = -1;
+
+        if (GM.Item("amulet"))
+        {
+            amuletShield = 5 * GM.ItemLvl("amulet");
+            yield return ShowItem(GM.Library.items[AmuletIconIndex].sprite);
+            itemText.text = amuletShield.ToString(CultureInfo.InvariantCulture);
+            yield return BrelTween.Bop(itemText.transform, 0f, 1.5f, 1f, 0.2f);
+        }
+
+        foreach (var orb in remainingBubbles)
+        {
+            orb.Hurt(amuletShield);
+            if (amuletShield > 0)
+            {
+                amuletShield--;
+                itemText.text = amuletShield.ToString(CultureInfo.InvariantCulture);
+            }
+            if (amuletShield == 0)
+            {
+                amuletShield = -1;
+                itemText.text = "";
+                yield return HideItem();
+                yield return new WaitForSeconds(0.05f);
+            }
+            else
+            {
+                yield return new WaitForSeconds(0.05f);
+            }
+        }
+
+        if (amuletShield > 0)
+        {
+            itemText.text = "";
+            yield return HideItem();
+        }
     }
 
     public IEnumerator GameOverRoutine()
     {
-        // TODO
-        yield break;
+        gameOverText.text = "";
+        gameOver.gameObject.SetActive(true);
+        GM.Save.Save(false);
+        var t = 0f;
+        while (t < 1f)
+        {
+            gameOver.color = Color.white.WithAlpha(t);
+            gameOverFade.color = Color.white.WithAlpha(0.7f * t);
+            yield return null;
+            t += Time.deltaTime;
+        }
+        yield return BrelUtil.AppearText(gameOverText, GM.L("gameplay_gameOver"));
+        gameOverRestart.SetActive(true);
+        while (true)
+        {
+            if (restartRequested)
+            {
+                restartRequested = false;
+                gameOverRestart.SetActive(false);
+                GM.I.Transition(Restart);
+            }
+            yield return null;
+        }
     }
 
     public void Restart()
     {
-        // TODO
+        gameOver.gameObject.SetActive(false);
+        gameObject.SetActive(false);
+        GM.Inventory.gameObject.SetActive(false);
+        GM.TowerUI.gameObject.SetActive(false);
+        GM.Shop.gameObject.SetActive(false);
+        GM.Settings.gameObject.SetActive(false);
+        GM.MainMenu.gameObject.SetActive(true);
+        GM.Audio.FadeToMenu();
     }
 }

@@ -7,7 +7,7 @@ public sealed class GameOverRestart : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.LevelManager.restartRequested = true;
         base.OnPointerClick(e);
     }
 }

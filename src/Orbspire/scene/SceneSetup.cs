@@ -36,6 +36,7 @@ public static class SceneSetup
         ctx.gm = gm;
         gm.library = ctx.library;
         gm.cam = camObj.AddComponent<CameraManager>();
+        gm.cam.main = camObj.GetComponent<Camera>()!;
 
         ctx.templates = ctx.Obj("Templates", null).transform;
         ctx.templates.gameObject.SetActive(false);

@@ -1,0 +1,9 @@
+namespace Orbspire;
+
+public sealed partial class LevelManager
+{
+    public void HandleTutorials()
+    {
+        // TODO
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Orbspire.Tests.Window;
+
+public class TourWindowTests
+{
+    private readonly ITestOutputHelper _out;
+
+    public TourWindowTests(ITestOutputHelper output) { _out = output; }
+
+    public static readonly string[] Screens =
+    {
+        "menu", "settings-menu", "settings-game", "achievements", "school-locked", "school-unlocked", "difficulty", "continue",
+        "floor", "floor-scope", "boss-entrance", "boss-shield", "tutorial",
+        "shop-buy", "shop-sell", "inventory-full", "inventory-described",
+        "out-of-spells", "level-cleared", "game-over",
+        "win", "unlock", "achievement-popup",
+    };
+
+    [Fact]
+    public async Task TheTourWritesARealPictureOfEveryScreen()
+    {
+        using var display = DisplayServer.Open();
+        if (display.display == null)
+        {
+            _out.WriteLine("skipped: " + display.whyNot);
+            return;
+        }
+        var game = Path.Combine(AppContext.BaseDirectory, "Orbspire.dll");
+        var dir = Path.Combine(TestDirs.Fresh(), "tour");
+        var psi = new ProcessStartInfo("dotnet", $"\"{game}\" --tour \"{dir}\" --data-dir \"{TestDirs.Fresh()}\"")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = TestDirs.Fresh(),
+        };
+        psi.Environment["DISPLAY"] = display.display;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        using var cts = new CancellationTokenSource(TimeSpan.FromMinutes(10));
+        await p.WaitForExitAsync(cts.Token);
+        var output = await stdout + await stderr;
+        _out.WriteLine(output);
+        Assert.True(p.ExitCode == 0, output);
+        foreach (var screen in Screens)
+        {
+            var file = Path.Combine(dir, screen + ".png");
+            Assert.True(File.Exists(file), "no picture of " + screen);
+            var (w, h, pixels) = PngPixels.Read(file);
+            Assert.Equal((384, 216), (w, h));
+            var colours = pixels.Distinct().Count();
+            Assert.True(colours >= 12, $"{screen} looks blank: {colours} colours");
+        }
+    }
+}
