@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Orbspire.Engine;
 
 namespace Orbspire;
@@ -7,8 +6,6 @@ namespace Orbspire;
 /// <summary>Rebuilding a floor from the save: the board with its coins, the launcher's spell and the queue.</summary>
 public sealed partial class LevelManager
 {
-    private static readonly Vector3 SavedLauncherStart = new(0f, -1.4f, 0f);
-    private static readonly Vector3 SavedLauncherEnd = new(0f, -0.84f, 0f);
     private const float SavedLauncherSlideTime = 0.3f;
     private const float SavedBoardWait = 0.5f;
     private const float SavedOrbWait = 0.02f;
@@ -90,7 +87,7 @@ public sealed partial class LevelManager
         shooter.InitShooter();
         shooter.arrow.gameObject.SetActive(false);
         shooter.gameObject.SetActive(true);
-        yield return BrelTween.Move(shooter.transform, SavedLauncherStart, SavedLauncherEnd, SavedLauncherSlideTime);
+        yield return BrelTween.Move(shooter.transform, LauncherHiddenPosition, LauncherPosition, SavedLauncherSlideTime);
 
         shooter.Loaded = true;
         shooter.arrow.gameObject.SetActive(true);
