@@ -7,76 +7,265 @@ namespace Orbspire;
 /// <summary>The board's slots and the searches on them: neighbours, nearest slots, clusters, and their resolution.</summary>
 public sealed class BubbleManager : Component
 {
+    /// <summary>A pair of rows: a long row of 13 slots, then a short row of 12 set half a slot in.</summary>
+    private const int PairSize = 25;
+    private const int LongRow = 13;
+    /// <summary>First slot of the bottom row, which has no row below it.</summary>
+    private const int BottomRowStart = 150;
+
+    private const int MinClusterSize = 3;
+    private const int RuneClusterSize = 5;
+    private const int ClusterAchievementSize = 10;
+    private const int BounceAchievementCount = 3;
+    private const int BombAchievementCount = 9;
+    private const int InvocationPeriod = 10;
+    private const int OrbAchievementCount = 800;
+
+    private const float MorphStep = 0.05f;
+    private const float BuildUpStep = 0.02f;
+    private const float BuildUpPause = 0.1f;
+    private const float BurstStep = 0.05f;
+    private const float BombAftermath = 0.3f;
+    private const float BombPush = 0.3f;
+
     public List<LevelBubble> levelBubbles = new();
 
+    /// <summary>
+    /// The slots touching <paramref name="bubble"/>: left, right, upper-left, upper-right,
+    /// lower-left, lower-right, leaving out the ones past the board's edges. Pure arithmetic
+    /// on the slot order, so empty slots are included.
+    /// </summary>
     public List<LevelBubble> GetNeighbors(LevelBubble bubble)
     {
-        // TODO
-        return new();
+        var result = new List<LevelBubble>(6);
+        var i = levelBubbles.IndexOf(bubble);
+        if (i < 0) return result;
+        var a = i / PairSize * PairSize;
+        var longRow = i - a < LongRow;
+        var first = longRow ? i == a : i == a + LongRow;
+        var last = longRow ? i >= a + LongRow - 1 : i >= a + PairSize - 1;
+
+        if (!first) Add(result, i - 1);
+        if (!last) Add(result, i + 1);
+        if (longRow)
+        {
+            if (i >= PairSize)
+            {
+                if (!first) Add(result, i - 13);
+                if (!last) Add(result, i - 12);
+            }
+            if (i >= BottomRowStart) return result;
+            if (!first) Add(result, i + 12);
+            if (!last) Add(result, i + 13);
+        }
+        else
+        {
+            Add(result, i - 13);
+            Add(result, i - 12);
+            Add(result, i + 12);
+            Add(result, i + 13);
+        }
+        return result;
     }
 
-    public LevelBubble FindClosestEmpty(Vector3 position)
+    private void Add(List<LevelBubble> list, int index)
     {
-        // TODO
-        return default!;
+        if (index >= 0 && index < levelBubbles.Count) list.Add(levelBubbles[index]);
     }
 
-    public LevelBubble FindClosestFull(Vector3 position)
+    /// <summary>
+    /// The empty slot nearest to <paramref name="position"/>; the lowest slot wins a tie. The game
+    /// never asks on a full board; there it answers with the nearest slot of all.
+    /// </summary>
+    public LevelBubble FindClosestEmpty(Vector3 position) => Closest(position, empty: true);
+
+    /// <summary>The occupied slot nearest to <paramref name="position"/>, or the nearest slot of all on an empty board.</summary>
+    public LevelBubble FindClosestFull(Vector3 position) => Closest(position, empty: false);
+
+    private LevelBubble Closest(Vector3 position, bool empty)
     {
-        // TODO
-        return default!;
+        LevelBubble? best = null;
+        LevelBubble? bestAny = null;
+        var bestDistance = float.PositiveInfinity;
+        var bestAnyDistance = float.PositiveInfinity;
+        foreach (var b in levelBubbles)
+        {
+            var d = Vector3.Distance(b.transform.position, position);
+            // Strictly nearer only: on equal distances the earlier slot stays.
+            if (d < bestAnyDistance)
+            {
+                bestAnyDistance = d;
+                bestAny = b;
+            }
+            if ((b.bubbleType == BubbleType.Void) != empty) continue;
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = b;
+            }
+        }
+        return best ?? bestAny ?? throw new InvalidOperationException("The board has no slots.");
     }
 
+    /// <summary>The same-element cluster of <paramref name="startBubble"/>, start first, then ring by ring in neighbour order.</summary>
     public List<LevelBubble> FindCluster(LevelBubble startBubble)
     {
-        // TODO
-        return new();
+        var cluster = new List<LevelBubble> { startBubble };
+        for (var i = 0; i < cluster.Count; i++) cluster.AddRange(GetSameNeighbours(cluster[i], cluster));
+        return cluster;
     }
 
+    /// <summary><paramref name="startBubble"/>, whatever it holds, followed by every morph orb reachable from it through morph orbs.</summary>
     public List<LevelBubble> FindMorphClusters(LevelBubble startBubble)
     {
-        // TODO
-        return new();
+        var cluster = new List<LevelBubble> { startBubble };
+        for (var i = 0; i < cluster.Count; i++) cluster.AddRange(GetMorphNeighbours(cluster[i], cluster));
+        return cluster;
     }
 
     public List<LevelBubble> GetSameNeighbours(LevelBubble bubble, List<LevelBubble> currentCluster)
     {
-        // TODO
-        return new();
+        var result = new List<LevelBubble>();
+        foreach (var n in GetNeighbors(bubble))
+            if (n.bubbleType == bubble.bubbleType && !currentCluster.Contains(n)) result.Add(n);
+        return result;
     }
 
     public List<LevelBubble> GetMorphNeighbours(LevelBubble bubble, List<LevelBubble> currentCluster)
     {
-        // TODO
-        return new();
+        var result = new List<LevelBubble>();
+        foreach (var n in GetNeighbors(bubble))
+            if (n.bubbleType == BubbleType.Morph && !currentCluster.Contains(n)) result.Add(n);
+        return result;
     }
+
+    /// <summary>Only the four basic elements have runes.</summary>
+    private static string? RuneId(BubbleType bubbleType) => bubbleType switch
+    {
+        BubbleType.Air => "runeAir",
+        BubbleType.Water => "runeWater",
+        BubbleType.Earth => "runeEarth",
+        BubbleType.Fire => "runeFire",
+        _ => null,
+    };
 
     public ItemData? GetRune(BubbleType bubbleType)
     {
-        // TODO
+        var id = RuneId(bubbleType);
+        if (id == null) return null;
+        foreach (var item in GM.Library.items)
+            if (item != null && string.Equals(item.id, id, StringComparison.Ordinal)) return item;
         return null;
     }
 
     public bool HasRune(BubbleType bubbleType)
     {
-        // TODO
-        return false;
+        var id = RuneId(bubbleType);
+        return id != null && GM.Item(id);
     }
 
+    /// <summary>
+    /// Resolves the orb a shot has just placed: touching morph orbs take the shot's element, then a
+    /// cluster of three or more bursts after a rising build-up, with the run's records, the
+    /// achievements and, from five orbs, the element's rune.
+    /// </summary>
     public IEnumerator ProcessCluster(LevelBubble startBubble)
     {
-        // TODO
-        yield break;
+        var morphs = FindMorphClusters(startBubble);
+        var element = startBubble.bubbleType;
+        if (morphs.Count >= 2)
+        {
+            var morphPitch = 1f;
+            foreach (var m in morphs)
+            {
+                GM.Audio.SFX(0, morphPitch);
+                morphPitch = MathF.Min(2f, morphPitch + 0.1f);
+                m.Morph(GM.Shoot.shootingBubble.bubbleType);
+                yield return new WaitForSeconds(MorphStep);
+            }
+        }
+
+        var cluster = FindCluster(startBubble);
+        if (cluster.Count < MinClusterSize)
+        {
+            GM.Audio.SFX(8, 1f);
+            yield break;
+        }
+
+        var pitch = 1f;
+        foreach (var c in cluster)
+        {
+            c.Bop(1f, 2f);
+            pitch = MathF.Min(2f, pitch + 0.1f);
+            GM.Audio.SFX(0, pitch);
+            yield return new WaitForSeconds(BuildUpStep);
+        }
+        yield return new WaitForSeconds(BuildUpPause);
+
+        // Bigger clusters push the board harder.
+        var force = 0.05f * cluster.Count + 0.2f;
+        foreach (var c in cluster)
+        {
+            OrbDestroyedCount();
+            c.Pop(force);
+            GM.Audio.SFX(0, 0.5f);
+            yield return new WaitForSeconds(BurstStep);
+        }
+
+        if (cluster.Count > GM.Stats.clusterSize)
+        {
+            GM.Stats.clusterSize = cluster.Count;
+            if (cluster.Count >= ClusterAchievementSize) GM.Achievement.Unlock("Cluster");
+        }
+        if (GM.Shoot.shootingBubble.bounceCount >= BounceAchievementCount) GM.Achievement.Unlock("Bounce");
+        if (cluster.Count >= RuneClusterSize && HasRune(element))
+        {
+            var rune = GetRune(element);
+            if (rune != null) yield return GM.LevelManager.ProcessRune(rune);
+        }
     }
 
+    /// <summary>
+    /// Detonates a bomb shot: every occupied slot within two neighbour steps (three with
+    /// gunpowder) bursts, whatever it holds, the bomb's own slot included.
+    /// </summary>
     public IEnumerator ProcessBomb(LevelBubble closestBubble)
     {
-        // TODO
-        yield break;
+        var exploding = new List<LevelBubble> { closestBubble };
+        var gunpowder = GM.Item("gunpowder");
+        closestBubble.spriteRenderer.sprite = GM.Library.explosionSprite;
+        GM.Cam.Shake();
+        GM.Audio.SFX(12, 0.7f);
+        yield return BrelTween.Bop(closestBubble.spriteRenderer.transform, 0f, gunpowder ? 3f : 1.5f, 0f, 0.05f);
+
+        exploding.AddRange(GetNeighbors(closestBubble));
+        var extra = new List<LevelBubble>();
+        foreach (var x in exploding) extra.AddRange(GetNeighbors(x));
+        exploding.AddRange(extra);
+        exploding = exploding.Distinct().ToList();
+        if (gunpowder)
+        {
+            foreach (var x in exploding) extra.AddRange(GetNeighbors(x));
+            exploding.AddRange(extra);
+            exploding = exploding.Distinct().ToList();
+        }
+        exploding = exploding.Where(x => x.bubbleType != BubbleType.Void).ToList();
+
+        if (exploding.Count > BombAchievementCount) GM.Achievement.Unlock("Bomb");
+        foreach (var x in exploding)
+        {
+            OrbDestroyedCount();
+            x.Pop(BombPush);
+        }
+        yield return new WaitForSeconds(BombAftermath);
     }
 
+    /// <summary>Counts one orb destroyed by a cluster or a bomb; every tenth feeds an Invocation mage a spell.</summary>
     public static void OrbDestroyedCount()
     {
-        // TODO
+        var stats = GM.Stats;
+        stats.orbsDestroyed++;
+        if (stats.orbsDestroyed % InvocationPeriod == 0 && GM.Magic("Invocation")) GM.LevelManager.AddASpell(BubbleType.Void);
+        if (stats.orbsDestroyed == OrbAchievementCount) GM.Achievement.Unlock("OrbNo");
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Orbspire.Engine;
 
 namespace Orbspire;
@@ -6,16 +7,29 @@ namespace Orbspire;
 /// <summary>A gold coin carried by an orb; paid when the orb pops.</summary>
 public sealed class Coin : Component
 {
+    private const float RiseHeight = 0.02f;
+    private const float RiseTime = 0.1f;
+    private const float LingerTime = 0.5f;
+
     public RoutineHandle routine;
 
     public void Collect()
     {
-        // TODO
+        GM.Audio.SFX(2, 1f);
+        if (routine.isRunning) routine.Stop();
+        routine = StartRoutine(CollectRoutine());
     }
 
+    /// <summary>The coin shrinks from twice its size as it rises, pays, lingers a moment and goes.</summary>
     public IEnumerator CollectRoutine()
     {
-        // TODO
-        yield break;
+        StartRoutine(BrelTween.Bop(transform, 2f, 1f, 1f, 0.2f));
+        var p = transform.localPosition;
+        yield return BrelTween.Move(transform, p, p + new Vector3(0f, RiseHeight, 0f), RiseTime);
+        // Blood mages live on what others spend: their coins heal instead of paying.
+        if (GM.Magic("Blood")) GM.Run.UpdateHealth(1);
+        else GM.Run.UpdateCoin(1);
+        yield return new WaitForSeconds(LingerTime);
+        GameObject.Destroy(gameObject);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbspire.Engine;
 
 namespace Orbspire;
@@ -7,6 +8,6 @@ public sealed class Cursor : Component
 {
     protected override void Update()
     {
-        // TODO
+        transform.position = new Vector3(GM.Cam.MousePos, 0f);
     }
 }

@@ -7,6 +7,17 @@ namespace Orbspire;
 /// <summary>The launcher: slides, aims, fires, recoils, and drives each turn through its reload.</summary>
 public sealed class Shooter : Component
 {
+    /// <summary>How fast the arrow and the held orb settle back after a kick, per second.</summary>
+    private const float RecoilSpeed = 15f;
+    /// <summary>Length of the kick-back on firing, against the aim.</summary>
+    private const float RecoilKick = 0.3f;
+    /// <summary>The flattest aim allowed: the shot always leaves a little upwards.</summary>
+    private const float MinAimY = 0.03f;
+    /// <summary>Half the side of the fire zone: the board, none of the side panels.</summary>
+    private const float GameAreaHalf = 1.05f;
+    private const float SlimeSlide = 0.5f;
+    private const int ShotSound = 6;
+
     public float bound;
     public float velocity;
     public Transform arrow = null!;
@@ -18,41 +29,114 @@ public sealed class Shooter : Component
     public RoutineHandle routine;
     public Vector3 targetPosition = Vector3.Zero;
 
+    /// <summary>Turns resolved since the scene started: one per shot, whatever way the shot ended.</summary>
+    public int reloadCount { get; private set; }
+
     public void InitShooter()
     {
-        // TODO
+        var p = transform.localPosition;
+        transform.localPosition = new Vector3(0f, p.Y, 0f);
+        shootingBubble.Init(GM.LevelManager.GetNextBall());
     }
 
     protected override void Update()
     {
-        // TODO
+        var dt = Time.deltaTime;
+
+        var f = dt * RecoilSpeed;
+        arrow.localPosition = Lerp(arrow.localPosition, targetPosition, f);
+        circle.localPosition = Lerp(circle.localPosition, targetPosition, f);
+        targetPosition = Lerp(targetPosition, Vector3.Zero, f);
+
+        if (Loaded && !GM.Magic("Teleportation")) Slide(dt);
+
+        Aim();
+
+        if (Loaded && ShootInput() && MouseInGameArea()
+            && !GM.LevelManager.tutorialUI.gameObject.activeSelf && !GM.Settings.gameObject.activeSelf)
+            Shoot(arrow.up);
+
+        if (Loaded && GM.Item("scope")) scope.Display();
+        else scope.Hide();
+    }
+
+    private void Slide(float dt)
+    {
+        var slide = GM.Item("slime") ? SlimeSlide : 1f;
+        var p = transform.localPosition + new Vector3(velocity * dt * slide, 0f, 0f);
+        if (p.X > bound || p.X < -bound)
+        {
+            p = new Vector3(Math.Clamp(p.X, -bound, bound), p.Y, 0f);
+            velocity = -velocity;
+        }
+        transform.localPosition = p;
+    }
+
+    private void Aim()
+    {
+        var to = GM.Cam.MousePos3D - transform.position;
+        arrow.up = to;
+        var up = arrow.up;
+        if (up.Y < MinAimY) arrow.up = new Vector3(up.X, MinAimY, 0f);
     }
 
     public bool MouseInGameArea()
     {
-        // TODO
-        return false;
+        var p = GM.Cam.MousePos;
+        return p.X >= -GameAreaHalf && p.X <= GameAreaHalf && p.Y >= -GameAreaHalf && p.Y <= GameAreaHalf;
     }
 
-    public static bool ShootInput()
-    {
-        // TODO
-        return false;
-    }
+    /// <summary>
+    /// A touch fires when the finger lifts, so the player can aim by dragging first; a mouse fires on the press.
+    /// </summary>
+    public static bool ShootInput() => GM.I.mobile ? Input.GetMouseButtonUp(0) : Input.GetMouseButtonDown(0);
 
     public void Shoot(Vector3 direction)
     {
-        // TODO
+        GM.LevelManager.UpdateBallText();
+        Loaded = false;
+        shootingBubble.Shoot(direction);
+        targetPosition = -direction * RecoilKick;
+        GM.Audio.SFX(ShotSound, 1f);
     }
 
     public void Reload(bool triggerBoss)
     {
-        // TODO
+        if (routine.isRunning) routine.Stop();
+        reloadCount++;
+        routine = StartRoutine(ReloadRoutine(triggerBoss));
     }
 
     public IEnumerator ReloadRoutine(bool triggerBoss)
     {
-        // TODO
-        yield break;
+        var level = GM.LevelManager;
+        if (GM.Item("needle")) yield return level.ProcessNeedle();
+
+        if (level.NoBallsLeft)
+        {
+            level.ClearedBonus();
+            yield break;
+        }
+
+        var b = level.GetNextBall();
+        if (b == BubbleType.Void)
+        {
+            level.EndLevel();
+            yield break;
+        }
+
+        if (triggerBoss) yield return level.BossAbility();
+
+        if (GM.Magic("Teleportation"))
+        {
+            var p = transform.localPosition;
+            transform.localPosition = new Vector3(Orbspire.Engine.Random.Range(-bound, bound), p.Y, p.Z);
+        }
+
+        Loaded = true;
+        shootingBubble.Init(b);
+        GM.Save.Save(true);
     }
+
+    private static Vector3 Lerp(Vector3 a, Vector3 b, float f) => a + (b - a) * Math.Clamp(f, 0f, 1f);
 }

@@ -7,6 +7,24 @@ namespace Orbspire;
 /// <summary>The one projectile, reused for every spell: flight, bounces, catching and the landing.</summary>
 public sealed class ShootingBubble : Component
 {
+    /// <summary>The play field the shot flies in.</summary>
+    public const float WallX = 0.84f;
+    public const float CeilingY = 0.8f;
+    public const float BottomY = -2.1f;
+    /// <summary>A shot coming down this close to the launcher goes back into the queue.</summary>
+    private const float CatchDistance = 0.15f;
+    /// <summary>
+    /// Longest move between two collision checks: well under the shot's and a slot's radius, so a
+    /// shot cannot pass through an orb however long the frame.
+    /// </summary>
+    public const float MaxSubStep = 0.03f;
+    private const float LandingPush = 0.1f;
+    private const float PikeBurstForce = 0.2f;
+    private const float PikeWait = 0.2f;
+    private const int PikeDamage = 2;
+    private const float CatchDip = 0.1f;
+    private const int CatchSound = 4;
+
     public bool moving;
     public float speed;
     public Vector3 velocity;
@@ -19,51 +37,227 @@ public sealed class ShootingBubble : Component
     public Gradient rainbowGradient = null!;
     public int bounceCount;
     private bool catched = false;
+    /// <summary>
+    /// The flight has had its end (burst, landing or catch). A caught shot keeps flying until the
+    /// launcher reloads it, but nothing it meets afterwards may end the turn a second time.
+    /// </summary>
+    private bool _ended;
 
     public void Init(BubbleType b)
     {
-        // TODO
+        moving = false;
+        catched = false;
+        _ended = false;
+        transform.localPosition = Vector3.Zero;
+        bubbleType = b;
+        switch (b)
+        {
+            case BubbleType.Air:
+            case BubbleType.Water:
+            case BubbleType.Earth:
+            case BubbleType.Fire:
+            case BubbleType.Bomb:
+            case BubbleType.Poison:
+            case BubbleType.Rainbow:
+                spriteRenderer.sprite = GM.Library.bubbleSprites[(int)b - 1];
+                break;
+        }
     }
 
     public void Shoot(Vector3 direction)
     {
-        // TODO
+        bounceCount = 0;
+        GM.Stats.spellsCasted += 1;
+        velocity = direction;
+        moving = true;
+        // One buffer for the whole game: a shot in flight must not make garbage.
+        overlapColliders.Clear();
+        catched = false;
+        _ended = false;
     }
 
     protected override void Update()
     {
-        // TODO
-        _ = catched;
+        if (bubbleType == BubbleType.Rainbow) CycleColor();
+        else spriteRenderer.color = Color.white;
+
+        if (!moving)
+        {
+            transform.localPosition = GM.Shoot.circle.localPosition;
+            return;
+        }
+
+        var travel = speed * Time.deltaTime;
+        var steps = Math.Max(1, (int)MathF.Ceiling(travel / MaxSubStep));
+        var dt = Time.deltaTime / steps;
+        for (var i = 0; i < steps && moving; i++)
+        {
+            // A caught shot drifts on out of play until the launcher takes it back; it can end nothing more.
+            if (_ended) transform.position += velocity * speed * dt;
+            else Fly(dt);
+        }
+    }
+
+    /// <summary>
+    /// One short move of the flight: walls, then what the shot touches, then the move, then the
+    /// bottom and the catch. The first end stops the checks, so a shot ends its turn only once.
+    /// </summary>
+    private void Fly(float dt)
+    {
+        var level = GM.Run.currentLevelData;
+        var p = transform.position;
+        if (p.X > WallX)
+        {
+            GM.Cam.LittleShake(Vector3.UnitX);
+            if (level.spikeR) { Burst(); return; }
+            bounceCount += 1;
+            transform.position = new Vector3(WallX, p.Y, 0f);
+            velocity.X = -velocity.X;
+        }
+
+        p = transform.position;
+        if (p.X < -WallX)
+        {
+            GM.Cam.LittleShake(-Vector3.UnitX);
+            if (level.spikeL) { Burst(); return; }
+            bounceCount += 1;
+            transform.position = new Vector3(-WallX, p.Y, 0f);
+            velocity.X = -velocity.X;
+        }
+
+        p = transform.position;
+        if (p.Y > CeilingY)
+        {
+            GM.Cam.LittleShake(Vector3.UnitY);
+            if (level.spikeU) { Burst(); return; }
+            bounceCount += 1;
+            transform.position = new Vector3(p.X, CeilingY, 0f);
+            velocity.Y = -velocity.Y;
+        }
+
+        if (Physics2D.OverlapCollider(col, bubbleLayerMask, overlapColliders) > 0)
+        {
+            var touched = overlapColliders[0];
+            var bounceObstacle = touched.GetComponent<Bounce>();
+            if (bounceObstacle != null && bounceObstacle.enabled)
+            {
+                // Bombs pass through bouncers.
+                if (bubbleType != BubbleType.Bomb)
+                {
+                    BounceBall(bounceObstacle);
+                    Log.Current.Info("Bouncing off " + bounceObstacle.gameObject.name);
+                }
+            }
+            else if (touched.GetComponent<LevelBubble>() is LevelBubble slot)
+            {
+                _ended = true;
+                if (routine.isRunning) routine.Stop();
+                routine = StartRoutine(SnapToSpot(slot.bubbleType));
+                return;
+            }
+        }
+
+        transform.position += velocity * speed * dt;
+
+        if (transform.position.Y < BottomY) { Burst(); return; }
+
+        if (!catched && velocity.Y < 0f
+            && Vector3.Distance(transform.position, GM.Shoot.transform.position) < CatchDistance)
+        {
+            _ended = true;
+            CatchBall();
+        }
+    }
+
+    private void Burst()
+    {
+        _ended = true;
+        Pop();
     }
 
     public void BounceBall(Bounce bounceObstacle)
     {
-        // TODO
+        overlapColliders.Clear();
+        velocity.Y = -velocity.Y;
+        bounceCount += 1;
+        ResolveOverlap(bounceObstacle.GetComponent<BoxCollider2D>()!, col);
     }
 
+    /// <summary>
+    /// Puts the circle just outside the box, on the side its centre is. A centre already inside
+    /// the box has no side, and the circle stays where it is.
+    /// </summary>
     public static void ResolveOverlap(BoxCollider2D box, CircleCollider2D circle)
     {
-        // TODO
+        var pos = circle.transform.position;
+        var c = new Vector2(pos.X, pos.Y);
+        var q = box.ClosestPoint(c);
+        var d = c - q;
+        var n = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vector2.Zero;
+        var target = q + n * circle.worldRadius;
+        circle.transform.position = new Vector3(target, pos.Z);
     }
 
     public void Pop()
     {
-        // TODO
+        SpawnBurst();
+        moving = false;
+        spriteRenderer.sprite = null;
+        GM.Shoot.Reload(true);
     }
 
-    public void CatchBall()
+    private void SpawnBurst()
     {
-        // TODO
+        if (GM.Library.popFX is not GameObject template || transform.parent is not Transform parent) return;
+        var burst = BrelUtil.Spawn<ParticleBurst>(template, parent);
+        if (burst == null) return;
+        burst.transform.localPosition = transform.localPosition;
+        if (bubbleType == BubbleType.Rainbow) burst.gradient = rainbowGradient;
+        else burst.startColor = GM.Library.BubbleColor(bubbleType);
+        // The burst waits to be coloured: its specks take their colour when emitted.
+        burst.Play();
     }
 
     public void CycleColor()
     {
-        // TODO
+        spriteRenderer.color = rainbowGradient.Evaluate((MathF.Sin(Time.time) + 1f) * 0.5f);
+    }
+
+    public void CatchBall()
+    {
+        catched = true;
+        GM.LevelManager.AddASpell(bubbleType);
+        GM.Shoot.Reload(true);
+        GM.Shoot.targetPosition += new Vector3(0f, -CatchDip, 0f);
+        GM.Audio.SFX(CatchSound, 1f);
+        GM.Achievement.Unlock("Boomerang");
     }
 
     public IEnumerator SnapToSpot(BubbleType touchedBubble)
     {
-        // TODO
-        yield break;
+        var closestBubble = GM.BubbleManager.FindClosestEmpty(transform.position);
+        if (bubbleType == BubbleType.Rainbow) bubbleType = touchedBubble;
+        closestBubble.Init(bubbleType, false, false);
+        closestBubble.ExplodeNeighbors(LandingPush);
+        moving = false;
+        spriteRenderer.sprite = null;
+
+        if (bubbleType == BubbleType.Bomb)
+        {
+            yield return GM.BubbleManager.ProcessBomb(closestBubble);
+        }
+        else if (touchedBubble == BubbleType.Pike || closestBubble.isOutOfBounds)
+        {
+            closestBubble.Pop(PikeBurstForce);
+            GM.Run.UpdateHealth(-PikeDamage);
+            yield return new WaitForSeconds(PikeWait);
+            if (GM.Run.health == 0) yield return GM.LevelManager.GameOverRoutine();
+        }
+        else
+        {
+            yield return GM.BubbleManager.ProcessCluster(closestBubble);
+        }
+
+        if (GM.Run.health > 0) GM.Shoot.Reload(true);
     }
 }

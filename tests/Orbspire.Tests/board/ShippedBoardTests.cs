@@ -1,0 +1,34 @@
+using Orbspire.Engine;
+
+namespace Orbspire.Tests.Board;
+
+public class ShippedBoardTests
+{
+    private static readonly ContentLoadResult Shipped = ContentLoader.Load(Orbspire.Tests.Content.ContentPaths.ShippedContent);
+
+    [Fact]
+    public void The_board_is_drawn_with_the_shipped_art_and_nothing_is_missing()
+    {
+        var lib = Shipped.Library.CloneForScene();
+        var host = GameHost.Headless(new HostOptions { dataDirectory = TestDirs.Fresh(), seed = 1, rethrowErrors = true, fixedStep = 1f / 60f },
+            h => SceneSetup.Build(h, lib, Shipped.Sprite));
+        host.Start();
+        var missing = host.log.lines.Where(l => l.Contains("Missing sprite")).ToList();
+        foreach (var name in new[] { "danger_line", "coin_0", "coin_1", "coin_2", "coin_3", "pop_particle" })
+        {
+            Assert.DoesNotContain(missing, l => l.EndsWith(" " + name, StringComparison.Ordinal));
+            Assert.NotNull(Shipped.Sprite(name));
+        }
+        using (host.Enter())
+        {
+            var coin = Assert.IsType<GameObject>(lib.coinPrefab);
+            Assert.Same(Shipped.Sprite("coin_0"), coin.GetComponent<SpriteView>()!.sprite);
+            Assert.Same(Shipped.Sprite("pop_particle"), Assert.IsType<GameObject>(lib.popFX).GetComponent<ParticleBurst>()!.sprite);
+            var slot = GM.BubbleManager.levelBubbles[40];
+            slot.Init(BubbleType.Morph, false, false);
+            Assert.Same(Shipped.Sprite("orb_morph"), slot.spriteRenderer.sprite);
+            // The shared content keeps no scene's templates.
+            Assert.Null(Shipped.Library.coinPrefab);
+        }
+    }
+}

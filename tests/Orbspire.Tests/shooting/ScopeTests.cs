@@ -1,0 +1,105 @@
+using System.Numerics;
+using Orbspire.Engine;
+
+namespace Orbspire.Tests.Shooting;
+
+public class ScopeTests
+{
+    private const float Wall = 0.84f;
+
+    private static ShotRange WithScope(IReadOnlyDictionary<int, BubbleType> orbs, bool spikeR = false)
+    {
+        var range = ShotRange.Open(orbs: orbs, spikeR: spikeR);
+        range.Do(() => GM.Run.items.Add(new ItemData { id = "scope", name = "scope" }));
+        return range;
+    }
+
+    private static List<Vector3> Trace(ShotRange range) => range.Do(() => GM.Shoot.scope.line.positions.ToList());
+
+    private static bool Shown(ShotRange range) => range.Do(() => GM.Shoot.scope.gameObject.activeSelf);
+
+    [Fact]
+    public void WithoutTheScopeItemNothingIsShown()
+    {
+        var range = ShotRange.Open(orbs: ShotRange.Orbs((ShotRange.TopCentre, BubbleType.Water)));
+        range.host.MovePointer(new Vector2(0f, 0.5f));
+        range.game.Step(2);
+        Assert.False(Shown(range));
+    }
+
+    [Fact]
+    public void WhileTheShotFliesThePreviewIsHidden()
+    {
+        var range = WithScope(ShotRange.Orbs((ShotRange.TopCentre, BubbleType.Water)));
+        range.host.MovePointer(new Vector2(0f, 0.5f));
+        range.game.Step();
+        Assert.True(Shown(range));
+        range.host.PressPointer();
+        range.game.Step();
+        Assert.False(Shown(range));
+    }
+
+    [Fact]
+    public void StraightUpTheTraceStopsWhereItTouchesAnOrbAndMarksTheLandingSlot()
+    {
+        var range = WithScope(ShotRange.Orbs((ShotRange.TopCentre, BubbleType.Water)));
+        range.host.MovePointer(new Vector2(0f, 0.5f));
+        range.game.Step();
+
+        var trace = Trace(range);
+        // Steps of 0.04 from y = -0.84 reach 0.11 of the orb at 0.735 at step 37; the first 8 are not drawn.
+        Assert.Equal(37 - 8, trace.Count);
+        Assert.Equal(-0.84f + 0.04f * 9, trace[0].Y, 0.001f);
+        Assert.Equal(-0.84f + 0.04f * 37, trace[^1].Y, 0.001f);
+        Assert.All(trace, p => Assert.Equal(0f, p.X, 0.0001f));
+        range.Do(() => Assert.Equal(GM.BubbleManager.levelBubbles[18].transform.position, GM.Shoot.scope.col.transform.position));
+    }
+
+    [Fact]
+    public void TouchingWithinTheFirstEightStepsDrawsNothing()
+    {
+        var range = WithScope(ShotRange.Orbs((ShotRange.BottomCentre, BubbleType.Water)));
+        range.host.MovePointer(new Vector2(0f, 0.5f));
+        range.game.Step();
+
+        Assert.True(Shown(range));
+        Assert.Empty(Trace(range));
+        range.Do(() => Assert.Equal(GM.BubbleManager.levelBubbles[155].transform.position, GM.Shoot.scope.col.transform.position));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheTraceStopsAtASpikedWallAndReflectsOffAPlainOne(bool spiked)
+    {
+        var range = WithScope(ShotRange.Orbs((0, BubbleType.Water)), spikeR: spiked);
+        range.host.MovePointer(new Vector2(0.84f, -0.6f));
+        range.game.Step();
+
+        var trace = Trace(range);
+        Assert.NotEmpty(trace);
+        var pastWall = trace.FindIndex(p => p.X > Wall);
+        if (spiked)
+        {
+            // The step that crosses the wall is the last one.
+            Assert.Equal(trace.Count - 1, pastWall);
+        }
+        else
+        {
+            Assert.Equal(-1, pastWall);
+            var atWall = trace.FindIndex(p => p.X == Wall);
+            Assert.InRange(atWall, 0, trace.Count - 2);
+            Assert.True(trace[atWall + 1].X < Wall);
+        }
+    }
+
+    [Fact]
+    public void TheTraceEndsAfterItsIterations()
+    {
+        var range = WithScope(ShotRange.Orbs((0, BubbleType.Water)));
+        range.Do(() => GM.Shoot.scope.iterations = 20);
+        range.host.MovePointer(new Vector2(0.3f, 0.5f));
+        range.game.Step();
+        Assert.Equal(20 - 8, Trace(range).Count);
+    }
+}
