@@ -5,13 +5,13 @@ namespace Orbspire.Tests.Continue;
 public class SavedFloorTests
 {
     /// <summary>The run state the run manager restores before it asks for the floor, set up directly.</summary>
-    private static TestGame Restore(SaveData save, string magic = "Normal", params string[] items)
+    private static TestGame Restore(SaveData save, params string[] items)
     {
         var game = ContinueScene.Create();
         game.Do(() =>
         {
             var runData = save.runData!;
-            GM.Stats.magicSchool = magic;
+            GM.Stats.magicSchool = runData.magic;
             GM.Run.levels = runData.levels!.Select(n => GM.Library.allLevels.First(l => l.name == n)).ToList();
             GM.Run.floor = runData.floor;
             GM.Run.items = items.Select(id => GM.Library.items.First(i => i.id == id)).ToList();
@@ -28,7 +28,7 @@ public class SavedFloorTests
     [Fact]
     public void The_board_its_coins_the_launchers_spell_and_the_queue_come_back_from_the_save()
     {
-        var game = Restore(ContinueSaves.Floor(), "Normal", "crystalBall", "goldNugget", "goldNugget");
+        var game = Restore(ContinueSaves.Floor(), "crystalBall", "goldNugget", "goldNugget");
 
         Assert.True(game.Until(() => GM.Shoot.Loaded));
         Assert.Equal(ContinueSaves.Board(), BoardOf(game));
