@@ -6,11 +6,14 @@ namespace Orbspire.Tests.Continue;
 /// <summary>The real scene on the continue fixture, with a save on disk when one is given.</summary>
 public static class ContinueScene
 {
-    public static TestGame Create(SaveData? save = null, int seed = 1)
+    /// <summary>The name <see cref="ContinueBuilder"/> gives the continue button.</summary>
+    private const string ContinueButtonName = "ContinueButton";
+
+    public static TestGame Create(SaveData? save = null, int seed = 1, Library? library = null)
     {
         var dir = TestDirs.Fresh();
         if (save != null) ContinueSaves.Write(dir, save);
-        var game = TestGame.Create(seed, ContinueContent.Library(), dataDir: dir);
+        var game = TestGame.Create(seed, library ?? ContinueContent.Library(), dataDir: dir);
         game.Do(EnsureContinueScreen);
         game.Step();
         return game;
@@ -18,10 +21,15 @@ public static class ContinueScene
 
     public static string SavePath(TestGame game) => ContinueSaves.PathIn(game.host.dataDirectory);
 
-    /// <summary>Builds the continue screen when the scene set-up does not build it yet.</summary>
+    /// <summary>
+    /// Makes sure the continue screen is the one <see cref="ContinueBuilder"/> builds: when the
+    /// scene set-up has not built it, or another builder has, it is built here afresh.
+    /// </summary>
     private static void EnsureContinueScreen()
     {
-        if (GM.Continue.runInfo != null) return;
+        var root = GM.Continue.transform;
+        if (root.children.Any(c => c.gameObject.name == ContinueButtonName)) return;
+        foreach (var child in root.children.ToList()) GameObject.Destroy(child.gameObject);
         var ctx = new SceneContext(GameHost.Current, GM.Library, TestContent.Sprite) { gm = GM.I };
         ContinueBuilder.Build(ctx);
     }

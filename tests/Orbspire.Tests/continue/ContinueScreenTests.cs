@@ -90,13 +90,7 @@ public class ContinueScreenTests
         var frame = new Sprite("transition_start_0", 384, 216);
         lib.transitionAnimStart.Add(frame);
         lib.transitionAnimEnd.Add(new Sprite("transition_end_0", 384, 216));
-        var dir = TestDirs.Fresh();
-        ContinueSaves.Write(dir, ContinueSaves.Floor());
-        var game = TestGame.Create(1, lib, dataDir: dir);
-        game.Do(() =>
-        {
-            if (GM.Continue.runInfo == null) ContinueBuilder.Build(new SceneContext(GameHost.Current, GM.Library, TestContent.Sprite) { gm = GM.I });
-        });
+        var game = ContinueScene.Create(ContinueSaves.Floor(), library: lib);
         ContinueScene.Display(game);
 
         ContinueScene.Click<CloseLoadSave>(game);
