@@ -152,4 +152,46 @@ public class ContinueScreenTests
         Assert.False(game.Do(() => GM.MainMenu.gameObject.activeSelf));
         Assert.False(game.Do(() => GM.MagicSelect.gameObject.activeSelf));
     }
+    [Fact]
+    public void New_game_then_back_out_of_the_school_screen_and_play_again_shows_the_same_run()
+    {
+        var game = ContinueScene.Create(ContinueSaves.Floor(floor: 2));
+        game.Do(() =>
+        {
+            GM.MagicSelect.gameObject.SetActive(false);
+            GM.MainMenu.gameObject.SetActive(true);
+            GM.MainMenu.StartGame();
+        });
+        game.Step();
+        Assert.True(game.Do(() => GM.Continue.gameObject.activeSelf));
+        var summary = game.Do(() => GM.Continue.runInfo.text);
+        Assert.Contains("Floor 3", summary);
+
+        ContinueScene.Click<NewGameButton>(game);
+        Assert.True(game.Do(() => GM.MagicSelect.gameObject.activeSelf));
+        game.Do(() => GM.MagicSelect.Close());
+        game.Step();
+        game.Do(() => GM.MainMenu.StartGame());
+        game.Step();
+
+        Assert.True(game.Do(() => GM.Continue.gameObject.activeSelf));
+        Assert.Equal(summary, game.Do(() => GM.Continue.runInfo.text));
+    }
+
+    [Fact]
+    public void Continue_from_a_shop_save_reopens_the_shop_without_building_a_floor()
+    {
+        var save = ContinueSaves.Floor();
+        save.runData!.inShop = true;
+        save.runData.shopItems = new List<string?> { "crystalBall", "", "manaPotion" };
+        var game = ContinueScene.Create(save);
+        ContinueScene.Display(game);
+
+        ContinueScene.Click<ContinueLoadedSaveButton>(game);
+        game.Seconds(1f);
+
+        Assert.True(game.Do(() => GM.Shop.gameObject.activeSelf));
+        Assert.DoesNotContain("Generating saved level", game.host.log.lines);
+        Assert.Equal(0, game.host.errorCount);
+    }
 }
