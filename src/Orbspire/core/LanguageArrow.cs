@@ -9,7 +9,7 @@ public sealed class LanguageArrow : BrelInteractable
 
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.Settings.SetLanguage(sens);
         base.OnPointerClick(e);
     }
 }

@@ -7,13 +7,16 @@ public sealed class TextLoca : Component
 {
     public string key = "";
 
-    protected override void OnEnable()
-    {
-        // TODO
-    }
+    // A caption hidden while the language changed has missed the refresh; it catches up here.
+    protected override void OnEnable() => Refresh();
+
+    // Captions live at scene start are enabled before the hub has read the stored language;
+    // they look again once it has.
+    protected override void Start() => Refresh();
 
     public void Refresh()
     {
-        // TODO
+        var label = GetComponent<TextLabel>();
+        if (label != null) label.text = GM.L(key);
     }
 }

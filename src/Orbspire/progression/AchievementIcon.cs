@@ -12,22 +12,18 @@ public sealed class AchievementIcon : BrelInteractable
 
     public void Init(AchievementData a)
     {
-        // TODO
+        data = a;
+        spriteRenderer.sprite = GM.Achievement.HasAchievement(a) ? a.sprite : hidden;
+        outline.enabled = false;
     }
 
-    public void Select()
-    {
-        // TODO
-    }
+    public void Select() => outline.enabled = true;
 
-    public void Deselect()
-    {
-        // TODO
-    }
+    public void Deselect() => outline.enabled = false;
 
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.AchievementsUI.SelectAchievement(this);
         base.OnPointerClick(e);
     }
 }

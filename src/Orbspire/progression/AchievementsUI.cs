@@ -5,6 +5,11 @@ namespace Orbspire;
 /// <summary>The achievements screen: every achievement as an icon, and the selected one described.</summary>
 public sealed class AchievementsUI : Component
 {
+    /// <summary>What a locked achievement is called until it is earned.</summary>
+    public const string LockedName = "???????";
+
+    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
+
     public List<AchievementIcon> achievementIcons = new();
     public AchievementIcon? selectedAchievement;
     public TextLabel achievementName = null!;
@@ -12,16 +17,26 @@ public sealed class AchievementsUI : Component
 
     public void Display()
     {
-        // TODO
+        gameObject.SetActive(true);
+        var achievements = GM.Library.achievements;
+        for (var i = 0; i < achievementIcons.Count; i++) achievementIcons[i].Init(achievements[i]);
+        achievementName.text = "";
+        achievementDescription.text = "";
     }
 
     public void Close()
     {
-        // TODO
+        gameObject.SetActive(false);
+        GM.MainMenu.gameObject.SetActive(true);
     }
 
     public void SelectAchievement(AchievementIcon achievementIcon)
     {
-        // TODO
+        selectedAchievement = achievementIcon;
+        foreach (var icon in achievementIcons) icon.Deselect();
+        achievementIcon.Select();
+        var data = achievementIcon.data;
+        achievementName.text = GM.Achievement.HasAchievement(data) ? data.displayName : BrelUtil.ColorText(LockedName, Grey);
+        achievementDescription.text = data.description;
     }
 }

@@ -7,7 +7,7 @@ public sealed class CloseAchievementUIButton : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.I.Transition(GM.AchievementsUI.Close);
         base.OnPointerClick(e);
     }
 }

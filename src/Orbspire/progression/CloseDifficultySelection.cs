@@ -7,7 +7,7 @@ public sealed class CloseDifficultySelection : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.I.Transition(GM.Difficulty.Close);
         base.OnPointerClick(e);
     }
 }

@@ -7,7 +7,7 @@ public sealed class CloseMagicSelection : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.I.Transition(GM.MagicSelect.Close);
         base.OnPointerClick(e);
     }
 }

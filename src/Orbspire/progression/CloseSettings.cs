@@ -7,7 +7,7 @@ public sealed class CloseSettings : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.I.Transition(GM.Settings.Close);
         base.OnPointerClick(e);
     }
 }

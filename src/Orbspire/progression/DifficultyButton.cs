@@ -5,6 +5,8 @@ namespace Orbspire;
 /// <summary>One difficulty on the difficulty screen; a locked one can be read about but not started.</summary>
 public sealed class DifficultyButton : BrelInteractable
 {
+    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
+
     public SpriteView outline = null!;
     public SpriteView spriteRenderer = null!;
     public bool locked;
@@ -13,22 +15,17 @@ public sealed class DifficultyButton : BrelInteractable
 
     public void Init(bool l)
     {
-        // TODO
+        locked = l;
+        spriteRenderer.color = l ? Grey : Color.white;
     }
 
-    public void Select()
-    {
-        // TODO
-    }
+    public void Select() => outline.enabled = true;
 
-    public void Deselect()
-    {
-        // TODO
-    }
+    public void Deselect() => outline.enabled = false;
 
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.Difficulty.SelectDifficulty(this);
         base.OnPointerClick(e);
     }
 }

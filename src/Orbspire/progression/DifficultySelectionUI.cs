@@ -5,6 +5,8 @@ namespace Orbspire;
 /// <summary>The difficulty screen of the chosen school; starts the run.</summary>
 public sealed class DifficultySelectionUI : Component
 {
+    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
+
     public List<DifficultyButton> difficultyButtons = new();
     public DifficultyButton? selected;
     public TextLabel messageText = null!;
@@ -13,21 +15,48 @@ public sealed class DifficultySelectionUI : Component
 
     public void Display()
     {
-        // TODO
+        gameObject.SetActive(true);
+        var schools = GM.Library.magicSchools;
+        var index = schools.FindIndex(s => s.name == GM.Stats.magicSchool);
+        var record = GM.Stats.completedDifficulties;
+        var e = index >= 0 && index < record.Count ? record[index] : 0;
+        schoolText.text = index >= 0 ? BrelUtil.ColorText(schools[index].displayName, schools[index].color) : "";
+        difficultyButtons[0].Init(false);
+        difficultyButtons[1].Init(e < 1);
+        difficultyButtons[2].Init(e < 2);
+        SelectDifficulty(difficultyButtons[0]);
     }
 
     public void SelectDifficulty(DifficultyButton difficultyButton)
     {
-        // TODO
+        selected = difficultyButton;
+        foreach (var b in difficultyButtons) b.Deselect();
+        difficultyButton.Select();
+        if (difficultyButton.locked)
+        {
+            playButton.SetActive(false);
+            messageText.text = BrelUtil.ColorText(GM.L("difficulty_lock"), Grey);
+        }
+        else
+        {
+            playButton.SetActive(true);
+            messageText.text = BrelUtil.ColorText(GM.L(difficultyButton.message), difficultyButton.color);
+        }
     }
 
     public void StartGame()
     {
-        // TODO
+        // The start button is hidden on a locked difficulty; a run never starts on one.
+        if (selected == null || selected.locked) return;
+        GM.Stats.difficulty = difficultyButtons.IndexOf(selected);
+        GM.Audio.FadeFromMenu();
+        gameObject.SetActive(false);
+        GM.Run.StartNewRun();
     }
 
     public void Close()
     {
-        // TODO
+        gameObject.SetActive(false);
+        GM.MagicSelect.Init();
     }
 }

@@ -7,7 +7,7 @@ public sealed class DifficultyStartButton : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.I.Transition(GM.Difficulty.StartGame);
         base.OnPointerClick(e);
     }
 }

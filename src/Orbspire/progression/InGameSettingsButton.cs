@@ -9,24 +9,24 @@ public sealed class InGameSettingsButton : BrelInteractable
 
     protected override void Update()
     {
-        // TODO
+        if (Input.GetKeyDown(Key.Escape)) GM.I.Transition(GM.Run.OpenSettings);
     }
 
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.I.Transition(GM.Run.OpenSettings);
         base.OnPointerClick(e);
     }
 
     public override void OnPointerEnter(PointerEvent e)
     {
-        // TODO
+        spriteRenderer.enabled = true;
         base.OnPointerEnter(e);
     }
 
     public override void OnPointerExit(PointerEvent e)
     {
-        // TODO
+        spriteRenderer.enabled = false;
         base.OnPointerExit(e);
     }
 }

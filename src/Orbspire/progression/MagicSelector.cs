@@ -9,7 +9,7 @@ public sealed class MagicSelector : BrelInteractable
 
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.MagicSelect.Next(sens);
         base.OnPointerClick(e);
     }
 }

@@ -7,7 +7,7 @@ public sealed class MagicStartButton : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.I.Transition(GM.MagicSelect.GoToDifficulty);
         base.OnPointerClick(e);
     }
 }

@@ -9,11 +9,9 @@ public sealed class MagicUnlockUI : Component
 
     public void Display(MagicSchoolData newMageUnlocked)
     {
-        // TODO
+        gameObject.SetActive(true);
+        mageAnima.sprites = newMageUnlocked.mageSprites;
     }
 
-    public void Restart()
-    {
-        // TODO
-    }
+    public void Restart() => Scene.Current.host.ReloadScene();
 }

@@ -7,7 +7,7 @@ public sealed class MainMenuAchievementButton : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.I.Transition(GM.MainMenu.OpenAchievements);
         base.OnPointerClick(e);
     }
 }

@@ -7,7 +7,7 @@ public sealed class MainMenuSettingsButton : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.I.Transition(GM.MainMenu.OpenSettings);
         base.OnPointerClick(e);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Orbspire.Engine;
 
 namespace Orbspire;
@@ -6,6 +7,15 @@ namespace Orbspire;
 /// <summary>The main menu and its animated opening.</summary>
 public sealed class MainMenuUI : Component
 {
+    /// <summary>The author's credit typed in under the face.</summary>
+    public const string Credit = "A GAME BY\nQUILLOCH";
+
+    private static readonly Vector3 Home = Vector3.Zero;
+    private static readonly Vector3 TitleAbove = new(0f, 2f, 0f);
+    private static readonly Vector3 FaceStart = new(0f, 0.2f, 0f);
+    private static readonly Vector3 LayersBelow = new(0f, -2f, 0f);
+    private static readonly Vector3 ButtonsAbove = new(0f, 0.47f, 0f);
+
     public Transform sky = null!;
     public Transform mountain = null!;
     public Transform tower = null!;
@@ -19,30 +29,82 @@ public sealed class MainMenuUI : Component
     private RoutineHandle routine = default;
     public TextLabel creditText = null!;
 
+    /// <summary>Set once the buttons have started sliding in: from then on the menu's resting layout is final.</summary>
+    private bool _laidOut;
+
     protected override void Start()
     {
-        // TODO
-        _ = routine;
+        if (routine.isRunning) routine.Stop();
+        routine = StartRoutine(OpeningRoutine());
+    }
+
+    protected override void OnEnable()
+    {
+        // The last slides belong to this object and end when it is hidden; a player who leaves
+        // the menu while they run must find it in place when coming back.
+        if (!_laidOut) return;
+        title.localPosition = Home;
+        play.localPosition = Home;
+        achievements.localPosition = Home;
+        settings.localPosition = Home;
     }
 
     public IEnumerator OpeningRoutine()
     {
-        // TODO
-        yield break;
+        GM.Save.LoadUserData();
+        creditText.text = "";
+        yield return new WaitForSeconds(0.1f);
+
+        GM.Audio.SFX(9, 1f);
+        for (var k = 0; k < faceSprites.Count; k++)
+        {
+            myFace.sprite = faceSprites[k];
+            if (k == 6) GM.Audio.SFX(10, 1f);
+            yield return new WaitForSeconds(0.07f);
+        }
+
+        GM.Audio.SFX(11, 1f);
+        yield return BrelUtil.AppearText(creditText, Credit);
+        yield return new WaitForSeconds(1.5f);
+        yield return BrelUtil.HideText(creditText);
+
+        title.localPosition = TitleAbove;
+        StartRoutine(BrelTween.Move(myFace.transform, FaceStart, TitleAbove, 0.5f, BrelTween.InCubic, null));
+        yield return new WaitForSeconds(0.5f);
+
+        StartRoutine(BrelTween.Move(sky, LayersBelow, Home, 0.5f, BrelTween.OutCubic, null));
+        StartRoutine(BrelTween.Move(mountain, LayersBelow, Home, 0.6f, BrelTween.OutCubic, null));
+        StartRoutine(BrelTween.Move(tower, LayersBelow, Home, 0.7f, BrelTween.OutCubic, null));
+        StartRoutine(BrelTween.Move(wizard, LayersBelow, Home, 0.8f, BrelTween.OutCubic, null));
+        yield return new WaitForSeconds(0.5f);
+
+        GM.Audio.StartMusics();
+        StartRoutine(BrelTween.Move(title, TitleAbove, Home, 0.9f, BrelTween.OutSine, null));
+        yield return new WaitForSeconds(0.4f);
+
+        _laidOut = true;
+        StartRoutine(BrelTween.Move(play, ButtonsAbove, Home, 0.9f, BrelTween.OutSine, null));
+        StartRoutine(BrelTween.Move(achievements, ButtonsAbove, Home, 1.2f, BrelTween.OutSine, null));
+        StartRoutine(BrelTween.Move(settings, ButtonsAbove, Home, 1.5f, BrelTween.OutSine, null));
     }
 
     public void StartGame()
     {
-        // TODO
+        gameObject.SetActive(false);
+        if (GM.Save.HasSavedRun()) GM.Continue.Display();
+        else GM.MagicSelect.Init();
     }
 
     public void OpenSettings()
     {
-        // TODO
+        gameObject.SetActive(false);
+        GM.Settings.Display(false);
     }
 
     public void OpenAchievements()
     {
-        // TODO
+        gameObject.SetActive(false);
+        GM.AchievementsUI.Display();
+        GM.Achievement.RequestAchievements();
     }
 }

@@ -7,7 +7,7 @@ public sealed class PlayButton : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.I.Transition(GM.MainMenu.StartGame);
         base.OnPointerClick(e);
     }
 }

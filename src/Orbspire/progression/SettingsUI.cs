@@ -5,6 +5,9 @@ namespace Orbspire;
 /// <summary>The settings screen, opened from the menu or from a running game.</summary>
 public sealed class SettingsUI : Component
 {
+    /// <summary>The author's page behind the "more games" link.</summary>
+    public const string MoreGamesUrl = "https://quilloch.itch.io";
+
     public GameObject restartButton = null!;
     public GameObject deleteSaveFileButton = null!;
     public GameObject deleteSaveFileWarning = null!;
@@ -13,52 +16,50 @@ public sealed class SettingsUI : Component
 
     public void Display(bool ig)
     {
-        // TODO
+        ingame = ig;
+        gameObject.SetActive(true);
+        restartButton.SetActive(ig);
+        deleteSaveFileButton.SetActive(!ig);
     }
 
     public void Close()
     {
-        // TODO
-        _ = ingame;
+        gameObject.SetActive(false);
+        if (!ingame) GM.MainMenu.gameObject.SetActive(true);
     }
 
-    public void DeleteSave()
-    {
-        // TODO
-    }
+    public void DeleteSave() => deleteSaveFileWarning.SetActive(true);
 
-    public void CancelDeleteSave()
-    {
-        // TODO
-    }
+    public void CancelDeleteSave() => deleteSaveFileWarning.SetActive(false);
 
     public void ActuallyDeleteSave()
     {
-        // TODO
+        deleteSaveFileWarning.SetActive(false);
+        GM.Save.DeleteSave();
+        Scene.Current.host.ReloadScene();
     }
 
-    public void RestartGame()
-    {
-        // TODO
-    }
+    public void RestartGame() => restartWarning.SetActive(true);
 
-    public void CancelRestartGame()
-    {
-        // TODO
-    }
+    public void CancelRestartGame() => restartWarning.SetActive(false);
 
     public void ActuallyRestartGame()
     {
-        // TODO
+        restartWarning.SetActive(false);
+        GM.I.Transition(GM.LevelManager.Restart);
     }
 
     public void SetLanguage(int sens)
     {
-        // TODO
+        var count = GM.Library.textLibrary.LanguageCount;
+        var language = GM.I.language + sens;
+        if (language <= 0) language = count - 1;
+        else if (language == count) language = 1;
+        // Stored at once: a reload of the scene (a won run, a deleted save) or the next start
+        // would otherwise bring the player back to the first language without asking.
+        GM.I.SetLanguage(language);
+        foreach (var caption in Scene.Current.FindAll<TextLoca>()) caption.Refresh();
     }
 
-    public void MoreGame()
-    {
-        // TODO
-    }
+    public void MoreGame() => Scene.Current.host.OpenUrl(MoreGamesUrl);
 }

@@ -13,37 +13,40 @@ public sealed class ToggleButton : BrelInteractable
 
     protected override void Update()
     {
-        // TODO
-        _ = hovered;
+        if (additionnalCheck != null) additionnalCheck.enabled = isOn;
+        if (!hovered) outline.enabled = isOn;
     }
 
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        isOn = !isOn;
+        onValueChanged.Invoke(isOn);
         base.OnPointerClick(e);
     }
 
     public override void OnPointerDown(PointerEvent e)
     {
         base.OnPointerDown(e);
-        // TODO
+        outline.enabled = true;
     }
 
     public override void OnPointerUp(PointerEvent e)
     {
         base.OnPointerUp(e);
-        // TODO
+        outline.enabled = Scene.Current.host.events.HandlerAt(e.position) == this;
     }
 
     public override void OnPointerEnter(PointerEvent e)
     {
-        // TODO
+        hovered = true;
+        outline.enabled = true;
         base.OnPointerEnter(e);
     }
 
     public override void OnPointerExit(PointerEvent e)
     {
-        // TODO
+        hovered = false;
+        outline.enabled = isOn;
         base.OnPointerExit(e);
     }
 }

@@ -7,7 +7,7 @@ public sealed class WinRestartButton : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.End.Restart();
         base.OnPointerClick(e);
     }
 }

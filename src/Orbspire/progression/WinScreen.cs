@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Orbspire.Engine;
 
 namespace Orbspire;
@@ -6,6 +8,9 @@ namespace Orbspire;
 /// <summary>The end-of-run screen of a won run: records the win, grants achievements, saves, shows the statistics.</summary>
 public sealed class WinScreen : Component
 {
+    private static readonly Vector3 BkgStart = new(0f, 0.5f, 0f);
+    private static readonly Vector3 BkgEnd = new(0f, -0.5f, 0f);
+
     private RoutineHandle routine = default;
     public Transform bkg = null!;
     public SpriteView fader = null!;
@@ -23,40 +28,103 @@ public sealed class WinScreen : Component
 
     public void EndScreen()
     {
-        // TODO
-        _ = routine;
-        _ = newMageUnlocked;
+        if (routine.isRunning) routine.Stop();
+        routine = StartRoutine(EndRoutine());
     }
 
     public IEnumerator EndRoutine()
     {
-        // TODO
-        yield break;
+        var school = RunSchool();
+        mage.sprite = school.winSprite;
+        yield return new WaitForSeconds(1.5f);
+
+        ProcessAchievements();
+        GM.Save.Save(false);
+
+        yield return BrelTween.Move(bkg, BkgStart, BkgEnd, 1f, BrelTween.InOutSine, null);
+
+        var s = GM.Stats;
+        yield return BrelUtil.AppearText(congratulation, GM.L("win_congratulation"));
+        yield return new WaitForSeconds(0.5f);
+        yield return BrelUtil.AppearText(flavor, GM.L("win_flavor"));
+        yield return new WaitForSeconds(1f);
+        yield return BrelUtil.AppearText(stats, GM.L("win_stats"));
+        yield return BrelUtil.AppearText(gold, StatLine("win_gold", s.goldCollected));
+        yield return BrelUtil.AppearText(spells, StatLine("win_spells", s.spellsCasted));
+        yield return BrelUtil.AppearText(orbs, StatLine("win_orbs", s.orbsDestroyed));
+        yield return BrelUtil.AppearText(cluster, StatLine("win_cluster", s.clusterSize));
+        yield return BrelUtil.AppearText(health, StatLine("win_health", s.healthLost));
+        yield return new WaitForSeconds(1f);
+
+        endButton.SetActive(true);
     }
+
+    private static string StatLine(string key, int value) => GM.L(key) + value.ToString(CultureInfo.InvariantCulture);
+
+    private static MagicSchoolData RunSchool() =>
+        GM.Library.magicSchools.Find(m => m.name == GM.Stats.magicSchool)
+        ?? throw new InvalidOperationException("The run's school " + GM.Stats.magicSchool + " is not in the library.");
 
     public void ProcessAchievements()
     {
-        // TODO
+        var school = RunSchool();
+        ProcessJustUnlockedAMage(school);
+
+        var record = GM.Stats.completedDifficulties;
+        var i = GM.Library.magicSchools.IndexOf(school);
+        var n = GM.Stats.difficulty + 1;
+        if (record[i] < n) record[i] = n;
+
+        var a = GM.Achievement;
+        if (GM.Run.items.Count <= 3) a.Unlock("NoItem");
+        if (GM.Stats.healthLost <= 20) a.Unlock("Healthy");
+        if (record[6] >= 1) a.Unlock("AllMages");
+        if (LowestEntry(record) >= 1) a.Unlock("WinEasy");
+        if (LowestEntry(record) >= 2) a.Unlock("WinMedium");
+        if (LowestEntry(record) >= 3) a.Unlock("WinHard");
+    }
+
+    private static int LowestEntry(List<int> record)
+    {
+        var lowest = int.MaxValue;
+        foreach (var v in record) lowest = Math.Min(lowest, v);
+        return lowest;
     }
 
     public void ProcessJustUnlockedAMage(MagicSchoolData magicSchoolData)
     {
-        // TODO
+        newMageUnlocked = null;
+        var schools = GM.Library.magicSchools;
+        var i = schools.IndexOf(magicSchoolData);
+        if (i > 6) return;
+        if (GM.Stats.completedDifficulties[i + 1] == 0) newMageUnlocked = schools[i + 1];
     }
 
     public void Restart()
     {
-        // TODO
+        foreach (var label in new[] { congratulation, flavor, stats, gold, spells, orbs, cluster, health })
+            StartRoutine(BrelUtil.HideText(label));
+        endButton.SetActive(false);
+        StartRoutine(RestartRoutine());
     }
 
     public IEnumerator RestartRoutine()
     {
-        // TODO
-        yield break;
+        var t = 0f;
+        while (t < 1f)
+        {
+            fader.color = fader.color.WithAlpha(t);
+            yield return null;
+            t += Time.deltaTime / 2f;
+        }
+        yield return new WaitForSeconds(0.5f);
+        if (newMageUnlocked != null) GM.I.Transition(OpenUnlock);
+        else Scene.Current.host.ReloadScene();
     }
 
     public void OpenUnlock()
     {
-        // TODO
+        gameObject.SetActive(false);
+        if (newMageUnlocked != null) GM.UnlockUI.Display(newMageUnlocked);
     }
 }

@@ -24,6 +24,7 @@ public static class SceneSetup
         BossBuilder.Build(ctx);
         ShopBuilder.Build(ctx);
         MenuBuilder.Build(ctx);
+        ContinueBuilder.Build(ctx);
         OverlayBuilder.Build(ctx);
         GatherRightPanel(ctx);
         if (menuFirst) ShowMenuOnly(ctx);
