@@ -163,7 +163,6 @@ public static class MenuBuilder
         BuildAchievements(ctx, ctx.gm.achievementsUI);
         BuildMagicSelect(ctx, ctx.gm.magicSelectUI);
         BuildDifficulty(ctx, ctx.gm.difficulty);
-        BuildContinue(ctx, ctx.gm.continueUI);
         BuildWin(ctx, ctx.gm.end);
         BuildUnlock(ctx, ctx.gm.unlockUI);
         BuildInGameSettingsButton(ctx);
@@ -453,19 +452,6 @@ public static class MenuBuilder
     }
 
     // ================= continue =================
-
-    private static void BuildContinue(SceneContext ctx, LoadSaveUI ui)
-    {
-        var root = ui.transform;
-        Backdrop(ctx, root, ScreenOrder);
-        ctx.Panel("Panel", root, "panel", 0f, 0f, ContinuePanelSize.X, ContinuePanelSize.Y, ScreenOrder + PanelLayer);
-        Title(ctx, root, "continue_title", ContinueTitleY, ScreenOrder);
-        ui.runInfo = ctx.Label("RunInfo", root, 0f, ContinueInfoY, ScreenOrder + CaptionLayer, maxWidth: SelectTextWidth);
-        Caption(ctx, "Note", root, "continue_newGameNote", 0f, ContinueNoteY, ScreenOrder + CaptionLayer, PaleStone, maxWidth: SelectTextWidth);
-        TextButton<CloseLoadSave>(ctx, "Back", root, "continue_back", -ContinueButtonPitch, ContinueButtonY, ContinueButtonWidth, ScreenOrder);
-        TextButton<NewGameButton>(ctx, "NewGame", root, "continue_newGame", 0f, ContinueButtonY, ContinueButtonWidth, ScreenOrder);
-        TextButton<ContinueLoadedSaveButton>(ctx, "Continue", root, "continue_continue", ContinueButtonPitch, ContinueButtonY, ContinueButtonWidth, ScreenOrder);
-    }
 
     // ================= end of run =================
 
