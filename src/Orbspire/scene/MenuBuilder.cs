@@ -183,9 +183,9 @@ public static class MenuBuilder
     private static void BuildMainMenu(SceneContext ctx, MainMenuUI menu)
     {
         var root = menu.transform;
-        // Behind the face and credit, and it keeps clicks from reaching whatever lies under the menu.
-        var night = ctx.Veil("Night", root, NightSky, MenuOrder + BackdropLayer);
-        night.blocksPointer = true;
+        // Behind the face and credit. It leaves the pointer alone: the menu is never up over a
+        // floor in play, and scenes that start a floor without passing through it still reach it.
+        ctx.Veil("Night", root, NightSky, MenuOrder + BackdropLayer);
 
         var layers = new Transform[MenuLayers.Length];
         for (var i = 0; i < MenuLayers.Length; i++)

@@ -11,10 +11,17 @@ public static class MenuDriver
 
     public static TestGame Start(int seed = 1, string? dataDir = null, Library? library = null)
     {
-        var game = TestGame.Create(seed, library ?? MenuFixture.Library(), dataDir: dataDir);
+        var game = Create(seed, dataDir, library);
         game.Seconds(OpeningSeconds);
         return game;
     }
+
+    /// <summary>
+    /// The scene as the game opens, before the opening has run. The play screen waits for a run
+    /// to put it up; left up behind the menu, its launcher would fire at every click on a button.
+    /// </summary>
+    public static TestGame Create(int seed = 1, string? dataDir = null, Library? library = null) =>
+        TestGame.Create(seed, library ?? MenuFixture.Library(), ctx => ctx.playScreen.gameObject.SetActive(false), dataDir);
 
     public static Vector2 At(TestGame game, Component c) => game.Do(() =>
     {
