@@ -78,6 +78,7 @@ public static class MenuBuilder
 
     // ---- achievements ----
     private static readonly Vector2 AchievementsPanelSize = new(3.5f, 2f);
+    private const float AchievementsHintY = 0.65f;
     private const int IconsPerRow = 11;
     private const float IconPitch = 0.28f;
     private static readonly float[] IconRowY = { 0.38f, 0.08f };
@@ -332,7 +333,7 @@ public static class MenuBuilder
         Backdrop(ctx, root, ScreenOrder);
         ctx.Panel("Panel", root, "panel", 0f, 0f, AchievementsPanelSize.X, AchievementsPanelSize.Y, ScreenOrder + PanelLayer);
         Title(ctx, root, "achievements_title", SelectTitleY, ScreenOrder);
-        Caption(ctx, "Hint", root, "achievements_hint", 0f, SelectTitleY - 0.17f, ScreenOrder + CaptionLayer, PaleStone);
+        Caption(ctx, "Hint", root, "achievements_hint", 0f, AchievementsHintY, ScreenOrder + CaptionLayer, PaleStone);
 
         var hidden = ctx.Sprite("ach_hidden");
         var achievements = ctx.library.achievements;
