@@ -34,7 +34,7 @@ public static class GameApp
     /// <summary>The game scene for a host, with the designer's test layout when one was asked for.</summary>
     public static void BuildScene(GameHost host, GameSession session) =>
         SceneSetup.Build(host, session.content.Library.CloneForScene(), session.Sprite,
-            ctx => TestLevelStarter.Attach(ctx, session.options), name => session.content.Music.GetValueOrDefault(name));
+            ctx => TestLevelStarter.Attach(ctx, session.options), name => session.content.Music.GetValueOrDefault(name), menuFirst: true);
 
     /// <summary>A headless host on the real scene, for tests, bots and benchmarks.</summary>
     public static GameHost CreateHeadless(GameSession session, HostOptions hostOptions)

@@ -99,15 +99,29 @@ public sealed class Scene
         foreach (var go in _all)
             if (go.transform.parent == null && !go.destroyed) Collect(go);
         var n = _frameList.Count;
+        var rethrow = host.options.rethrowErrors;
+        // One failing component must not stop the others, nor the routines, for the rest of the frame.
         for (var i = 0; i < n; i++)
         {
             var c = _frameList[i];
-            if (!c.started && c.isActiveAndEnabled) c.RunStart();
+            if (c.started || !c.isActiveAndEnabled) continue;
+            if (rethrow) c.RunStart();
+            else
+            {
+                try { c.RunStart(); }
+                catch (Exception ex) { host.ReportError(c, ex); }
+            }
         }
         for (var i = 0; i < n; i++)
         {
             var c = _frameList[i];
-            if (c.started && c.isActiveAndEnabled) c.RunUpdate();
+            if (!c.started || !c.isActiveAndEnabled) continue;
+            if (rethrow) c.RunUpdate();
+            else
+            {
+                try { c.RunUpdate(); }
+                catch (Exception ex) { host.ReportError(c, ex); }
+            }
         }
         routines.Tick();
     }

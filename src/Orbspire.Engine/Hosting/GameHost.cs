@@ -160,6 +160,18 @@ public sealed class GameHost
         }
     }
 
+    /// <summary>Counts and logs an exception thrown by a component; the same one is logged only once in a row.</summary>
+    internal void ReportError(Component source, Exception ex)
+    {
+        _updateErrors++;
+        var text = source.GetType().Name + " on " + (source.gameObject?.name ?? "?") + ": " + ex;
+        if (text == _lastError) return;
+        _lastError = text;
+        log.Error(text);
+    }
+
+    private string? _lastError;
+
     private void Guard(Action step)
     {
         if (options.rethrowErrors) { step(); return; }

@@ -1,22 +1,161 @@
 using System.Collections;
+using Orbspire.Engine;
 
 namespace Orbspire;
 
+/// <summary>Rebuilding a floor from the save: the board with its coins, the launcher's spell and the queue.</summary>
 public sealed partial class LevelManager
 {
+    private const float SavedLauncherSlideTime = 0.3f;
+    private const float SavedBoardWait = 0.5f;
+    private const float SavedOrbWait = 0.02f;
+
+    /// <summary>
+    /// Puts the saved floor back: board, coins, the launcher's spell and the queue, with no boss
+    /// entrance. A save that does not describe a floor in play (written before the floor was built,
+    /// or damaged) has its floor built afresh from the layout instead, so the run goes on.
+    /// </summary>
     public void CreateSavedLevel(SaveData saveData, LevelData levelData)
     {
-        // TODO
+        if (levelData == null)
+        {
+            // The continue screen refuses such a run; nothing here can stand in for a missing layout.
+            Log.Current.Error("The saved floor's layout is missing; the floor is not restored.");
+            return;
+        }
+        if (!CanRestoreFloor(saveData, out var problem))
+        {
+            Log.Current.Warning("The saved floor cannot be restored (" + problem + "); building it afresh.");
+            CreateLevel(levelData);
+            return;
+        }
+
+        InitLevelObjects(levelData);
+        if (routine.isRunning) routine.Stop();
+        routine = StartRoutine(CreateSavedLevelRoutine(saveData, levelData));
+        FillSavedSpellSlots(saveData);
+        UpdateBallText();
+        nextSpell.SetActive(GM.ItemLvl("crystalBall") > 0);
+        if (balls.Count > 14) GM.Achievement.Unlock("SpellCount");
+        // After a fresh start of the game the lamps are in their scene state; a continued
+        // "Invocation" run needs them as much as a fresh floor does.
+        invocationCounter.SetActive(GM.Magic("Invocation"));
     }
 
+    /// <summary>The launcher's spell then the queue, in saved order. Entries that are no spell are left out.</summary>
     public void FillSavedSpellSlots(SaveData saveData)
     {
-        // TODO
+        balls = new List<BubbleType>();
+        var saved = saveData?.runData?.balls;
+        if (saved == null) return;
+        foreach (var value in saved)
+            if (IsSavedSpell(value)) balls.Add((BubbleType)value);
     }
 
     public IEnumerator CreateSavedLevelRoutine(SaveData saveData, LevelData levelData)
     {
-        // TODO
-        yield break;
+        var shooter = GM.Shoot;
+        shield.SetActive(false);
+        shooter.gameObject.SetActive(false);
+        // No shot may leave before the launcher has slid back into place.
+        shooter.Loaded = false;
+        Log.Current.Info("Generating saved level");
+        GM.Run.UpdateCoin(0);
+        var slots = GM.BubbleManager.levelBubbles;
+        foreach (var slot in slots) slot.Init(BubbleType.Void, false, false);
+        yield return new WaitForSeconds(SavedBoardWait);
+
+        StartRoutine(BrelUtil.AppearText(floorText, GetFloorText(GM.Run.floor)));
+        var board = SavedBoard(saveData);
+        var coins = saveData?.runData?.coins;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var type = i < board.Count ? board[i] : BubbleType.Void;
+            slots[i].Init(type, true, false);
+            if (coins != null && i < coins.Count && coins[i]) slots[i].AddCoin();
+            if (type != BubbleType.Void)
+            {
+                // Rises by a hundredth per slot, from 0.5 at the top-left slot, as on a fresh floor.
+                GM.Audio.SFX(7, (50 + i) / 100f);
+                yield return new WaitForSeconds(SavedOrbWait);
+            }
+        }
+
+        var boss = levelData.linkedBoss;
+        shield.SetActive(boss != null && string.Equals(boss.name, "Knight", StringComparison.Ordinal));
+
+        shooter.InitShooter();
+        shooter.arrow.gameObject.SetActive(false);
+        shooter.gameObject.SetActive(true);
+        yield return BrelTween.Move(shooter.transform, LauncherHiddenPosition, LauncherPosition, SavedLauncherSlideTime);
+
+        shooter.Loaded = true;
+        shooter.arrow.gameObject.SetActive(true);
+        HandleTutorials();
     }
+
+    /// <summary>
+    /// True when the save holds a floor in play: a type for every slot and a coin flag for every
+    /// slot, at least one orb left to play and at least one spell. The saves written as a run starts
+    /// or moves up a floor are made before the new board exists and fail here.
+    /// </summary>
+    private bool CanRestoreFloor(SaveData saveData, out string problem)
+    {
+        var runData = saveData?.runData;
+        if (runData == null)
+        {
+            problem = "no run record";
+            return false;
+        }
+        var slotCount = GM.BubbleManager.levelBubbles.Count;
+        var board = runData.levelBubbles;
+        if (board == null || board.Count < slotCount)
+        {
+            problem = "the board holds " + (board?.Count ?? 0) + " of " + slotCount + " slots";
+            return false;
+        }
+        if (runData.coins == null || runData.coins.Count < slotCount)
+        {
+            problem = "the coins cover " + (runData.coins?.Count ?? 0) + " of " + slotCount + " slots";
+            return false;
+        }
+        var anyOrb = false;
+        for (var i = 0; i < slotCount; i++)
+        {
+            var value = board[i];
+            if (!IsBubbleType(value))
+            {
+                problem = "slot " + i + " holds " + value + ", which is no orb";
+                return false;
+            }
+            if (GM.IsValidBubble((BubbleType)value)) anyOrb = true;
+        }
+        if (!anyOrb)
+        {
+            // A floor in play always has an orb left: a cleared board ends the floor before any save.
+            problem = "the board holds no orb to play";
+            return false;
+        }
+        if (runData.balls == null || !runData.balls.Exists(IsSavedSpell))
+        {
+            problem = "no spell is left";
+            return false;
+        }
+        problem = "";
+        return true;
+    }
+
+    private static List<BubbleType> SavedBoard(SaveData saveData)
+    {
+        var saved = saveData?.runData?.levelBubbles;
+        var board = new List<BubbleType>(saved?.Count ?? 0);
+        if (saved == null) return board;
+        foreach (var value in saved) board.Add(IsBubbleType(value) ? (BubbleType)value : BubbleType.Void);
+        return board;
+    }
+
+    private static bool IsBubbleType(int value) => value >= (int)BubbleType.Void && value <= (int)BubbleType.Rainbow;
+
+    /// <summary>Void is no spell: loading it would leave the launcher with nothing to fire.</summary>
+    private static bool IsSavedSpell(int value) => value > (int)BubbleType.Void && value <= (int)BubbleType.Rainbow;
 }

@@ -7,7 +7,7 @@ public sealed class TutorialNextButton : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.LevelManager.tutorialUI.Next();
         base.OnPointerClick(e);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbspire.Engine;
 
 namespace Orbspire;
@@ -5,24 +6,47 @@ namespace Orbspire;
 /// <summary>The tutorial panel: shows a page, walks the chain, slides away after the last page.</summary>
 public sealed class TutorialUI : Component
 {
+    private const float SlideTime = 0.5f;
+    private static readonly Vector3 OpenPosition = Vector3.Zero;
+    private static readonly Vector3 ClosedPosition = new(0f, -2f, 0f);
+
     public SpriteAnima tutorialAnimation = null!;
     public TextLabel title = null!;
     public TextLabel text = null!;
     private TutorialData? currentTutorial = null;
+    private RoutineHandle _slide;
 
     public void Display(TutorialData tuto, bool move)
     {
-        // TODO
+        gameObject.SetActive(true);
+        currentTutorial = tuto;
+        tutorialAnimation.speed = tuto.animationSpeed;
+        tutorialAnimation.sprites = tuto.animation;
+        title.text = tuto.title;
+        text.text = tuto.text;
+        // Recorded at once, so a player who quits halfway through is not shown it again.
+        GM.Stats.completedTutorials.Add(tuto.name);
+        if (!move) return;
+        // A page shown over one still sliding (several tutorials on one floor, or one opening
+        // while the last closes) takes over the slide, so no stale slide-out can close it.
+        if (_slide.isRunning) _slide.Stop();
+        _slide = StartRoutine(BrelTween.Move(transform, ClosedPosition, OpenPosition, SlideTime, BrelTween.OutSine, null));
     }
 
     public void Next()
     {
-        // TODO
-        _ = currentTutorial;
+        if (currentTutorial == null) return;
+        if (currentTutorial.next != null)
+        {
+            Display(currentTutorial.next, false);
+            return;
+        }
+        if (_slide.isRunning) _slide.Stop();
+        _slide = StartRoutine(BrelTween.Move(transform, OpenPosition, ClosedPosition, SlideTime, BrelTween.InSine, Hide));
     }
 
     public void Hide()
     {
-        // TODO
+        gameObject.SetActive(false);
     }
 }

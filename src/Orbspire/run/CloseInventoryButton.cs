@@ -7,7 +7,7 @@ public sealed class CloseInventoryButton : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.I.Transition(GM.Inventory.Close);
         base.OnPointerClick(e);
     }
 }

@@ -7,6 +7,9 @@ namespace Orbspire;
 /// <summary>The short popup that says the inventory is full.</summary>
 public sealed class InventoryFull : Component
 {
+    private const float Amplitude = 0.05f;
+    private const float SpeedUp = 2f;
+
     public SpriteView bkg = null!;
     public TextLabel text = null!;
     private RoutineHandle routine = default;
@@ -14,13 +17,27 @@ public sealed class InventoryFull : Component
 
     public void Show()
     {
-        // TODO
-        _ = routine;
+        if (routine.isRunning) routine.Stop();
+        routine = StartRoutine(ShowRoutine());
     }
 
+    /// <summary>Shakes the text for half a second, less and less.</summary>
     public IEnumerator ShowRoutine()
     {
-        // TODO
-        yield break;
+        bkg.enabled = true;
+        text.enabled = true;
+        var t = 0f;
+        while (t < 1f)
+        {
+            var d = Orbspire.Engine.Random.insideUnitCircle;
+            if (d != Vector2.Zero) d = Vector2.Normalize(d);
+            var p = textPos + d * (Amplitude - Amplitude * t);
+            text.transform.localPosition = new Vector3(p.X, p.Y, 0f);
+            yield return null;
+            t += SpeedUp * Time.deltaTime;
+        }
+        text.transform.localPosition = new Vector3(textPos.X, textPos.Y, 0f);
+        bkg.enabled = false;
+        text.enabled = false;
     }
 }

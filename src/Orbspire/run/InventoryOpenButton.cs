@@ -7,7 +7,9 @@ public sealed class InventoryOpenButton : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        // A tutorial page waits for its own button; the bag would cover it.
+        var tutorial = GM.LevelManager.tutorialUI;
+        if (tutorial == null || !tutorial.gameObject.activeInHierarchy) GM.I.Transition(GM.Inventory.Display);
         base.OnPointerClick(e);
     }
 }

@@ -1,50 +1,142 @@
+using Orbspire.Engine;
+
 namespace Orbspire;
 
-// Laying out a run and moving it from floor to shop to floor and, at the top, to its end.
+/// <summary>The climb: laying out a new run's floors and moving the run from floor to shop to floor, and to its end.</summary>
 public sealed partial class RunManager
 {
+    private const string FinalBossName = "DarkKing";
+    private const int StartGold = 5;
+    private const int TierFloorsEasy = 4;
+    private const int TierFloors = 5;
+
     public void StartNewRun()
     {
-        // TODO
+        gold = GM.Magic("Blood") ? 0 : StartGold;
+        floor = 0;
+
+        health = MaxHealth();
+        UpdateHealth(0);
+
+        var stats = GM.Stats;
+        stats.goldCollected = 0;
+        stats.spellsCasted = 0;
+        stats.orbsDestroyed = 0;
+        stats.clusterSize = 0;
+        stats.healthLost = 0;
+        stats.clearedCount = 0;
+        stats.hurtInFloorCount = 0;
+        stats.sandwichHeal = 0;
+        stats.goldInFloorCount = 0;
+
+        items = new List<ItemData>();
+        if (GM.Magic("Normal")) AddNormalMagicItems();
+        else if (GM.Magic("Destruction")) AddDestructionMagicItems();
+        else if (GM.Magic("Rune")) AddRuneMagicItems();
+        else if (GM.Magic("Gold")) AddGoldMagicItems();
+
+        levels = new List<LevelData>();
+        UpdateCoin(0);
+        gameplayScreen.SetActive(true);
+
+        if (testLevel != null) levels.Add(testLevel);
+        if (testBoss != null) levels.Add(BrelUtil.PickRandom(testBoss.easyLevels)!);
+
+        var library = GM.Library;
+        var candidates = library.bosses.Where(b => !string.Equals(b.name, FinalBossName, StringComparison.Ordinal)).ToList();
+        var bosses = BrelUtil.PickRandomRange(candidates, 2, true);
+        var firstBoss = bosses[0];
+        var secondBoss = bosses[1];
+
+        // Drawn in climbing order, so a seed always gives the same tower.
+        var n = GM.Stats.difficulty == 0 ? TierFloorsEasy : TierFloors;
+        levels.AddRange(BrelUtil.PickRandomRange(library.levelsEasy, n, true));
+        levels.Add(BrelUtil.PickRandom(firstBoss?.easyLevels)!);
+        levels.AddRange(BrelUtil.PickRandomRange(library.levelsMedium, n, true));
+        levels.Add(BrelUtil.PickRandom(secondBoss?.hardLevels)!);
+        levels.AddRange(BrelUtil.PickRandomRange(library.levelsHard, n, true));
+        levels.Add(BrelUtil.PickRandom(library.finalBoss?.easyLevels)!);
+
+        GM.LevelManager.CreateLevel(levels[0]);
+        GM.Save.Save(true);
     }
 
     public void LoadRun()
     {
-        // TODO
+        var saveData = GM.Save.LoadRunData();
+        UpdateCoin(0);
+        UpdateHealth(0);
+        if (saveData.runData?.inShop == true) GM.Shop.InitSavedShop(saveData);
+        else GM.LevelManager.CreateSavedLevel(saveData, levels[floor]);
     }
 
     public void GoToNextFloor(bool fromShop)
     {
-        // TODO
+        var boss = currentLevelData?.linkedBoss;
+        // The soul mage mends after a boss, and again on leaving that shop: the floor still points at the boss.
+        if (GM.Magic("Soul") && boss != null)
+        {
+            health = MaxHealth();
+            UpdateHealth(0);
+        }
+
+        if (!fromShop && (boss == null || !string.Equals(boss.name, FinalBossName, StringComparison.Ordinal)))
+        {
+            GoToShop(boss != null);
+            return;
+        }
+
+        floor += 1;
+        if (floor == levels.Count)
+        {
+            EndRun();
+            return;
+        }
+
+        GM.Save.Save(true);
+        GM.LevelManager.CreateLevel(levels[floor]);
+        if (fromShop) GM.Audio.FadeToMusic();
     }
 
     public void GoToShop(bool fromBoss)
     {
-        // TODO
+        GM.Audio.FadeToShop(fromBoss);
+        GM.LevelManager.gameObject.SetActive(false);
+        GM.Shop.InitShop();
+        GM.Save.Save(true);
     }
 
     public void EndRun()
     {
-        // TODO
+        GM.LevelManager.gameObject.SetActive(false);
+        GM.Audio.FadeToEnd();
+        GM.End.gameObject.SetActive(true);
+        GM.End.EndScreen();
     }
 
     public void AddNormalMagicItems()
     {
-        // TODO
+        AddStartingItems("scope");
     }
 
     public void AddGoldMagicItems()
     {
-        // TODO
+        AddStartingItems("goldNugget");
     }
 
     public void AddRuneMagicItems()
     {
-        // TODO
+        AddStartingItems("runeAir", "runeEarth", "runeFire", "runeWater");
     }
 
     public void AddDestructionMagicItems()
     {
-        // TODO
+        AddStartingItems("bomb", "bomb", "gunpowder");
+    }
+
+    private void AddStartingItems(params string[] ids)
+    {
+        foreach (var id in ids)
+            items.Add(GM.Library.items.FirstOrDefault(i => string.Equals(i.id, id, StringComparison.Ordinal))!);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Orbspire.Engine;
 
@@ -6,6 +7,10 @@ namespace Orbspire;
 /// <summary>One item slot of the shop, in the buy view or the sell view.</summary>
 public sealed class ShopItem : BrelInteractable
 {
+    private const float GlideRate = 10f;
+    private static readonly Vector3 SelectedLift = new(0f, 0.1f, 0f);
+    private static readonly Vector3 HoverLift = new(0f, 0.05f, 0f);
+
     public Collider2D col = null!;
     public ItemData? itemData;
     public SpriteView itemSprite = null!;
@@ -16,55 +21,76 @@ public sealed class ShopItem : BrelInteractable
 
     public void Init(ItemData? data)
     {
-        // TODO
+        if (data == null)
+        {
+            Hide();
+            return;
+        }
+        gameObject.SetActive(true);
+        itemData = data;
+        itemSprite.sprite = data.sprite;
+        outline.sprite = data.outline;
+        var library = GM.Library;
+        priceText.color = CanBuy() ? library.yellow : library.red;
+        priceText.text = ShopUI.PriceOf(data).ToString(CultureInfo.InvariantCulture);
     }
 
-    public bool CanBuy()
-    {
-        // TODO
-        return false;
-    }
+    public bool CanBuy() => itemData != null && ShopUI.CanAfford(itemData);
 
     public void Select()
     {
-        // TODO
+        outline.enabled = true;
+        targetPosition = SelectedLift;
     }
 
     public void Deselect()
     {
-        // TODO
+        outline.enabled = false;
+        targetPosition = Vector3.Zero;
     }
 
     public void HoverEnd()
     {
-        // TODO
+        targetPosition = Vector3.Zero;
     }
 
     public void Hide()
     {
-        // TODO
+        itemData = null;
+        gameObject.SetActive(false);
     }
 
     protected override void Update()
     {
-        // TODO
+        var t = Math.Min(1f, GlideRate * Time.deltaTime);
+        var picture = itemSprite.transform;
+        picture.localPosition = Vector3.Lerp(picture.localPosition, targetPosition, t);
+        // The outline runs a little ahead of the picture.
+        outline.transform.localPosition = Vector3.Lerp(picture.localPosition, targetPosition, t);
     }
+
+    private bool IsSelected => ReferenceEquals(GM.Shop.selectedItem, this);
 
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        // Sell slots are chosen by clicking, so that a sale is never one stray hover away.
+        if (sell && !IsSelected) GM.Shop.SelectItem(this);
         base.OnPointerClick(e);
     }
 
     public override void OnPointerEnter(PointerEvent e)
     {
-        // TODO
+        if (!IsSelected)
+        {
+            if (sell) targetPosition = HoverLift;
+            else GM.Shop.SelectItem(this);
+        }
         base.OnPointerEnter(e);
     }
 
     public override void OnPointerExit(PointerEvent e)
     {
-        // TODO
+        if (!IsSelected) HoverEnd();
         base.OnPointerExit(e);
     }
 }

@@ -7,7 +7,8 @@ public sealed class ShopNextFloorButton : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.Audio.SFX(3, 1f);
+        GM.I.Transition(GM.Shop.NextFloor);
         base.OnPointerClick(e);
     }
 }

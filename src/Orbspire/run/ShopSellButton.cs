@@ -7,7 +7,7 @@ public sealed class ShopSellButton : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.Shop.Sell();
         base.OnPointerClick(e);
     }
 }

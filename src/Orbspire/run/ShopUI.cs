@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Orbspire.Engine;
 
 namespace Orbspire;
@@ -6,6 +8,16 @@ namespace Orbspire;
 /// <summary>The shop between floors: a random offer to buy, held items to sell, and the way to the next floor.</summary>
 public sealed class ShopUI : Component
 {
+    private const string HealthPotion = "healthPotion";
+    private const string ManaPotion = "manaPotion";
+    private const int HealthPotionGain = 10;
+    private const int MultipleCopies = 5;
+    private const int BuyAllCount = 4;
+    private const int DiversityCount = 8;
+    private const float SlotPopDelay = 0.05f;
+    private const float KeeperJoyTime = 0.5f;
+    private static readonly Vector3 SlotLift = new(0f, 0.1f, 0f);
+
     public List<ShopItem> shopItems = new();
     public List<ShopItem> shopItemsSell = new();
     public ShopItem? selectedItem;
@@ -26,84 +38,302 @@ public sealed class ShopUI : Component
     private List<ItemData?> availableItems = new();
 
     /// <summary>How many random items the school is offered.</summary>
-    public int ShopItemCount => 0; // TODO
+    public int ShopItemCount
+    {
+        get
+        {
+            if (GM.Magic("Soul")) return 4;
+            if (GM.Magic("Gold")) return 2;
+            if (GM.Magic("Blood")) return 4;
+            return 3;
+        }
+    }
+
+    /// <summary>
+    /// What the shop charges for an item now. Enough coupons would take a price below nothing,
+    /// which would pay the player for buying; the shop never charges less than 0.
+    /// </summary>
+    public static int PriceOf(ItemData item) => Math.Max(0, item.Price);
+
+    /// <summary>The blood mage pays with health and may never pay its last point; every other mage pays gold.</summary>
+    public static bool CanAfford(ItemData item)
+    {
+        var price = PriceOf(item);
+        return GM.Magic("Blood") ? GM.Run.health >= price + 1 : GM.Run.gold >= price;
+    }
 
     public void InitShop()
     {
-        // TODO
-        _ = itemBought;
-        _ = routine;
-        _ = keeperRoutine;
-        _ = sellShop;
-        _ = availableItems;
+        GM.Stats.goldInFloorCount = 0;
+        itemBought = 0;
+        selectedItem = null;
+
+        gameObject.SetActive(true);
+        sellShop = false;
+        sellItems.SetActive(false);
+        buyItems.SetActive(true);
+
+        RestartAnimation(shopItems);
+
+        foreach (var slot in shopItems) slot.Deselect();
+        itemName.text = "";
+        itemDescription.text = "";
+        buyButton.SetActive(false);
+
+        RefreshSpellCount();
+
+        availableItems = DrawOffer();
+        for (var i = 0; i < shopItems.Count; i++)
+        {
+            if (i < availableItems.Count) shopItems[i].Init(availableItems[i]);
+            else shopItems[i].Hide();
+        }
     }
+
+    /// <summary>
+    /// The visit's offer: what is still allowed for this mage, drawn at random, cheapest first
+    /// after the health potion. A pool too small for the school's stock gives a shorter offer.
+    /// </summary>
+    private List<ItemData?> DrawOffer()
+    {
+        var pool = new List<ItemData>(GM.Library.items);
+        foreach (var held in GM.Run.items)
+        {
+            if (held == null) continue;
+            // Only an exact match closes an item: one held beyond its limit stays on offer.
+            if (held.maxQuantity == GM.ItemLvl(held.id)) RemoveFirst(pool, held.id);
+        }
+        RemoveFirst(pool, HealthPotion);
+        if (GM.Magic("Soul")) RemoveFirst(pool, "sandwich");
+        if (GM.Magic("Teleportation")) RemoveFirst(pool, "slime");
+
+        var drawn = BrelUtil.PickRandomRange(pool, ShopItemCount, true);
+        drawn.RemoveAll(item => item == null);
+
+        // OrderByDescending is stable: equal prices keep their draw order until the reverse.
+        var offer = drawn.OrderByDescending(item => item.price).Select(item => (ItemData?)item).ToList();
+        if (!GM.Magic("Soul") && !GM.Magic("Blood") && !GM.Magic("Gold")) offer.Add(FindItem(HealthPotion));
+        offer.Reverse();
+        return offer;
+    }
+
+    private static void RemoveFirst(List<ItemData> pool, string id)
+    {
+        var index = pool.FindIndex(item => item != null && string.Equals(item.id, id, StringComparison.Ordinal));
+        if (index >= 0) pool.RemoveAt(index);
+    }
+
+    private static ItemData? FindItem(string id) =>
+        GM.Library.items.FirstOrDefault(item => item != null && string.Equals(item.id, id, StringComparison.Ordinal));
 
     public void InitSavedShop(SaveData saveData)
     {
-        // TODO
+        InitShop();
+        GM.TowerUI.Display();
+        GM.Inventory.Display();
+
+        var saved = saveData.runData?.shopItems ?? new List<string?>();
+        availableItems = saved.Select(id => string.IsNullOrEmpty(id) ? null : FindItem(id)).ToList();
+        for (var i = 0; i < shopItems.Count; i++)
+            shopItems[i].Init(i < availableItems.Count ? availableItems[i] : null);
     }
 
     public void ShowSellItems()
     {
-        // TODO
+        sellShop = true;
+        buyItems.SetActive(false);
+        sellItems.SetActive(true);
+        FillSellSlots();
+        RestartAnimation(shopItemsSell);
     }
 
     public void ShowBuyItems()
     {
-        // TODO
+        sellShop = false;
+        buyItems.SetActive(true);
+        sellItems.SetActive(false);
+        for (var i = 0; i < shopItems.Count; i++)
+        {
+            if (i < availableItems.Count) shopItems[i].Init(shopItems[i].itemData);
+            else shopItems[i].Hide();
+        }
+        RestartAnimation(shopItems);
+    }
+
+    private void FillSellSlots()
+    {
+        var special = InventoryUI.SpecialItemsInInventory();
+        for (var i = 0; i < shopItemsSell.Count; i++)
+        {
+            if (i < special.Count) shopItemsSell[i].Init(special[i]);
+            else shopItemsSell[i].Hide();
+        }
+    }
+
+    private void RestartAnimation(List<ShopItem> items)
+    {
+        if (routine.isRunning) routine.Stop();
+        routine = StartRoutine(AnimateItems(items));
     }
 
     public void SelectItem(ShopItem shopItem)
     {
-        // TODO
+        selectedItem = shopItem;
+        foreach (var slot in shopItems) slot.Deselect();
+        foreach (var slot in shopItemsSell) slot.Deselect();
+        shopItem.Select();
+
+        var item = shopItem.itemData;
+        itemName.text = item?.displayName ?? "";
+        itemDescription.text = item?.description ?? "";
+
+        buyButton.SetActive(CanBuy() && !sellShop);
+        sellButton.SetActive(sellShop);
+
+        var half = item == null ? 0 : PriceOf(item) / 2;
+        sellText.text = GM.L("shop_sell") + "\n(" + half.ToString(CultureInfo.InvariantCulture) + ")";
+
+        var x = shopItem.transform.localPosition.X;
+        var buyAt = buyButton.transform.localPosition;
+        buyButton.transform.localPosition = new Vector3(x, buyAt.Y, 0f);
+        var sellAt = sellButton.transform.localPosition;
+        sellButton.transform.localPosition = new Vector3(x, sellAt.Y, 0f);
     }
 
     public bool CanBuy()
     {
-        // TODO
-        return false;
+        var item = selectedItem?.itemData;
+        return item != null && CanAfford(item);
     }
 
     public void Buy()
     {
-        // TODO
+        var slot = selectedItem;
+        var item = slot?.itemData;
+        if (slot == null || item == null) return;
+
+        GM.Audio.SFX(1, 1f);
+        var run = GM.Run;
+        run.items.Add(item);
+        if (GM.ItemLvl(item.id) == MultipleCopies) GM.Achievement.Unlock("ItemMultiple");
+
+        // Read after the item joined the run, so a coupon already discounts itself.
+        var price = PriceOf(item);
+        if (GM.Magic("Blood"))
+        {
+            run.UpdateHealth(-price);
+            GM.Audio.SFX(4, 1f);
+        }
+        else
+        {
+            run.UpdateCoin(-price);
+        }
+
+        if (string.Equals(item.id, HealthPotion, StringComparison.Ordinal))
+        {
+            // A potion is drunk at once and never held.
+            run.UpdateHealth(HealthPotionGain);
+            run.items.RemoveAt(run.items.LastIndexOf(item));
+        }
+
+        slot.itemData = null;
+        slot.gameObject.SetActive(false);
+
+        RestartKeeper();
+        buyButton.SetActive(false);
+
+        RefreshSpellCount();
+        GM.Inventory.Display();
+
+        itemBought += 1;
+        if (itemBought >= BuyAllCount) GM.Achievement.Unlock("ShopBuyAll");
+        var different = run.items.Where(i => i != null).Select(i => i.id).Distinct(StringComparer.Ordinal).Count();
+        if (different == DiversityCount) GM.Achievement.Unlock("ItemDiversity");
+
+        // Prices turn red or yellow with the gold or health left.
+        foreach (var s in shopItems) s.Init(s.itemData);
+
+        GM.Save.Save(true);
     }
 
     public void Sell()
     {
-        // TODO
+        var slot = selectedItem;
+        var item = slot?.itemData;
+        if (slot == null || item == null) return;
+
+        GM.Audio.SFX(1, 1f);
+        var run = GM.Run;
+        var index = run.items.FindIndex(i => i != null && string.Equals(i.id, item.id, StringComparison.Ordinal));
+        if (index >= 0) run.items.RemoveAt(index);
+
+        // Read after the item left the run: selling the last coupon pays on its full price.
+        var half = PriceOf(item) / 2;
+        if (GM.Magic("Blood")) run.UpdateHealth(half);
+        else run.UpdateCoin(half);
+
+        slot.itemData = null;
+        RestartKeeper();
+        sellButton.SetActive(false);
+        RefreshSpellCount();
+        FillSellSlots();
+        GM.Inventory.Display();
+        GM.Save.Save(true);
+    }
+
+    private void RestartKeeper()
+    {
+        if (keeperRoutine.isRunning) keeperRoutine.Stop();
+        keeperRoutine = StartRoutine(BuyItem());
     }
 
     public void NextFloor()
     {
-        // TODO
+        gameObject.SetActive(false);
+        GM.Run.GoToNextFloor(true);
     }
 
     public void NoSpace()
     {
-        // TODO
+        inventoryFull.Show();
     }
 
+    /// <summary>The spells the next floor starts with: the school's count plus one per mana potion, bomb and rainbow held.</summary>
     public static void RefreshSpellCount()
     {
-        // TODO
+        var count = LevelManager.GetStartSpellCount() + GM.ItemLvl(ManaPotion) + GM.ItemLvl("bomb") + GM.ItemLvl("rainbow");
+        GM.LevelManager.ballText.text = count.ToString(CultureInfo.InvariantCulture);
     }
 
-    public List<string> GetSaveData()
-    {
-        // TODO
-        return new();
-    }
+    public List<string> GetSaveData() => shopItems.Select(slot => slot.itemData?.id ?? "").ToList();
 
     public IEnumerator BuyItem()
     {
-        // TODO
-        yield break;
+        idle.enabled = false;
+        happy.enabled = true;
+        yield return new WaitForSeconds(KeeperJoyTime);
+        idle.enabled = true;
+        happy.enabled = false;
     }
 
     public IEnumerator AnimateItems(List<ShopItem> items)
     {
-        // TODO
-        yield break;
+        foreach (var slot in items)
+        {
+            slot.itemSprite.enabled = false;
+            slot.col.enabled = false;
+        }
+        foreach (var slot in items)
+        {
+            slot.targetPosition = SlotLift;
+            slot.itemSprite.enabled = true;
+            yield return new WaitForSeconds(SlotPopDelay);
+        }
+        foreach (var slot in items)
+        {
+            slot.targetPosition = Vector3.Zero;
+            slot.col.enabled = true;
+            yield return new WaitForSeconds(SlotPopDelay);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbspire.Engine;
 
 namespace Orbspire;
@@ -5,6 +6,15 @@ namespace Orbspire;
 /// <summary>The tower picture beside the board: the current floor and the next shop.</summary>
 public sealed class TowerUI : Component
 {
+    // A short run climbs 15 floors of 0.12, a long one 18 of 0.10: both span 1.8.
+    private const float FloorHeightShort = 0.12f;
+    private const float FloorHeightLong = 0.10f;
+    private const float BaseShort = 0.89f;
+    private const float BaseLong = 0.90f;
+    private const int ShopPeriodShort = 2;
+    private const int ShopPeriodLong = 3;
+    private const float ShopKeeperBase = 0.84f;
+
     public Sprite floorShort = null!;
     public Sprite floorLong = null!;
     public Sprite towerShort = null!;
@@ -16,6 +26,20 @@ public sealed class TowerUI : Component
 
     public void Display()
     {
-        // TODO
+        gameObject.SetActive(true);
+
+        var isShort = GM.Stats.difficulty == 0;
+        var f = GM.Run.floor;
+        tower.sprite = isShort ? towerShort : towerLong;
+        currentFloorOutline.sprite = isShort ? floorShort : floorLong;
+
+        var h = isShort ? FloorHeightShort : FloorHeightLong;
+        var b = isShort ? BaseShort : BaseLong;
+        currentFloor.transform.localPosition = new Vector3(0f, h * f - b, 0f);
+
+        // The shopkeeper waits on the next multiple of the period strictly above the floor.
+        var p = isShort ? ShopPeriodShort : ShopPeriodLong;
+        var s = f + p - f % p;
+        shopKeeper.transform.localPosition = new Vector3(0f, h * s - ShopKeeperBase, 0f);
     }
 }

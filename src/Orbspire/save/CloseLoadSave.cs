@@ -7,7 +7,17 @@ public sealed class CloseLoadSave : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        // TODO
+        GM.I.Transition(GM.Continue.Close);
         base.OnPointerClick(e);
+    }
+
+    /// <summary>
+    /// The pointer dispatcher sends no exit to a button that goes away with its screen, so the
+    /// button lets go of its hover look itself; the screen opens again with every button at rest.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        OnPointerExit(default);
     }
 }

@@ -1,9 +1,136 @@
+using System.Numerics;
+using Orbspire.Engine;
+
 namespace Orbspire;
 
 /// <summary>Builds the boss entrance, the knight's shield and the tutorial panel.</summary>
 public static class BossBuilder
 {
+    // The entrance covers the board. Title plate and portrait hang from anchors, because the
+    // entrance moves them by their local positions around (0, 0).
+    private const float TitleAnchorY = 0.35f;
+    private const float TitleWidth = 1.3f;
+    private const float TitleHeight = 0.24f;
+    /// <summary>The plate's resting place until the entrance moves it in.</summary>
+    private const float TitleStartY = 0.2f;
+    private const float PortraitAnchorY = -0.12f;
+    private const float PortraitScale = 2f;
+    /// <summary>
+    /// Pace of the portrait's frames. The entrance plays them once from smoke to the boss
+    /// revealed and then rocks between the two at-rest frames, so any pace reads well.
+    /// </summary>
+    private const float PortraitFrameRate = 4f;
+    private static readonly Color BossNameColor = Color.white;
+
+    // The knight's shield: a bouncer bar (the shield picture, 0.64 wide) in front of the lower
+    // board, sliding within the walls.
+    private const float ShieldY = -0.3f;
+    private const float ShieldVelocity = 0.4f;
+    /// <summary>Keeps the whole bar between the walls at x = +/-0.84.</summary>
+    private const float ShieldBound = 0.84f - 0.64f / 2f;
+
+    // The tutorial panel, centred on the board and as wide as the gap between the side panels,
+    // so the longest page text fits under the picture; it rests at (0, 0) and slides in from below.
+    private const string PanelSprite = "panel";
+    private const float PanelWidth = 2.0f;
+    private const float PanelHeight = 2.1f;
+    private const float PanelHiddenY = -2f;
+    private const float PageTitleY = 0.95f;
+    private const float PictureY = 0.39f;
+    private const float PictureScale = 2f;
+    private const float PageTextTop = -0.15f;
+    private const float PageTextWidth = 1.86f;
+    private const string NextButtonSprite = "button";
+    private const string NextCaptionKey = "tutorial_next";
+    private const float NextButtonY = -0.93f;
+    private const float NextButtonWidth = 0.5f;
+    private const float NextButtonHeight = 0.16f;
+    private static readonly Color PageTitleColor = new(0.97f, 0.82f, 0.28f);
+    private static readonly Color PageTextColor = Color.white;
+
     public static void Build(SceneContext ctx)
     {
+        var lm = ctx.gm.levelManager;
+        DiscardPlaceholders(lm);
+        BuildEntrance(ctx, lm);
+        BuildShield(ctx, lm);
+        BuildTutorialPanel(ctx, lm);
+    }
+
+    /// <summary>The play screen may hold stand-ins for these; the real ones replace them.</summary>
+    private static void DiscardPlaceholders(LevelManager lm)
+    {
+        Component?[] standIns = { lm.bossBkg, lm.bossTitle, lm.bossSprite, lm.bossName, lm.bossAnim, lm.tutorialUI };
+        foreach (var c in standIns)
+            if (c != null) GameObject.Destroy(c.gameObject);
+        if (lm.shield != null) GameObject.Destroy(lm.shield);
+    }
+
+    private static void BuildEntrance(SceneContext ctx, LevelManager lm)
+    {
+        // Everything of the entrance lives under the backdrop, which alone is shown and hidden.
+        var bkg = ctx.SpriteObj("BossBackground", ctx.playScreen, null, 0f, 0f, SortOrder.Panels);
+        lm.bossBkg = bkg;
+
+        var titleAnchor = ctx.Obj("TitleAnchor", bkg.transform, 0f, TitleAnchorY).transform;
+        var title = ctx.Panel("BossTitle", titleAnchor, "banner", 0f, TitleStartY, TitleWidth, TitleHeight, SortOrder.Panels + 1);
+        title.color = title.color.WithAlpha(0f);
+        lm.bossTitle = title;
+        lm.bossName = ctx.Label("BossName", title.transform, 0f, 0f, SortOrder.Panels + 2, TextAlignment.Center, BossNameColor);
+
+        var portraitAnchor = ctx.Obj("PortraitAnchor", bkg.transform, 0f, PortraitAnchorY).transform;
+        var portrait = ctx.SpriteObj("BossPortrait", portraitAnchor, null, 0f, 0f, SortOrder.Panels + 1);
+        portrait.transform.localScale = new Vector3(PortraitScale, PortraitScale, 1f);
+        portrait.color = portrait.color.WithAlpha(0f);
+        lm.bossSprite = portrait;
+        var anim = portrait.gameObject.AddComponent<SpriteAnima>();
+        anim.rend = portrait;
+        anim.speed = PortraitFrameRate;
+        lm.bossAnim = anim;
+
+        bkg.gameObject.SetActive(false);
+    }
+
+    private static void BuildShield(SceneContext ctx, LevelManager lm)
+    {
+        var bar = LauncherBuilder.AddBouncer(ctx, ctx.playScreen, "Shield", 0f, ShieldY, ShieldVelocity, ShieldBound);
+        // In front of the orbs it guards.
+        bar.GetComponent<SpriteView>()!.sortingOrder = SortOrder.Board + 10;
+        bar.gameObject.SetActive(false);
+        lm.shield = bar.gameObject;
+    }
+
+    private static void BuildTutorialPanel(SceneContext ctx, LevelManager lm)
+    {
+        var root = ctx.Obj("Tutorial", ctx.playScreen, 0f, PanelHiddenY);
+        var ui = root.AddComponent<TutorialUI>();
+
+        var panel = ctx.Panel("Panel", root.transform, PanelSprite, 0f, 0f, PanelWidth, PanelHeight, SortOrder.Panels);
+        // Nothing behind the panel answers the pointer while it is open.
+        panel.blocksPointer = true;
+
+        ui.title = ctx.Label("Title", root.transform, 0f, PageTitleY, SortOrder.Panels + 2, TextAlignment.Center, PageTitleColor);
+
+        var picture = ctx.SpriteObj("Picture", root.transform, null, 0f, PictureY, SortOrder.Panels + 1);
+        picture.transform.localScale = new Vector3(PictureScale, PictureScale, 1f);
+        var anim = picture.gameObject.AddComponent<SpriteAnima>();
+        anim.rend = picture;
+        ui.tutorialAnimation = anim;
+
+        var text = ctx.Label("Text", root.transform, 0f, PageTextTop, SortOrder.Panels + 2, TextAlignment.Center, PageTextColor, maxWidth: PageTextWidth);
+        text.anchorTop = true;
+        ui.text = text;
+
+        var buttonSize = new Vector2(NextButtonWidth, NextButtonHeight);
+        var next = ctx.Button<TutorialNextButton>("Next", root.transform, NextButtonSprite, 0f, NextButtonY, SortOrder.Panels + 1, buttonSize);
+        var buttonView = next.GetComponent<SpriteView>()!;
+        buttonView.drawMode = SpriteDrawMode.Sliced;
+        buttonView.size = buttonSize;
+        next.gameObject.layer = Layers.Ui;
+        var caption = ctx.Label("Caption", next.transform, 0f, 0f, SortOrder.Panels + 2);
+        caption.gameObject.AddComponent<TextLoca>().key = NextCaptionKey;
+
+        root.SetActive(false);
+        lm.tutorialUI = ui;
     }
 }

@@ -58,6 +58,8 @@ public static class LauncherBuilder
         launcher.localPosition = new Vector3(0f, LauncherY, 0f);
         launcher.gameObject.layer = Layers.Launcher;
         var shooter = ctx.gm.shooter;
+        // Nothing is loaded until a floor's set-up loads the first spell: a click on a menu must never fire.
+        shooter.Loaded = false;
         shooter.bound = SlideBound;
         shooter.velocity = SlideVelocity;
 

@@ -11,12 +11,11 @@ namespace Orbspire;
 public static class SceneSetup
 {
     /// <summary>The scene for a host, from the session's content.</summary>
-    public static void Build(GameHost host, Library library, Func<string, Sprite?> sprites, Action<SceneContext>? configure = null, Func<string, AudioClip?>? music = null)
+    public static void Build(GameHost host, Library library, Func<string, Sprite?> sprites, Action<SceneContext>? configure = null, Func<string, AudioClip?>? music = null, bool menuFirst = false)
     {
         var ctx = new SceneContext(host, library, sprites);
         if (music != null) ctx.musicLookup = music;
         BuildRoots(ctx);
-        configure?.Invoke(ctx);
         BoardBuilder.Build(ctx);
         LauncherBuilder.Build(ctx);
         PlayHudBuilder.Build(ctx);
@@ -24,7 +23,32 @@ public static class SceneSetup
         BossBuilder.Build(ctx);
         ShopBuilder.Build(ctx);
         MenuBuilder.Build(ctx);
+        ContinueBuilder.Build(ctx);
         OverlayBuilder.Build(ctx);
+        GatherRightPanel(ctx);
+        configure?.Invoke(ctx);
+        if (menuFirst) ShowMenuOnly(ctx);
+    }
+
+    /// <summary>
+    /// The counters of the right panel (gold, health, spells) belong with the tower view, which a
+    /// run shows and the return to the menu hides.
+    /// </summary>
+    private static void GatherRightPanel(SceneContext ctx)
+    {
+        var tower = ctx.gm.towerUI.transform;
+        var inventory = ctx.gm.inventory.transform;
+        foreach (var child in ctx.sidePanels.children.ToArray())
+            if (child != tower && child != inventory) child.SetParent(tower, worldPositionStays: true);
+    }
+
+    /// <summary>The state the game opens in: the main menu, with every screen of a run put away.</summary>
+    private static void ShowMenuOnly(SceneContext ctx)
+    {
+        ctx.playScreen.gameObject.SetActive(false);
+        ctx.gm.inventory.gameObject.SetActive(false);
+        ctx.gm.towerUI.gameObject.SetActive(false);
+        ctx.shop.gameObject.SetActive(false);
     }
 
     private static void BuildRoots(SceneContext ctx)

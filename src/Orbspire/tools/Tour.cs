@@ -10,6 +10,8 @@ namespace Orbspire;
 /// </summary>
 public static class Tour
 {
+    private const double MaxGameSeconds = 240;
+
     public static int Run(GameSession session, string directory, TextWriter output)
     {
         Directory.CreateDirectory(directory);
@@ -17,7 +19,7 @@ public static class Tour
         var hostOptions = GameApp.HostOptionsFor(session.options);
         hostOptions.dataDirectory ??= Path.Combine(Path.GetTempPath(), "orbspire-tour-" + Environment.ProcessId);
         hostOptions.seed ??= 7;
-        hostOptions.logEcho = null;
+        hostOptions.logEcho = Environment.GetEnvironmentVariable("ORBSPIRE_LOG") == "1" ? Console.Out : null;
         if (Directory.Exists(hostOptions.dataDirectory) && session.options.dataDir == null) Directory.Delete(hostOptions.dataDirectory, true);
         using var platform = RaylibPlatform.Open(session.options.scale, session.options.fullscreen);
         var host = new GameHost(hostOptions, platform.Renderer, platform.Input, platform.Audio, platform.Window, h =>
@@ -28,12 +30,14 @@ public static class Tour
         });
         ClipRenderer.RenderInBackground(session.content, host.log);
         host.Start();
-        host.Run(() => !run.done, fixedStep: 1f / 60f);
+        // A step that never settles must not hold the tour forever.
+        host.Run(() => !run.done && host.clock.time < MaxGameSeconds, fixedStep: 1f / 60f);
         // One more frame so that the last capture is written.
         host.Frame(1f / 60f);
         foreach (var name in run.written) output.WriteLine("tour: " + name + ".png");
         foreach (var f in run.failures) output.WriteLine("tour: failed " + f);
         foreach (var line in host.log.lines.Where(l => l.StartsWith("error: ", StringComparison.Ordinal)).Take(20)) output.WriteLine(line);
+        if (!run.done) output.WriteLine("tour: did not finish");
         return run.failures.Count == 0 && run.done ? 0 : 1;
     }
 }

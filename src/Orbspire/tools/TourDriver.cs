@@ -16,6 +16,7 @@ public sealed class TourDriver : Component
         if (run.continuePhase) yield return new WaitForSeconds(9f);
         foreach (var shot in shots)
         {
+            Log.Current.Info("Tour step " + shot.name);
             try
             {
                 shot.prepare();

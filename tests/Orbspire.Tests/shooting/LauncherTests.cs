@@ -238,7 +238,8 @@ public class LauncherTests
     [Fact]
     public void TheReloadLoadsTheNextSpellAfterTheTurn()
     {
-        var range = ShotRange.Open(queue: new[] { BubbleType.Earth, BubbleType.Air }, orbs: ShotRange.Orbs((40, BubbleType.Fire)));
+        // Every queued element is on the board, so the queue keeps its colours.
+        var range = ShotRange.Open(queue: new[] { BubbleType.Earth, BubbleType.Air }, orbs: ShotRange.Orbs((40, BubbleType.Fire), (2, BubbleType.Earth), (4, BubbleType.Air)));
         range.Do(() =>
         {
             GM.Shoot.Loaded = false;

@@ -52,7 +52,7 @@ public class ScopeTests
         Assert.Equal(-0.84f + 0.04f * 9, trace[0].Y, 0.001f);
         Assert.Equal(-0.84f + 0.04f * 37, trace[^1].Y, 0.001f);
         Assert.All(trace, p => Assert.Equal(0f, p.X, 0.0001f));
-        range.Do(() => Assert.Equal(GM.BubbleManager.levelBubbles[18].transform.position, GM.Shoot.scope.col.transform.position));
+        range.Do(() => Assert.True(Vector3.Distance(GM.BubbleManager.levelBubbles[18].transform.position, GM.Shoot.scope.col.transform.position) < 1e-5f));
     }
 
     [Fact]

@@ -93,7 +93,8 @@ public class ShotFlightTests
     [Fact]
     public void StraightUpOnAnEmptyColumnComesBackAndIsCaught()
     {
-        var range = ShotRange.Open(loaded: BubbleType.Earth, orbs: ShotRange.Orbs(FarOrb), queue: new[] { BubbleType.Water });
+        // An Earth and a Water orb far to the side keep the returning spell and the queue their colours.
+        var range = ShotRange.Open(loaded: BubbleType.Earth, orbs: ShotRange.Orbs(FarOrb, (1, BubbleType.Earth), (2, BubbleType.Water)), queue: new[] { BubbleType.Water });
         range.FireUp();
         Assert.True(range.game.Until(() => GM.Shoot.reloadCount > 0, 600));
         range.game.Step(30);
@@ -105,7 +106,7 @@ public class ShotFlightTests
             Assert.Equal(1, GM.Shoot.shootingBubble.bounceCount);
             Assert.Equal(BubbleType.Earth, GM.LevelManager.balls[^1]);
             Assert.Contains("Boomerang", GM.Achievement.unlockedAchievements);
-            Assert.DoesNotContain(GM.BubbleManager.levelBubbles, b => b.bubbleType == BubbleType.Earth);
+            Assert.Single(GM.BubbleManager.levelBubbles, b => b.bubbleType == BubbleType.Earth);
         });
         Assert.Contains(range.game.Sounds, s => s.clip == "sfx4");
     }

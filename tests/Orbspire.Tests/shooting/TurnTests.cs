@@ -29,7 +29,7 @@ public class TurnTests
     public void ACaughtShotFallingOutOfTheFieldDuringASlowTurnDoesNotEndItAgain()
     {
         // On Medusa's floor the turn waits for her; a quick shot reaches the bottom meanwhile.
-        var range = ShotRange.Open(boss: "Medusa", orbs: ShotRange.Orbs(FarOrb, (1, BubbleType.Water)),
+        var range = ShotRange.Open(boss: "Medusa", orbs: ShotRange.Orbs(FarOrb, (1, BubbleType.Water), (3, BubbleType.Earth), (5, BubbleType.Fire)),
             queue: new[] { BubbleType.Earth, BubbleType.Water });
         range.Launch(new Vector2(0f, -0.6f), new Vector2(0f, -1f), speed: 20f);
         range.game.Seconds(1f);

@@ -39,7 +39,7 @@ public class TourWindowTests
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        using var cts = new CancellationTokenSource(TimeSpan.FromMinutes(10));
+        using var cts = new CancellationTokenSource(TimeSpan.FromMinutes(6));
         await p.WaitForExitAsync(cts.Token);
         var output = await stdout + await stderr;
         _out.WriteLine(output);
