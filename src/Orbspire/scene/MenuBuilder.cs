@@ -3,7 +3,7 @@ using Orbspire.Engine;
 
 namespace Orbspire;
 
-/// <summary>Builds the main menu, settings, achievements, school and difficulty selection, continue, end of run and unlock screens.</summary>
+/// <summary>Builds the main menu, settings, achievements, school and difficulty selection, end of run and unlock screens, and the play screen's settings button.</summary>
 public static class MenuBuilder
 {
     // ---- drawing order: every menu screen covers the play screen; the settings also cover the shop and side panels ----
@@ -123,15 +123,6 @@ public static class MenuBuilder
         new(0.95f, 0.4f, 0.4f),      // a red light enough to read on the panel
     };
 
-    // ---- continue ----
-    private static readonly Vector2 ContinuePanelSize = new(3.1f, 1.5f);
-    private const float ContinueTitleY = 0.56f;
-    private const float ContinueInfoY = 0.26f;
-    private const float ContinueNoteY = -0.04f;
-    private const float ContinueButtonPitch = 0.98f;
-    private const float ContinueButtonWidth = 0.92f;
-    private const float ContinueButtonY = -0.44f;
-
     // ---- end of run and unlock ----
     private static readonly Vector2 NightSize = new(3.84f, 4.4f);
     // The lines stand between the mage on the left and the tower top that the slide brings up on the right.
@@ -164,7 +155,6 @@ public static class MenuBuilder
         BuildAchievements(ctx, ctx.gm.achievementsUI);
         BuildMagicSelect(ctx, ctx.gm.magicSelectUI);
         BuildDifficulty(ctx, ctx.gm.difficulty);
-        BuildContinue(ctx, ctx.gm.continueUI);
         BuildWin(ctx, ctx.gm.end);
         BuildUnlock(ctx, ctx.gm.unlockUI);
         BuildInGameSettingsButton(ctx);
@@ -174,7 +164,6 @@ public static class MenuBuilder
         ctx.gm.achievementsUI.gameObject.SetActive(false);
         ctx.gm.magicSelectUI.gameObject.SetActive(false);
         ctx.gm.difficulty.gameObject.SetActive(false);
-        ctx.gm.continueUI.gameObject.SetActive(false);
         ctx.gm.end.gameObject.SetActive(false);
         ctx.gm.unlockUI.gameObject.SetActive(false);
     }
@@ -451,21 +440,6 @@ public static class MenuBuilder
         lockIconStart.transform.localScale = new Vector3(LockScale, LockScale, 1f);
         var play = TextButton<DifficultyStartButton>(ctx, "Start", root, "difficulty_play", SelectButtonX, SelectButtonY, SelectButtonWidth, ScreenOrder);
         ui.playButton = play.gameObject;
-    }
-
-    // ================= continue =================
-
-    private static void BuildContinue(SceneContext ctx, LoadSaveUI ui)
-    {
-        var root = ui.transform;
-        Backdrop(ctx, root, ScreenOrder);
-        ctx.Panel("Panel", root, "panel", 0f, 0f, ContinuePanelSize.X, ContinuePanelSize.Y, ScreenOrder + PanelLayer);
-        Title(ctx, root, "continue_title", ContinueTitleY, ScreenOrder);
-        ui.runInfo = ctx.Label("RunInfo", root, 0f, ContinueInfoY, ScreenOrder + CaptionLayer, maxWidth: SelectTextWidth);
-        Caption(ctx, "Note", root, "continue_newGameNote", 0f, ContinueNoteY, ScreenOrder + CaptionLayer, PaleStone, maxWidth: SelectTextWidth);
-        TextButton<CloseLoadSave>(ctx, "Back", root, "continue_back", -ContinueButtonPitch, ContinueButtonY, ContinueButtonWidth, ScreenOrder);
-        TextButton<NewGameButton>(ctx, "NewGame", root, "continue_newGame", 0f, ContinueButtonY, ContinueButtonWidth, ScreenOrder);
-        TextButton<ContinueLoadedSaveButton>(ctx, "Continue", root, "continue_continue", ContinueButtonPitch, ContinueButtonY, ContinueButtonWidth, ScreenOrder);
     }
 
     // ================= end of run =================

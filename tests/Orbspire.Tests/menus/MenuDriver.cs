@@ -17,11 +17,19 @@ public static class MenuDriver
     }
 
     /// <summary>
-    /// The scene as the game opens, before the opening has run. The play screen waits for a run
-    /// to put it up; left up behind the menu, its launcher would fire at every click on a button.
+    /// The scene as the game opens, before the opening has run: the screens of a run are put
+    /// away until a run shows them, as the window's scene does.
     /// </summary>
     public static TestGame Create(int seed = 1, string? dataDir = null, Library? library = null) =>
-        TestGame.Create(seed, library ?? MenuFixture.Library(), ctx => ctx.playScreen.gameObject.SetActive(false), dataDir);
+        TestGame.Create(seed, library ?? MenuFixture.Library(), MenuOnly, dataDir);
+
+    private static void MenuOnly(SceneContext ctx)
+    {
+        ctx.playScreen.gameObject.SetActive(false);
+        ctx.gm.inventory.gameObject.SetActive(false);
+        ctx.gm.towerUI.gameObject.SetActive(false);
+        ctx.shop.gameObject.SetActive(false);
+    }
 
     public static Vector2 At(TestGame game, Component c) => game.Do(() =>
     {
