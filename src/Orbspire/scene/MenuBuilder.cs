@@ -10,6 +10,8 @@ public static class MenuBuilder
     private const int MenuOrder = SortOrder.Panels + 10;
     // The screens opened from the menu draw over it, should it ever be left up beneath them.
     private const int ScreenOrder = SortOrder.Panels + 20;
+    // The unlock screen follows the end of run and covers it.
+    private const int UnlockOrder = SortOrder.Panels + 30;
     private const int SettingsOrder = SortOrder.Panels + 50;
     private const int InGameButtonOrder = SortOrder.PlayUi + 20;
     // Offsets inside one screen, back to front.
@@ -482,18 +484,18 @@ public static class MenuBuilder
     private static void BuildUnlock(SceneContext ctx, MagicUnlockUI unlock)
     {
         var root = unlock.transform;
-        Backdrop(ctx, root, ScreenOrder);
-        ctx.Panel("Panel", root, "panel", 0f, 0f, UnlockPanelSize.X, UnlockPanelSize.Y, ScreenOrder + PanelLayer);
-        Title(ctx, root, "unlock_title", UnlockTitleY, ScreenOrder);
-        var mage = ctx.SpriteObj("Mage", root, null, 0f, UnlockMageY, ScreenOrder + ContentLayer);
+        Backdrop(ctx, root, UnlockOrder);
+        ctx.Panel("Panel", root, "panel", 0f, 0f, UnlockPanelSize.X, UnlockPanelSize.Y, UnlockOrder + PanelLayer);
+        Title(ctx, root, "unlock_title", UnlockTitleY, UnlockOrder);
+        var mage = ctx.SpriteObj("Mage", root, null, 0f, UnlockMageY, UnlockOrder + ContentLayer);
         mage.transform.localScale = new Vector3(MageScale, MageScale, 1f);
         var anim = mage.gameObject.AddComponent<SpriteAnima>();
         anim.rend = mage;
         anim.speed = MagicSelectUI.MageSpeed;
         unlock.mageAnima = anim;
-        Caption(ctx, "Text", root, "unlock_text", 0f, UnlockTextY, ScreenOrder + CaptionLayer, Mist, maxWidth: UnlockPanelSize.X - 0.4f);
+        Caption(ctx, "Text", root, "unlock_text", 0f, UnlockTextY, UnlockOrder + CaptionLayer, Mist, maxWidth: UnlockPanelSize.X - 0.4f);
         // Back to the menu through a covered screen: the whole game starts over from the disk.
-        ClickButton(ctx, "Continue", root, "unlock_continue", 0f, UnlockButtonY, SelectButtonWidth, ScreenOrder,
+        ClickButton(ctx, "Continue", root, "unlock_continue", 0f, UnlockButtonY, SelectButtonWidth, UnlockOrder,
             () => GM.I.Transition(GM.UnlockUI.Restart));
     }
 
