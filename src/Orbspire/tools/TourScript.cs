@@ -104,6 +104,9 @@ public static class TourScript
 
     private static void StartBossFloor(string bossName)
     {
+        // The boss floor is about the boss: its tutorial pages count as seen.
+        foreach (var t in GM.Library.tutorials)
+            if (!GM.Stats.completedTutorials.Contains(t.name)) GM.Stats.completedTutorials.Add(t.name);
         GM.Shop.gameObject.SetActive(false);
         var boss = GM.Library.bosses.Find(b => b.name == bossName) ?? GM.Library.bosses[0];
         var level = boss.easyLevels[0];

@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Orbspire;
+
+/// <summary>Where the bot's shot will start and how it points the pointer to fire it along a direction.</summary>
+public static class BotAim
+{
+    /// <summary>The fire zone the launcher accepts presses in, a little inside its edge.</summary>
+    public const float FireZone = 1.03f;
+
+    /// <summary>
+    /// The turn as it will stand in the frame of the press: the launcher slides once more before it
+    /// aims, and the loaded shot rides along with it.
+    /// </summary>
+    public static BotTurn Turn(float frameTime, bool catchAllowed)
+    {
+        var shooter = GM.Shoot;
+        var t = shooter.transform;
+        var local = t.localPosition;
+        var dt = MathF.Min(frameTime, 1f / 20f);
+        if (shooter.Loaded && !GM.Magic("Teleportation"))
+        {
+            var f = GM.Item("slime") ? 0.5f : 1f;
+            var x = local.X + shooter.velocity * dt * f;
+            if (x > shooter.bound || x < -shooter.bound) x = Math.Clamp(x, -shooter.bound, shooter.bound);
+            local = new Vector3(x, local.Y, local.Z);
+        }
+        var world = t.parent != null ? t.parent.TransformPoint(local) : local;
+        var shift = world - t.position;
+        var shot = shooter.shootingBubble.transform.position + shift;
+        return new BotTurn
+        {
+            spell = shooter.shootingBubble.bubbleType,
+            launcher = new Vector2(world.X, world.Y),
+            shotStart = new Vector2(shot.X, shot.Y),
+            health = GM.Run.health,
+            gunpowder = GM.Item("gunpowder"),
+            catchAllowed = catchAllowed,
+        };
+    }
+
+    /// <summary>The farthest point along the aim inside the fire zone: the farther the pointer, the finer the aim.</summary>
+    public static Vector2 PointerFor(Vector2 from, Vector2 direction)
+    {
+        var k = float.MaxValue;
+        if (direction.X > 1e-6f) k = MathF.Min(k, (FireZone - from.X) / direction.X);
+        if (direction.X < -1e-6f) k = MathF.Min(k, (-FireZone - from.X) / direction.X);
+        if (direction.Y > 1e-6f) k = MathF.Min(k, (FireZone - from.Y) / direction.Y);
+        if (k == float.MaxValue || k <= 0f) k = 0.5f;
+        return from + direction * k;
+    }
+}

@@ -1,0 +1,40 @@
+using Orbspire.Engine;
+
+namespace Orbspire;
+
+/// <summary>How the bot plays: what, how many, how fast, and how hard it checks.</summary>
+public sealed class BotSettings
+{
+    public int runs = 1;
+    /// <summary>One school only; all of them, spread evenly, when absent.</summary>
+    public string? school;
+    /// <summary>One difficulty only; all three, spread evenly, when absent.</summary>
+    public int? difficulty;
+    public int seed = 1;
+    /// <summary>After every turn, restore the save into a fresh scene and compare it with the live one.</summary>
+    public bool verifySaves = true;
+    /// <summary>The frame time; the game clamps longer frames to this anyway.</summary>
+    public float fixedStep = 1f / 20f;
+    /// <summary>Runs played side by side, each on its own thread and data folder; 0 picks from the processor count.</summary>
+    public int threads;
+    /// <summary>A run that takes more frames than this is stopped and reported.</summary>
+    public int maxFramesPerRun = 200_000;
+    /// <summary>Frames without any progress (no shot, click or screen change) before the run counts as stuck.</summary>
+    public int stallFrames = 2_400;
+    /// <summary>Where the workers' data folders go; a fresh temporary folder when absent.</summary>
+    public string? dataRoot;
+    /// <summary>Runs after every frame with the run's scene current; tests use it to break the game on purpose.</summary>
+    public Action<GameHost, BotRunResult>? afterFrame;
+
+    public static BotSettings From(CommandLine options) => new()
+    {
+        runs = options.bot ?? 1,
+        school = options.school,
+        difficulty = options.difficulty,
+        seed = options.seed ?? 1,
+        dataRoot = options.dataDir,
+    };
+
+    public int ThreadCount(int runCount) =>
+        Math.Max(1, Math.Min(runCount, threads > 0 ? threads : Math.Min(8, Environment.ProcessorCount)));
+}

@@ -1,0 +1,90 @@
+namespace Orbspire.Tests.Bot;
+
+/// <summary>Bots play whole runs of the shipped game through the real scene.</summary>
+public class BotSoakTests
+{
+    private static GameSession Session() =>
+        GameSession.FromDefaultContent(new CommandLine(), out var error) ?? throw new InvalidOperationException(error);
+
+    [Fact]
+    public void HundredsOfRunsOverEverySchoolAndDifficultyBreakNothing()
+    {
+        var session = Session();
+        var schools = session.content.Library.magicSchools.Count;
+        var settings = new BotSettings { runs = 5 * 3 * schools, seed = 100, verifySaves = true, threads = 8, dataRoot = TestDirs.Fresh() };
+        var output = new StringWriter();
+
+        var code = global::Orbspire.Bot.Run(session, settings, output, out var runs);
+
+        var text = output.ToString();
+        Assert.True(code == 0, text);
+        Assert.True(runs.Count >= 100);
+        Assert.Equal("errors: 0", text.TrimEnd().Split('\n')[^1].TrimEnd());
+        Assert.Equal(3 * schools, runs.Select(r => (r.school, r.difficulty)).Distinct().Count());
+        Assert.All(runs, r => Assert.True(r.floorReached >= 1, r.ToString()));
+        Assert.Contains(runs, r => r.floors.Any(f => f.cleared));
+        Assert.All(runs.Where(r => r.won), r => Assert.Equal(r.difficulty == 0 ? 15 : 18, r.floorReached));
+        Assert.True(runs.Sum(r => r.saveChecks) > runs.Count, "every turn's save was continued and compared");
+    }
+
+    [Fact]
+    public void ABrokenRuleMidRunIsCountedAndFailsTheBot()
+    {
+        var session = Session();
+        var settings = new BotSettings
+        {
+            runs = 1,
+            school = "Normal",
+            difficulty = 0,
+            verifySaves = false,
+            dataRoot = TestDirs.Fresh(),
+            afterFrame = (host, run) =>
+            {
+                // Once the first floor is being played, a stone slips into the spell queue.
+                if (run.floors.Count > 0 && !GM.LevelManager.balls.Contains(BubbleType.Stone))
+                    GM.LevelManager.balls.Add(BubbleType.Stone);
+            },
+        };
+        var output = new StringWriter();
+
+        var code = global::Orbspire.Bot.Run(session, settings, output, out var runs);
+
+        Assert.Equal(1, code);
+        var run = Assert.Single(runs);
+        Assert.True(run.errorCount >= 1);
+        Assert.Contains(run.errors, e => e.Contains("is Stone", StringComparison.Ordinal));
+        Assert.DoesNotContain("errors: 0", output.ToString());
+    }
+
+    [Fact]
+    public void AnExceptionInTheGameIsCountedNotFatal()
+    {
+        var session = Session();
+        var thrown = false;
+        var settings = new BotSettings
+        {
+            runs = 1,
+            school = "Normal",
+            difficulty = 0,
+            verifySaves = false,
+            dataRoot = TestDirs.Fresh(),
+            afterFrame = (host, run) =>
+            {
+                if (thrown || run.floors.Count == 0) return;
+                thrown = true;
+                GM.Run.StartRoutine(Throwing());
+            },
+        };
+
+        var code = global::Orbspire.Bot.Run(session, settings, new StringWriter(), out var runs);
+
+        Assert.Equal(1, code);
+        Assert.Contains(Assert.Single(runs).errors, e => e.Contains("the game threw", StringComparison.Ordinal));
+    }
+
+    private static System.Collections.IEnumerator Throwing()
+    {
+        yield return null;
+        throw new InvalidOperationException("a routine broke on purpose");
+    }
+}
