@@ -34,6 +34,7 @@ public static class Program
         if (options.checkContent) return CheckContent(session);
         if (options.tour != null) return Tour.Run(session, options.tour, Console.Out);
         if (options.bench) return Bench.Run(session, Console.Out);
+        if (options.bot != null) return Bot.Run(session, options, Console.Out);
         var problems = ContentCheck.Check(session.content);
         foreach (var p in problems) Console.Error.WriteLine("content: " + p);
         return GameApp.RunWindowed(session);

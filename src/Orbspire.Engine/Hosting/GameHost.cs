@@ -74,7 +74,7 @@ public sealed class GameHost
 
     /// <summary>Stopwatch ticks of the last frame's input, updates, routines and audio.</summary>
     public long lastUpdateTicks { get; private set; }
-    /// <summary>Stopwatch ticks of the last frame's draw calls (the back end's, GPU work excluded where it runs apart).</summary>
+    /// <summary>Stopwatch ticks of the last frame's draw calls, without presenting the frame (which waits for the display).</summary>
     public long lastDrawTicks { get; private set; }
 
     public HeadlessInput? headlessInput => inputBackend as HeadlessInput;
@@ -151,8 +151,9 @@ public sealed class GameHost
         audio.Update();
         var drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
         lastUpdateTicks = drawStart - start;
+        _presentTicks = 0;
         if (renderer is not HeadlessRenderer { drawPass: false }) Draw();
-        lastDrawTicks = System.Diagnostics.Stopwatch.GetTimestamp() - drawStart;
+        lastDrawTicks = System.Diagnostics.Stopwatch.GetTimestamp() - drawStart - _presentTicks;
         if (_reloadRequested)
         {
             _reloadRequested = false;
@@ -310,7 +311,10 @@ public sealed class GameHost
             }
         }
         afterScene?.Invoke();
+        // Presenting waits for the display's refresh; that is not our draw calls' cost.
+        var presentStart = System.Diagnostics.Stopwatch.GetTimestamp();
         renderer.EndFrame(cam?.postEffect is { strength: > 0f } fx ? fx : null);
+        _presentTicks = System.Diagnostics.Stopwatch.GetTimestamp() - presentStart;
         if (_pendingCapture != null && window != null)
         {
             window.SaveCanvasPng(_pendingCapture);
@@ -319,6 +323,7 @@ public sealed class GameHost
     }
 
     private RenderContext? _context;
+    private long _presentTicks;
 
     private void CollectRenderers(GameObject go)
     {

@@ -96,7 +96,7 @@ public sealed partial class LevelManager
 
     /// <summary>
     /// True when the save holds a floor in play: a type for every slot and a coin flag for every
-    /// slot, at least one orb left to play and at least one spell. The saves written as a run starts
+    /// slot, at least one orb on the board and at least one spell. The saves written as a run starts
     /// or moves up a floor are made before the new board exists and fail here.
     /// </summary>
     private bool CanRestoreFloor(SaveData saveData, out string problem)
@@ -128,12 +128,13 @@ public sealed partial class LevelManager
                 problem = "slot " + i + " holds " + value + ", which is no orb";
                 return false;
             }
-            if (GM.IsValidBubble((BubbleType)value)) anyOrb = true;
+            if (value != (int)BubbleType.Void) anyOrb = true;
         }
         if (!anyOrb)
         {
-            // A floor in play always has an orb left: a cleared board ends the floor before any save.
-            problem = "the board holds no orb to play";
+            // A floor in play always holds something: only the saves made before a new board exists are empty.
+            // (A board of stones alone is a floor in play: a boss may have petrified the last orbs.)
+            problem = "the board is empty";
             return false;
         }
         if (runData.balls == null || !runData.balls.Exists(IsSavedSpell))

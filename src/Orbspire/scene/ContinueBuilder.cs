@@ -22,10 +22,10 @@ public static class ContinueBuilder
     private const float TextWidth = 1.9f;
     private const float TitleY = 0.66f;
     private const float RunInfoY = 0.38f;
-    private const float ContinueY = 0.06f;
-    private const float NewGameY = -0.2f;
-    private const float NoteY = -0.41f;
-    private const float BackY = -0.66f;
+    private const float ContinueY = 0.08f;
+    private const float NewGameY = -0.18f;
+    private const float NoteY = -0.43f;
+    private const float BackY = -0.68f;
     private const float ButtonWidth = 1.0f;
     private const float ButtonHeight = 0.18f;
     private const float TitleFontSize = 10f;

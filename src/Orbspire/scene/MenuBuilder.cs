@@ -3,13 +3,15 @@ using Orbspire.Engine;
 
 namespace Orbspire;
 
-/// <summary>Builds the main menu, settings, achievements, school and difficulty selection, continue, end of run and unlock screens.</summary>
+/// <summary>Builds the main menu, settings, achievements, school and difficulty selection, end of run and unlock screens, and the play screen's settings button.</summary>
 public static class MenuBuilder
 {
     // ---- drawing order: every menu screen covers the play screen; the settings also cover the shop and side panels ----
     private const int MenuOrder = SortOrder.Panels + 10;
     // The screens opened from the menu draw over it, should it ever be left up beneath them.
     private const int ScreenOrder = SortOrder.Panels + 20;
+    // The unlock screen follows the end of run and covers it.
+    private const int UnlockOrder = SortOrder.Panels + 30;
     private const int SettingsOrder = SortOrder.Panels + 50;
     private const int InGameButtonOrder = SortOrder.PlayUi + 20;
     // Offsets inside one screen, back to front.
@@ -78,6 +80,7 @@ public static class MenuBuilder
 
     // ---- achievements ----
     private static readonly Vector2 AchievementsPanelSize = new(3.5f, 2f);
+    private const float AchievementsHintY = 0.65f;
     private const int IconsPerRow = 11;
     private const float IconPitch = 0.28f;
     private static readonly float[] IconRowY = { 0.38f, 0.08f };
@@ -122,15 +125,6 @@ public static class MenuBuilder
         new(0.95f, 0.4f, 0.4f),      // a red light enough to read on the panel
     };
 
-    // ---- continue ----
-    private static readonly Vector2 ContinuePanelSize = new(3.1f, 1.5f);
-    private const float ContinueTitleY = 0.56f;
-    private const float ContinueInfoY = 0.26f;
-    private const float ContinueNoteY = -0.04f;
-    private const float ContinueButtonPitch = 0.98f;
-    private const float ContinueButtonWidth = 0.92f;
-    private const float ContinueButtonY = -0.44f;
-
     // ---- end of run and unlock ----
     private static readonly Vector2 NightSize = new(3.84f, 4.4f);
     // The lines stand between the mage on the left and the tower top that the slide brings up on the right.
@@ -163,7 +157,6 @@ public static class MenuBuilder
         BuildAchievements(ctx, ctx.gm.achievementsUI);
         BuildMagicSelect(ctx, ctx.gm.magicSelectUI);
         BuildDifficulty(ctx, ctx.gm.difficulty);
-        BuildContinue(ctx, ctx.gm.continueUI);
         BuildWin(ctx, ctx.gm.end);
         BuildUnlock(ctx, ctx.gm.unlockUI);
         BuildInGameSettingsButton(ctx);
@@ -173,7 +166,6 @@ public static class MenuBuilder
         ctx.gm.achievementsUI.gameObject.SetActive(false);
         ctx.gm.magicSelectUI.gameObject.SetActive(false);
         ctx.gm.difficulty.gameObject.SetActive(false);
-        ctx.gm.continueUI.gameObject.SetActive(false);
         ctx.gm.end.gameObject.SetActive(false);
         ctx.gm.unlockUI.gameObject.SetActive(false);
     }
@@ -183,9 +175,9 @@ public static class MenuBuilder
     private static void BuildMainMenu(SceneContext ctx, MainMenuUI menu)
     {
         var root = menu.transform;
-        // Behind the face and credit, and it keeps clicks from reaching whatever lies under the menu.
-        var night = ctx.Veil("Night", root, NightSky, MenuOrder + BackdropLayer);
-        night.blocksPointer = true;
+        // Behind the face and credit. It leaves the pointer alone: the menu is never up over a
+        // floor in play, and scenes that start a floor without passing through it still reach it.
+        ctx.Veil("Night", root, NightSky, MenuOrder + BackdropLayer);
 
         var layers = new Transform[MenuLayers.Length];
         for (var i = 0; i < MenuLayers.Length; i++)
@@ -332,7 +324,7 @@ public static class MenuBuilder
         Backdrop(ctx, root, ScreenOrder);
         ctx.Panel("Panel", root, "panel", 0f, 0f, AchievementsPanelSize.X, AchievementsPanelSize.Y, ScreenOrder + PanelLayer);
         Title(ctx, root, "achievements_title", SelectTitleY, ScreenOrder);
-        Caption(ctx, "Hint", root, "achievements_hint", 0f, SelectTitleY - 0.17f, ScreenOrder + CaptionLayer, PaleStone);
+        Caption(ctx, "Hint", root, "achievements_hint", 0f, AchievementsHintY, ScreenOrder + CaptionLayer, PaleStone);
 
         var hidden = ctx.Sprite("ach_hidden");
         var achievements = ctx.library.achievements;
@@ -452,21 +444,6 @@ public static class MenuBuilder
         ui.playButton = play.gameObject;
     }
 
-    // ================= continue =================
-
-    private static void BuildContinue(SceneContext ctx, LoadSaveUI ui)
-    {
-        var root = ui.transform;
-        Backdrop(ctx, root, ScreenOrder);
-        ctx.Panel("Panel", root, "panel", 0f, 0f, ContinuePanelSize.X, ContinuePanelSize.Y, ScreenOrder + PanelLayer);
-        Title(ctx, root, "continue_title", ContinueTitleY, ScreenOrder);
-        ui.runInfo = ctx.Label("RunInfo", root, 0f, ContinueInfoY, ScreenOrder + CaptionLayer, maxWidth: SelectTextWidth);
-        Caption(ctx, "Note", root, "continue_newGameNote", 0f, ContinueNoteY, ScreenOrder + CaptionLayer, PaleStone, maxWidth: SelectTextWidth);
-        TextButton<CloseLoadSave>(ctx, "Back", root, "continue_back", -ContinueButtonPitch, ContinueButtonY, ContinueButtonWidth, ScreenOrder);
-        TextButton<NewGameButton>(ctx, "NewGame", root, "continue_newGame", 0f, ContinueButtonY, ContinueButtonWidth, ScreenOrder);
-        TextButton<ContinueLoadedSaveButton>(ctx, "Continue", root, "continue_continue", ContinueButtonPitch, ContinueButtonY, ContinueButtonWidth, ScreenOrder);
-    }
-
     // ================= end of run =================
 
     private static void BuildWin(SceneContext ctx, WinScreen win)
@@ -507,18 +484,18 @@ public static class MenuBuilder
     private static void BuildUnlock(SceneContext ctx, MagicUnlockUI unlock)
     {
         var root = unlock.transform;
-        Backdrop(ctx, root, ScreenOrder);
-        ctx.Panel("Panel", root, "panel", 0f, 0f, UnlockPanelSize.X, UnlockPanelSize.Y, ScreenOrder + PanelLayer);
-        Title(ctx, root, "unlock_title", UnlockTitleY, ScreenOrder);
-        var mage = ctx.SpriteObj("Mage", root, null, 0f, UnlockMageY, ScreenOrder + ContentLayer);
+        Backdrop(ctx, root, UnlockOrder);
+        ctx.Panel("Panel", root, "panel", 0f, 0f, UnlockPanelSize.X, UnlockPanelSize.Y, UnlockOrder + PanelLayer);
+        Title(ctx, root, "unlock_title", UnlockTitleY, UnlockOrder);
+        var mage = ctx.SpriteObj("Mage", root, null, 0f, UnlockMageY, UnlockOrder + ContentLayer);
         mage.transform.localScale = new Vector3(MageScale, MageScale, 1f);
         var anim = mage.gameObject.AddComponent<SpriteAnima>();
         anim.rend = mage;
         anim.speed = MagicSelectUI.MageSpeed;
         unlock.mageAnima = anim;
-        Caption(ctx, "Text", root, "unlock_text", 0f, UnlockTextY, ScreenOrder + CaptionLayer, Mist, maxWidth: UnlockPanelSize.X - 0.4f);
+        Caption(ctx, "Text", root, "unlock_text", 0f, UnlockTextY, UnlockOrder + CaptionLayer, Mist, maxWidth: UnlockPanelSize.X - 0.4f);
         // Back to the menu through a covered screen: the whole game starts over from the disk.
-        ClickButton(ctx, "Continue", root, "unlock_continue", 0f, UnlockButtonY, SelectButtonWidth, ScreenOrder,
+        ClickButton(ctx, "Continue", root, "unlock_continue", 0f, UnlockButtonY, SelectButtonWidth, UnlockOrder,
             () => GM.I.Transition(GM.UnlockUI.Restart));
     }
 

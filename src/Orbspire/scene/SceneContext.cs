@@ -57,11 +57,14 @@ public sealed class SceneContext
 
     public List<Sprite> Sprites(params string[] names) => names.Select(Sprite).ToList();
 
+    private const int MaxFrames = 64;
+
     /// <summary>The frames name_0, name_1, ... that exist, in order.</summary>
     public List<Sprite> Frames(string prefix)
     {
         var list = new List<Sprite>();
-        for (var i = 0; ; i++)
+        // Bounded: a content source that answers every name must not loop for ever.
+        for (var i = 0; i < MaxFrames; i++)
         {
             var s = _lookup(prefix + "_" + i);
             if (s == null) break;

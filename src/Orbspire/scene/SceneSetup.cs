@@ -16,7 +16,6 @@ public static class SceneSetup
         var ctx = new SceneContext(host, library, sprites);
         if (music != null) ctx.musicLookup = music;
         BuildRoots(ctx);
-        configure?.Invoke(ctx);
         BoardBuilder.Build(ctx);
         LauncherBuilder.Build(ctx);
         PlayHudBuilder.Build(ctx);
@@ -27,6 +26,7 @@ public static class SceneSetup
         ContinueBuilder.Build(ctx);
         OverlayBuilder.Build(ctx);
         GatherRightPanel(ctx);
+        configure?.Invoke(ctx);
         if (menuFirst) ShowMenuOnly(ctx);
     }
 

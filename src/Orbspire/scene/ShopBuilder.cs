@@ -23,8 +23,8 @@ public static class ShopBuilder
     // ---- the shop, in the centre where the board was ----
     private const float ShopWidth = 1.68f;
     private const float ShopHeight = 2.16f;
-    private const float ShopTitleY = 0.99f;
-    private const float KeeperY = 0.70f;
+    private const float ShopTitleY = 1.01f;
+    private const float KeeperY = 0.68f;
 
     private const float TabX = 0.40f;
     private const float TabY = 0.38f;

@@ -30,13 +30,31 @@ public static class TourScript
         new("inventory-full", () => { GM.Shop.ShowBuyItems(); GM.Shop.inventoryFull.Show(); }, 0.5f),
         new("inventory-described", HoverFirstItem, 0.8f),
         new("boss-entrance", () => StartBossFloor("Knight"), 1.6f),
-        new("boss-shield", () => { }, 5f),
+        new("boss-shield", KeepTheRunForLater, 5f),
         new("game-over", GameOver, 3.5f),
-        new("win", Win, 6f),
+        new("win", Win, 10f),
         new("unlock", () => GM.UnlockUI.Display(GM.Library.magicSchools[1]), 1.5f),
     };
 
-    public static TourShot ContinueShot() => new("continue", () => GM.Continue.Display(), 1.0f);
+    public static TourShot ContinueShot() => new("continue", () =>
+    {
+        // The game over and the win left no run to continue; the run saved on the boss floor is put back.
+        var path = GM.Save.savefilePath;
+        if (File.Exists(path + BackupSuffix)) File.Copy(path + BackupSuffix, path, overwrite: true);
+        GM.MainMenu.gameObject.SetActive(false);
+        GM.Continue.Display();
+    }, 1.0f);
+
+    private const string BackupSuffix = ".tour";
+
+    /// <summary>Closes the tutorial over the boss floor and keeps a copy of the save that holds the run.</summary>
+    private static void KeepTheRunForLater()
+    {
+        CloseTutorial();
+        GM.Save.Save(true);
+        var path = GM.Save.savefilePath;
+        if (File.Exists(path)) File.Copy(path, path + BackupSuffix, overwrite: true);
+    }
 
     private static void StartRun()
     {
@@ -86,6 +104,9 @@ public static class TourScript
 
     private static void StartBossFloor(string bossName)
     {
+        // The boss floor is about the boss: its tutorial pages count as seen.
+        foreach (var t in GM.Library.tutorials)
+            if (!GM.Stats.completedTutorials.Contains(t.name)) GM.Stats.completedTutorials.Add(t.name);
         GM.Shop.gameObject.SetActive(false);
         var boss = GM.Library.bosses.Find(b => b.name == bossName) ?? GM.Library.bosses[0];
         var level = boss.easyLevels[0];
@@ -96,6 +117,7 @@ public static class TourScript
 
     private static void GameOver()
     {
+        CloseTutorial();
         GM.Run.UpdateHealth(-GM.Run.health);
         GM.LevelManager.StartRoutine(GM.LevelManager.GameOverRoutine());
     }
@@ -103,6 +125,6 @@ public static class TourScript
     private static void Win()
     {
         GM.LevelManager.gameObject.SetActive(false);
-        GM.End.EndScreen();
+        GM.Run.EndRun();
     }
 }

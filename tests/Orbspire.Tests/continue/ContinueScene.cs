@@ -6,29 +6,38 @@ namespace Orbspire.Tests.Continue;
 /// <summary>The real scene on the continue fixture, with a save on disk when one is given.</summary>
 public static class ContinueScene
 {
-    /// <summary>The name <see cref="ContinueBuilder"/> gives the continue button.</summary>
-    private const string ContinueButtonName = "ContinueButton";
-
     public static TestGame Create(SaveData? save = null, int seed = 1, Library? library = null)
     {
         var dir = TestDirs.Fresh();
         if (save != null) ContinueSaves.Write(dir, save);
         var game = TestGame.Create(seed, library ?? ContinueContent.Library(), dataDir: dir);
-        game.Do(EnsureContinueScreen);
+        game.Do(() =>
+        {
+            ShowMenuOnly();
+            EnsureContinueScreen();
+        });
         game.Step();
         return game;
+    }
+
+    /// <summary>As the game opens: the menu, with the play screen, the side panels and the shop put away.</summary>
+    private static void ShowMenuOnly()
+    {
+        GM.LevelManager.gameObject.SetActive(false);
+        GM.Inventory.gameObject.SetActive(false);
+        GM.TowerUI.gameObject.SetActive(false);
+        GM.Shop.gameObject.SetActive(false);
     }
 
     public static string SavePath(TestGame game) => ContinueSaves.PathIn(game.host.dataDirectory);
 
     /// <summary>
-    /// Makes sure the continue screen is the one <see cref="ContinueBuilder"/> builds: when the
-    /// scene set-up has not built it, or another builder has, it is built here afresh.
+    /// Makes sure the continue screen is exactly the one <see cref="ContinueBuilder"/> builds, alone
+    /// on its object: whatever the scene set-up put there is replaced by a fresh build.
     /// </summary>
     private static void EnsureContinueScreen()
     {
         var root = GM.Continue.transform;
-        if (root.children.Any(c => c.gameObject.name == ContinueButtonName)) return;
         foreach (var child in root.children.ToList()) GameObject.Destroy(child.gameObject);
         var ctx = new SceneContext(GameHost.Current, GM.Library, TestContent.Sprite) { gm = GM.I };
         ContinueBuilder.Build(ctx);

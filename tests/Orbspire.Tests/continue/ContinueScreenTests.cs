@@ -5,6 +5,35 @@ namespace Orbspire.Tests.Continue;
 
 public class ContinueScreenTests
 {
+    /// <summary>The scene as built for play, not rebuilt by the fixture: one screen, one button of each kind.</summary>
+    [Fact]
+    public void The_scene_builds_one_continue_screen_with_one_button_of_each_choice()
+    {
+        var game = TestGame.Create(1, ContinueContent.Library());
+        game.Do(() =>
+        {
+            var root = GM.Continue.gameObject;
+            Assert.False(root.activeSelf);
+            foreach (var count in new[]
+            {
+                Count<ContinueLoadedSaveButton>(root), Count<NewGameButton>(root), Count<CloseLoadSave>(root),
+            })
+                Assert.Equal(1, count);
+            Assert.Equal(1, Count<TextLabel>(root, l => ReferenceEquals(l, GM.Continue.runInfo)));
+            var backdrops = 0;
+            foreach (var child in root.transform.children)
+                if (child.gameObject.GetComponent<SpriteView>() is { blocksPointer: true }) backdrops++;
+            Assert.Equal(1, backdrops);
+        });
+    }
+
+    private static int Count<T>(GameObject root, Func<T, bool>? match = null) where T : class
+    {
+        var list = new List<T>();
+        root.GetComponentsInChildren(list, true);
+        return match == null ? list.Count : list.Count(match);
+    }
+
     [Fact]
     public void The_screen_is_hidden_until_play_finds_a_saved_run()
     {

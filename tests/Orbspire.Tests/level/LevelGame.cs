@@ -51,7 +51,7 @@ internal sealed class LevelGame
         lib.textLibrary.texts.Add(keys);
         lib.textLibrary.texts.Add(english);
         // The launcher aims through the camera manager's camera every frame.
-        return new LevelGame(TestGame.Create(seed, lib, ctx => ctx.gm.cam.main ??= ctx.gm.cam.GetComponent<Camera>()!));
+        return new LevelGame(TestGame.Create(seed, lib, ctx => ctx.gm.mainMenu.gameObject.SetActive(false)));
     }
 
     public T Do<T>(Func<T> f) => game.Do(f);

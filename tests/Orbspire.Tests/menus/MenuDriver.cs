@@ -11,9 +11,24 @@ public static class MenuDriver
 
     public static TestGame Start(int seed = 1, string? dataDir = null, Library? library = null)
     {
-        var game = TestGame.Create(seed, library ?? MenuFixture.Library(), dataDir: dataDir);
+        var game = Create(seed, dataDir, library);
         game.Seconds(OpeningSeconds);
         return game;
+    }
+
+    /// <summary>
+    /// The scene as the game opens, before the opening has run: the screens of a run are put
+    /// away until a run shows them, as the window's scene does.
+    /// </summary>
+    public static TestGame Create(int seed = 1, string? dataDir = null, Library? library = null) =>
+        TestGame.Create(seed, library ?? MenuFixture.Library(), MenuOnly, dataDir);
+
+    private static void MenuOnly(SceneContext ctx)
+    {
+        ctx.playScreen.gameObject.SetActive(false);
+        ctx.gm.inventory.gameObject.SetActive(false);
+        ctx.gm.towerUI.gameObject.SetActive(false);
+        ctx.shop.gameObject.SetActive(false);
     }
 
     public static Vector2 At(TestGame game, Component c) => game.Do(() =>

@@ -8,7 +8,7 @@ public class OpeningTests
     [Fact]
     public void The_face_plays_all_eight_frames_in_order()
     {
-        var game = TestGame.Create(1, MenuFixture.Library());
+        var game = MenuDriver.Create();
         var seen = new List<string>();
         for (var i = 0; i < 120; i++)
         {
@@ -23,7 +23,7 @@ public class OpeningTests
     [Fact]
     public void The_intro_sounds_play_in_order_with_the_second_at_the_seventh_face()
     {
-        var game = TestGame.Create(1, MenuFixture.Library());
+        var game = MenuDriver.Create();
         var faceAtSound = "";
         game.Until(() =>
         {
@@ -40,7 +40,7 @@ public class OpeningTests
     [Fact]
     public void The_credit_is_typed_in_whole_then_taken_away()
     {
-        var game = TestGame.Create(1, MenuFixture.Library());
+        var game = MenuDriver.Create();
         var credit = game.Do(() => GM.MainMenu.creditText);
 
         Assert.True(game.Until(() => credit.text == MainMenuUI.Credit, 600));
@@ -50,7 +50,7 @@ public class OpeningTests
     [Fact]
     public void Before_the_layers_rise_nothing_of_the_menu_is_on_screen()
     {
-        var game = TestGame.Create(1, MenuFixture.Library());
+        var game = MenuDriver.Create();
         game.Seconds(1f);
 
         var menu = game.Do(() => GM.MainMenu);
@@ -83,7 +83,7 @@ public class OpeningTests
     [Fact]
     public void The_music_starts_as_the_title_drops_in()
     {
-        var game = TestGame.Create(1, MenuFixture.Library());
+        var game = MenuDriver.Create();
         var menu = game.Do(() => GM.MainMenu);
         Assert.False(game.Do(() => GM.Audio.menuSource.enabled));
 
@@ -95,7 +95,7 @@ public class OpeningTests
     [Fact]
     public void Leaving_the_menu_while_the_buttons_slide_finds_them_in_place_on_return()
     {
-        var game = TestGame.Create(1, MenuFixture.Library());
+        var game = MenuDriver.Create();
         var menu = game.Do(() => GM.MainMenu);
         // The buttons have started sliding once the play button stands within reach below its waiting place.
         Assert.True(game.Until(() => menu.play.localPosition.Y < 0.45f, 900));

@@ -117,8 +117,13 @@ internal sealed class ClimbGame
         return level;
     }
 
-    public static ClimbGame Create(int seed = 1, Library? library = null, string? dataDir = null) =>
-        new(TestGame.Create(seed, library ?? Library(), ctx => ctx.gm.cam.main ??= ctx.gm.cam.GetComponent<Camera>()!, dataDir));
+    public static ClimbGame Create(int seed = 1, Library? library = null, string? dataDir = null)
+    {
+        var g = new ClimbGame(TestGame.Create(seed, library ?? Library(), ctx => ctx.gm.cam.main ??= ctx.gm.cam.GetComponent<Camera>()!, dataDir));
+        // A run is played with the menus gone, as the selection screens leave it.
+        g.Do(() => GM.MainMenu.gameObject.SetActive(false));
+        return g;
+    }
 
     public T Do<T>(Func<T> f) => game.Do(f);
     public void Do(Action a) => game.Do(a);
