@@ -11,7 +11,8 @@ public class BotSoakTests
     {
         var session = Session();
         var schools = session.content.Library.magicSchools.Count;
-        var settings = new BotSettings { runs = 5 * 3 * schools, seed = 100, verifySaves = true, threads = 8, dataRoot = TestDirs.Fresh() };
+        // Every turn's save is continued and compared; the saves written as a floor begins have their own test below.
+        var settings = new BotSettings { runs = 5 * 3 * schools, seed = 100, verifySaves = true, verifyFloorStarts = false, threads = 8, dataRoot = TestDirs.Fresh() };
         var output = new StringWriter();
 
         var code = global::Orbspire.Bot.Run(session, settings, output, out var runs);
@@ -27,10 +28,30 @@ public class BotSoakTests
         Assert.True(runs.Sum(r => r.saveChecks) > runs.Count, "every turn's save was continued and compared");
     }
 
+    [Theory]
+    [InlineData("Normal", 0, 11)]
+    [InlineData("Rune", 2, 12)]
+    public void ARunQuitAsAFloorBeginsContinuesOnThatFloor(string school, int difficulty, int seed)
+    {
+        var session = Session();
+        var settings = new BotSettings
+        {
+            runs = 1, school = school, difficulty = difficulty, seed = seed,
+            verifySaves = false, verifyFloorStarts = true, dataRoot = TestDirs.Fresh(),
+        };
+
+        global::Orbspire.Bot.Run(session, settings, new StringWriter(), out var runs);
+
+        var run = Assert.Single(runs);
+        Assert.True(run.floors.Count >= 3, run.ToString());
+        Assert.True(run.errorCount == 0, string.Join("\n", run.errors));
+    }
+
     [Fact]
     public void ABrokenRuleMidRunIsCountedAndFailsTheBot()
     {
         var session = Session();
+        var slipped = false;
         var settings = new BotSettings
         {
             runs = 1,
@@ -39,11 +60,13 @@ public class BotSoakTests
             verifySaves = false,
             verifyFloorStarts = false,
             dataRoot = TestDirs.Fresh(),
+            maxFramesPerRun = 20_000,
             afterFrame = (host, run) =>
             {
                 // Once the first floor is being played, a stone slips into the spell queue.
-                if (run.floors.Count > 0 && !GM.LevelManager.balls.Contains(BubbleType.Stone))
-                    GM.LevelManager.balls.Add(BubbleType.Stone);
+                if (slipped || run.floors.Count == 0) return;
+                slipped = true;
+                GM.LevelManager.balls.Add(BubbleType.Stone);
             },
         };
         var output = new StringWriter();
@@ -70,6 +93,7 @@ public class BotSoakTests
             verifySaves = false,
             verifyFloorStarts = false,
             dataRoot = TestDirs.Fresh(),
+            maxFramesPerRun = 20_000,
             afterFrame = (host, run) =>
             {
                 if (thrown || run.floors.Count == 0) return;
