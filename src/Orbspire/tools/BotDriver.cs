@@ -78,6 +78,19 @@ public sealed class BotDriver
         _done = false;
         _stall = 0;
         _lastErrors = 0;
+        _failedClicks = 0;
+        _lastScreen = "";
+        _shotPending = false;
+        _pendingVerify = false;
+        _pendingFloorCheck = false;
+        _landingSeen = false;
+        _flying = false;
+        _missedPresses = 0;
+        _catchesInARow = 0;
+        _catchesThisFloor = 0;
+        _currentFloorIndex = -1;
+        _shopVisitFloor = -1;
+        _refusedSlots.Clear();
         _host = GameApp.CreateHeadless(_session, new HostOptions
         {
             dataDirectory = _dataDir,
@@ -187,6 +200,7 @@ public sealed class BotDriver
     }
 
     private bool _pendingVerify;
+    private bool _pendingFloorCheck;
     private Money _moneyBefore;
     /// <summary>The shot was in flight when the frame began: a slot filled in this frame is where it landed, not a boss's doing.</summary>
     private bool _flying;
@@ -232,6 +246,15 @@ public sealed class BotDriver
         }
         string screen;
         using (_host.Enter()) screen = Screen();
+        if (_pendingFloorCheck)
+        {
+            // Before the floor's first shot the save on disk is the one written as the run moved up.
+            _pendingFloorCheck = false;
+            string at;
+            using (_host.Enter()) at = Where();
+            _saveCheck.VerifyFloorStart(_host, _result, _result.seed, at);
+            return;
+        }
         if (screen != _lastScreen)
         {
             _lastScreen = screen;
@@ -393,6 +416,7 @@ public sealed class BotDriver
     {
         var run = GM.Run;
         if (run.floor == _currentFloorIndex) return;
+        if (_settings.verifyFloorStarts) _pendingFloorCheck = true;
         _currentFloorIndex = run.floor;
         _catchesThisFloor = 0;
         _catchesInARow = 0;

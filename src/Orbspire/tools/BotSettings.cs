@@ -13,6 +13,8 @@ public sealed class BotSettings
     public int seed = 1;
     /// <summary>After every turn, restore the save into a fresh scene and compare it with the live one.</summary>
     public bool verifySaves = true;
+    /// <summary>As each floor begins, before its first shot, continue the save written as the run moved up and check it gives that floor.</summary>
+    public bool verifyFloorStarts = true;
     /// <summary>The frame time; the game clamps longer frames to this anyway.</summary>
     public float fixedStep = 1f / 20f;
     /// <summary>Runs played side by side, each on its own thread and data folder; 0 picks from the processor count.</summary>

@@ -12,6 +12,8 @@ namespace Orbspire;
 public sealed class FloorSimulator
 {
     public AimBrain brain = new();
+    /// <summary>The board as the last floor played left it.</summary>
+    public BotBoard? lastBoard;
     private readonly System.Random _rng;
     private readonly ShotEvaluator _rules = new();
     private readonly List<int> _list = new();
@@ -124,10 +126,12 @@ public sealed class FloorSimulator
             {
                 result.cleared = true;
                 result.spellsLeft = queue.Count;
+                lastBoard = board;
                 return result;
             }
             if (queue.Count > 0 && boss != null) Boss(board, boss);
         }
+        lastBoard = board;
         result.validLeft = board.CountValid();
         for (var i = 0; i < BotBoard.SlotCount; i++)
             if (GM.IsValidBubble(board.types[i])) result.hurt += board.types[i] == BubbleType.Poison ? 2 : 1;

@@ -120,6 +120,36 @@ public sealed class RunSnapshot
         return d;
     }
 
+    /// <summary>
+    /// A floor rebuilt from a save made before it existed may draw its colour swap, coins and spells
+    /// anew; it must still be the same floor: the same layout with the same orbs up to a swap of
+    /// the four elements, and as many spells.
+    /// </summary>
+    public static List<string> CompareFloorStart(RunSnapshot expected, RunSnapshot actual)
+    {
+        var d = new List<string>();
+        if (expected.floor != actual.floor) d.Add($"floor: expected {expected.floor}, found {actual.floor}");
+        if (expected.spells.Count != actual.spells.Count) d.Add($"spells: expected {expected.spells.Count}, found {actual.spells.Count}");
+        if (expected.board.Count != actual.board.Count)
+        {
+            d.Add($"board: expected {expected.board.Count} slots, found {actual.board.Count}");
+            return d;
+        }
+        var swap = new Dictionary<int, int>();
+        var wrong = 0;
+        var first = "";
+        for (var i = 0; i < expected.board.Count; i++)
+        {
+            int a = expected.board[i], b = actual.board[i];
+            bool element(int t) => t is (int)BubbleType.Air or (int)BubbleType.Water or (int)BubbleType.Earth or (int)BubbleType.Fire;
+            var same = element(a) && element(b) ? (swap.TryGetValue(a, out var m) ? m == b : swap.TryAdd(a, b)) : a == b;
+            if (same) continue;
+            if (wrong++ == 0) first = $" first slot {i} {(BubbleType)a}->{(BubbleType)b}";
+        }
+        if (wrong > 0) d.Add($"board: {wrong} slot(s) differ beyond a colour swap:{first}");
+        return d;
+    }
+
     private static void Spells(RunSnapshot expected, RunSnapshot actual, bool restored, List<string> d)
     {
         if (expected.spells.Count != actual.spells.Count)

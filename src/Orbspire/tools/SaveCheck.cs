@@ -52,6 +52,31 @@ public sealed class SaveCheck
         var inFile = RunSnapshot.Compare(expected, RunSnapshot.FromSave(file), restored: false);
         if (inFile.Count > 0) result.Error(where, "the save file differs from the scene: " + string.Join("; ", inFile));
 
+        var actual = Continue(result, seed, where);
+        if (actual == null) return;
+        var restored = RunSnapshot.Compare(expected, actual, restored: true);
+        if (restored.Count > 0) result.Error(where, "the restored run differs: " + string.Join("; ", restored));
+    }
+
+    /// <summary>
+    /// Right after a floor has been built, before its first shot: the save on disk was written when
+    /// the run moved up a floor. Continuing it must give this floor (its layout, its orbs up to the
+    /// colour swap, its number of spells), not what was left of the floor before.
+    /// </summary>
+    public void VerifyFloorStart(GameHost live, BotRunResult result, int seed, string where)
+    {
+        RunSnapshot expected;
+        using (live.Enter()) expected = RunSnapshot.FromScene();
+        result.saveChecks++;
+        var actual = Continue(result, seed, where);
+        if (actual == null) return;
+        var d = RunSnapshot.CompareFloorStart(expected, actual);
+        if (d.Count > 0) result.Error(where, "continuing a run saved as its floor began gives another floor: " + string.Join("; ", d));
+    }
+
+    /// <summary>Continues the save in a fresh scene, as a player would, and returns the run once its floor is playable.</summary>
+    private RunSnapshot? Continue(BotRunResult result, int seed, string where)
+    {
         var fresh = GameApp.CreateHeadless(_session, new HostOptions
         {
             dataDirectory = _dataDir,
@@ -65,7 +90,7 @@ public sealed class SaveCheck
             if (!GM.Continue.gameObject.activeInHierarchy)
             {
                 result.Error(where, "play in a fresh scene did not open the continue screen");
-                return;
+                return null;
             }
             GM.Continue.Continue();
         }
@@ -77,12 +102,9 @@ public sealed class SaveCheck
         if (!done)
         {
             result.Error(where, "the restored floor never became playable");
-            return;
+            return null;
         }
-        RunSnapshot actual;
-        using (fresh.Enter()) actual = RunSnapshot.FromScene();
-        var restored = RunSnapshot.Compare(expected, actual, restored: true);
-        if (restored.Count > 0) result.Error(where, "the restored run differs: " + string.Join("; ", restored));
+        using (fresh.Enter()) return RunSnapshot.FromScene();
     }
 
     /// <summary>The restored floor is playable: the launcher has slid in with its arrow shown, or the shop is open.</summary>

@@ -27,6 +27,9 @@ public sealed class ShotEvaluator
     public float hurt = -60f;
     public float deadly = -10000f;
     public float wastedBomb = -6f;
+    /// <summary>A path with this many bounces or more (a shot buzzing along a bar's end) is too touchy to trust.</summary>
+    public int maxBounces = 8;
+    public float touchy = -20f;
     /// <summary>First row counted as low, where orbs creep close to the danger line.</summary>
     public int lowRow = 10;
 
@@ -47,6 +50,7 @@ public sealed class ShotEvaluator
                 return new ShotOutcome { score = caughtRefused };
         }
         if (trace.landingSlot < 0) return new ShotOutcome { score = caughtRefused };
+        if (trace.bounces >= maxBounces) return new ShotOutcome { score = touchy };
 
         if (turn.spell == BubbleType.Rainbow)
         {

@@ -37,6 +37,7 @@ public class BotSoakTests
             school = "Normal",
             difficulty = 0,
             verifySaves = false,
+            verifyFloorStarts = false,
             dataRoot = TestDirs.Fresh(),
             afterFrame = (host, run) =>
             {
@@ -67,6 +68,7 @@ public class BotSoakTests
             school = "Normal",
             difficulty = 0,
             verifySaves = false,
+            verifyFloorStarts = false,
             dataRoot = TestDirs.Fresh(),
             afterFrame = (host, run) =>
             {
