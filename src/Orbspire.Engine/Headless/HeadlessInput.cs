@@ -51,6 +51,6 @@ public sealed class HeadlessInput : IInputBackend
             if (!_heldLastFrame.Contains(k)) _keysPressed.Add(k);
         }
         _heldLastFrame.Clear();
-        _heldLastFrame.UnionWith(_held);
+        foreach (var k in _held) _heldLastFrame.Add(k);
     }
 }

@@ -18,7 +18,7 @@ public sealed class GameHost
     private readonly Action<GameObject> _collectRenderers;
     private readonly Action _dispatch;
     private readonly Action _tick;
-    private readonly DrawComparer _drawComparer = new();
+    private static readonly Comparison<(Renderer renderer, int order, int index)> _drawComparison = CompareDraws;
     private bool _reloadRequested;
     private int _updateErrors;
     private string? _pendingCapture;
@@ -299,7 +299,8 @@ public sealed class GameHost
         ctx.cameraPosition = new Vector2(cp.X, cp.Y);
         _draw.Clear();
         scene.Visit(_collectRenderers);
-        _draw.Sort(_drawComparer);
+        // A cached comparison: sorting through an IComparer would build a delegate every frame.
+        _draw.Sort(_drawComparison);
         renderer.BeginFrame(cam?.backgroundColor ?? Color.black);
         foreach (var (r, _, _) in _draw)
         {
@@ -332,12 +333,9 @@ public sealed class GameHost
             if (comps[i] is Renderer r && r.isActiveAndEnabled) _draw.Add((r, r.sortingOrder, _draw.Count));
     }
 
-    private sealed class DrawComparer : IComparer<(Renderer renderer, int order, int index)>
+    private static int CompareDraws((Renderer renderer, int order, int index) x, (Renderer renderer, int order, int index) y)
     {
-        public int Compare((Renderer renderer, int order, int index) x, (Renderer renderer, int order, int index) y)
-        {
-            var c = x.order.CompareTo(y.order);
-            return c != 0 ? c : x.index.CompareTo(y.index);
-        }
+        var c = x.order.CompareTo(y.order);
+        return c != 0 ? c : x.index.CompareTo(y.index);
     }
 }

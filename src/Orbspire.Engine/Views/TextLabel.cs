@@ -147,7 +147,8 @@ public sealed class TextLabel : Renderer
                 TextAlignment.Right => -lw,
                 _ => -lw / 2f,
             };
-            var x0 = MathF.Round(startX + xs[k]);
+            // The line start is snapped once, so neighbouring glyphs keep their spacing and never touch.
+            var x0 = MathF.Round(startX) + MathF.Round(xs[k]);
             var y0 = top - lines[k] * lineHeight;
             var gw = ch.isVisible ? font.GlyphWidth(ch.character, fontSize) : 0f;
             var ppu = RenderContext.PixelsPerUnit;

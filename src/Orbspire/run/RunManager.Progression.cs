@@ -93,8 +93,11 @@ public sealed partial class RunManager
             return;
         }
 
-        GM.Save.Save(true);
+        // The save comes after the new floor's set-up has emptied the board, as at a new run: saved
+        // before it, the file would pair the new floor with the old floor's board and spells, and a
+        // continued run would play the stale board on the new floor.
         GM.LevelManager.CreateLevel(levels[floor]);
+        GM.Save.Save(true);
         if (fromShop) GM.Audio.FadeToMusic();
     }
 
