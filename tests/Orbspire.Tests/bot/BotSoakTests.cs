@@ -11,8 +11,8 @@ public class BotSoakTests
     {
         var session = Session();
         var schools = session.content.Library.magicSchools.Count;
-        // Every turn's save is continued and compared; the saves written as a floor begins have their own test below.
-        var settings = new BotSettings { runs = 5 * 3 * schools, seed = 100, verifySaves = true, verifyFloorStarts = false, threads = 8, dataRoot = TestDirs.Fresh() };
+        // Every turn's save, and the save written as each floor begins, is continued in a fresh scene and compared.
+        var settings = new BotSettings { runs = 5 * 3 * schools, seed = 100, verifySaves = true, verifyFloorStarts = true, threads = 8, dataRoot = TestDirs.Fresh() };
         var output = new StringWriter();
 
         var code = global::Orbspire.Bot.Run(session, settings, output, out var runs);
