@@ -34,6 +34,7 @@ public static class Bot
         var threads = settings.ThreadCount(plan.Count);
         var slots = new BotRunResult?[plan.Count];
         var next = -1;
+        var misses = new List<string>();
         long landings = 0, predicted = 0, verifyFrames = 0, gameTicks = 0, checkTicks = 0, aimTicks = 0;
         var watch = Stopwatch.StartNew();
         var workers = new List<Thread>();
@@ -51,6 +52,7 @@ public static class Bot
                     var (school, difficulty, seed) = plan[i];
                     slots[i] = driver.Play(school, difficulty, seed);
                 }
+                lock (misses) misses.AddRange(driver.aimMisses);
                 Interlocked.Add(ref landings, driver.landings);
                 Interlocked.Add(ref predicted, driver.predictedLandings);
                 Interlocked.Add(ref verifyFrames, driver.verifyFrames);
@@ -76,7 +78,10 @@ public static class Bot
         output.WriteLine(string.Format(inv, "per run: {0:0} ms in the game's frames, {1:0} ms choosing shots, {2:0} ms in the per-frame checks, the rest in save checks and set-up",
             Ms(gameTicks), Ms(aimTicks), Ms(checkTicks)));
         if (landings > 0)
+        {
             output.WriteLine(string.Format(inv, "aim: {0:0.0}% of {1} landings in the predicted slot", 100.0 * predicted / landings, landings));
+            foreach (var m in misses.Take(5)) output.WriteLine("  missed: " + m);
+        }
         output.WriteLine();
         var errors = BotTables.Write(results, schools, output);
         if (settings.dataRoot == null)

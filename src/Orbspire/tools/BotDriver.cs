@@ -56,8 +56,7 @@ public sealed class BotDriver
     public int predictedLandings, landings;
     /// <summary>The first landings that missed the predicted slot, for looking into the model of the flight.</summary>
     public readonly List<string> aimMisses = new();
-    /// <summary>Where to write aim misses as they happen, when looking into the model of the flight.</summary>
-    public static TextWriter? missSink;
+
     public long verifyFrames;
     /// <summary>Stopwatch ticks spent in the game's frames, in the bot's per-frame checks and in choosing shots.</summary>
     public long gameTicks, checkTicks, aimTicks;
@@ -223,11 +222,8 @@ public sealed class BotDriver
             _landingSeen = true;
             landings++;
             if (_lastAim.trace.end == ShotEnd.Land && _lastAim.trace.landingSlot == i) predictedLandings++;
-            else if (aimMisses.Count < 40)
-            {
+            else if (aimMisses.Count < 10)
                 aimMisses.Add($"{Where()}: aimed {_lastAim}, landed in {i}{(_board.bars.Count > 0 ? $" (bar at {_board.bars[0].x:0.000}, moving {_board.bars[0].velocity:0.00})" : "")}");
-                missSink?.WriteLine(aimMisses[^1]);
-            }
             return;
         }
     }

@@ -6,8 +6,9 @@ namespace Orbspire;
 /// A quick model of one floor without the scene, for balancing layouts: the bot's own board copy
 /// stands in for the board and its tracer for the flight, with the floor's rules (colour swap,
 /// the queue and its recolouring, bombs, rainbows, pikes, morph orbs, catches, the "Invocation"
-/// spells and the Medusa, Siren and Witch abilities). It is optimistic where the real flight
-/// differs from the trace, so a layout this model cannot clear is one the real game cannot either.
+/// spells and the Medusa, Siren and Witch abilities; the jester's shuffle and the knight's shield
+/// are left out). Thousands of floors a second, so a layout can be tried against many loadouts
+/// before the real bot plays it; its clear rates run a little above the real game's.
 /// </summary>
 public sealed class FloorSimulator
 {
