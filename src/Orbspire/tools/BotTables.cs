@@ -10,23 +10,23 @@ public static class BotTables
     /// <summary>Writes both tables and the error lines; the last line is "errors: N".</summary>
     public static int Write(IReadOnlyList<BotRunResult> runs, IReadOnlyList<string> schoolOrder, TextWriter output)
     {
-        output.WriteLine("school          diff  runs  wins  win%  floor  spells   gold  errors");
+        output.WriteLine("school          diff  runs  wins  win%  floor  spells   gold  hplost  errors");
         var groups = runs
             .GroupBy(r => (r.school, r.difficulty))
             .OrderBy(g => Order(schoolOrder, g.Key.school)).ThenBy(g => g.Key.difficulty);
         foreach (var g in groups)
         {
             var list = g.ToList();
-            output.WriteLine(string.Format(Inv, "{0,-15} {1,4} {2,5} {3,5} {4,5:0} {5,6:0.0} {6,7:0.0} {7,6:0.0} {8,7}",
+            output.WriteLine(string.Format(Inv, "{0,-15} {1,4} {2,5} {3,5} {4,5:0} {5,6:0.0} {6,7:0.0} {7,6:0.0} {8,7:0.0} {9,7}",
                 g.Key.school, g.Key.difficulty, list.Count, list.Count(r => r.won), 100.0 * list.Count(r => r.won) / list.Count,
                 list.Average(r => r.floorReached), list.Average(r => r.spellsCast), list.Average(r => r.goldCollected),
-                list.Sum(r => r.errorCount)));
+                list.Average(r => r.healthLost), list.Sum(r => r.errorCount)));
         }
         if (runs.Count > 0)
-            output.WriteLine(string.Format(Inv, "{0,-15} {1,4} {2,5} {3,5} {4,5:0} {5,6:0.0} {6,7:0.0} {7,6:0.0} {8,7}",
+            output.WriteLine(string.Format(Inv, "{0,-15} {1,4} {2,5} {3,5} {4,5:0} {5,6:0.0} {6,7:0.0} {7,6:0.0} {8,7:0.0} {9,7}",
                 "all", "", runs.Count, runs.Count(r => r.won), 100.0 * runs.Count(r => r.won) / runs.Count,
                 runs.Average(r => r.floorReached), runs.Average(r => r.spellsCast), runs.Average(r => r.goldCollected),
-                runs.Sum(r => r.errorCount)));
+                runs.Average(r => r.healthLost), runs.Sum(r => r.errorCount)));
 
         output.WriteLine();
         output.WriteLine("layout                     played  cleared  clear%");
