@@ -54,6 +54,14 @@ public sealed class AchievementManager : Component
     }
 
     /// <summary>Shows the queued achievements one after another, oldest first, for the life of the scene.</summary>
+    /// <summary>A plain search: a lambda capturing the id would allocate on every frame of the waiting loop.</summary>
+    private static AchievementData? FindAchievement(string id)
+    {
+        foreach (var a in GM.Library.achievements)
+            if (string.Equals(a.name, id, StringComparison.Ordinal)) return a;
+        return null;
+    }
+
     public IEnumerator PopupRoutine()
     {
         while (true)
@@ -61,8 +69,7 @@ public sealed class AchievementManager : Component
             yield return null;
             if (achievementQueue.Count == 0) continue;
 
-            var id = achievementQueue[0];
-            var data = GM.Library.achievements.FirstOrDefault(a => string.Equals(a.name, id, StringComparison.Ordinal));
+            var data = FindAchievement(achievementQueue[0]);
             // An id the content lacks has nothing to show: it stays unlocked, without a popup.
             if (data != null)
             {

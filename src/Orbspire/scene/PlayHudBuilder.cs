@@ -56,8 +56,8 @@ public static class PlayHudBuilder
     // Game over: picture, veil over the whole screen, caption and restart button.
     private const float GameOverY = 0.1f;
     private static readonly Vector2 GameOverSize = new(1.3f, 0.6f);
-    private const float GameOverTextY = 0.1f;
-    private const float GameOverRestartY = -0.14f;
+    private const float GameOverTextY = 0.12f;
+    private const float GameOverRestartY = -0.19f;
     private static readonly Vector2 GameOverRestartSize = new(0.8f, 0.16f);
 
     // Spikes line the inside of the walls (x = +/-0.84) and of the ceiling (y = 0.8).
