@@ -28,13 +28,16 @@ public sealed class BotSettings
     /// <summary>Runs after every frame with the run's scene current; tests use it to break the game on purpose.</summary>
     public Action<GameHost, BotRunResult>? afterFrame;
 
-    public static BotSettings From(CommandLine options) => new()
+    /// <param name="saveChecks">continue every save in a fresh scene and compare; off for speed</param>
+    public static BotSettings From(CommandLine options, bool saveChecks = true) => new()
     {
         runs = options.bot ?? 1,
         school = options.school,
         difficulty = options.difficulty,
         seed = options.seed ?? 1,
         dataRoot = options.dataDir,
+        verifySaves = saveChecks,
+        verifyFloorStarts = saveChecks,
     };
 
     public int ThreadCount(int runCount) =>
