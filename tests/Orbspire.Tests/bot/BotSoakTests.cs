@@ -1,3 +1,5 @@
+using Orbspire.Engine;
+
 namespace Orbspire.Tests.Bot;
 
 /// <summary>Bots play whole runs of the shipped game through the real scene.</summary>
@@ -47,28 +49,31 @@ public class BotSoakTests
         Assert.True(run.errorCount == 0, string.Join("\n", run.errors));
     }
 
+    /// <summary>One quick Normal run without save checks, with something done to the game after each frame.</summary>
+    private static BotSettings SabotagedNormalRun(Action<GameHost, BotRunResult> afterFrame) => new()
+    {
+        runs = 1,
+        school = "Normal",
+        difficulty = 0,
+        verifySaves = false,
+        verifyFloorStarts = false,
+        dataRoot = TestDirs.Fresh(),
+        maxFramesPerRun = 20_000,
+        afterFrame = afterFrame,
+    };
+
     [Fact]
     public void ABrokenRuleMidRunIsCountedAndFailsTheBot()
     {
         var session = Session();
         var slipped = false;
-        var settings = new BotSettings
+        var settings = SabotagedNormalRun((host, run) =>
         {
-            runs = 1,
-            school = "Normal",
-            difficulty = 0,
-            verifySaves = false,
-            verifyFloorStarts = false,
-            dataRoot = TestDirs.Fresh(),
-            maxFramesPerRun = 20_000,
-            afterFrame = (host, run) =>
-            {
-                // Once the first floor is being played, a stone slips into the spell queue.
-                if (slipped || run.floors.Count == 0) return;
-                slipped = true;
-                GM.LevelManager.balls.Add(BubbleType.Stone);
-            },
-        };
+            // Once the first floor is being played, a stone slips into the spell queue.
+            if (slipped || run.floors.Count == 0) return;
+            slipped = true;
+            GM.LevelManager.balls.Add(BubbleType.Stone);
+        });
         var output = new StringWriter();
 
         var code = global::Orbspire.Bot.Run(session, settings, output, out var runs);
@@ -85,22 +90,12 @@ public class BotSoakTests
     {
         var session = Session();
         var thrown = false;
-        var settings = new BotSettings
+        var settings = SabotagedNormalRun((host, run) =>
         {
-            runs = 1,
-            school = "Normal",
-            difficulty = 0,
-            verifySaves = false,
-            verifyFloorStarts = false,
-            dataRoot = TestDirs.Fresh(),
-            maxFramesPerRun = 20_000,
-            afterFrame = (host, run) =>
-            {
-                if (thrown || run.floors.Count == 0) return;
-                thrown = true;
-                GM.Run.StartRoutine(Throwing());
-            },
-        };
+            if (thrown || run.floors.Count == 0) return;
+            thrown = true;
+            GM.Run.StartRoutine(Throwing());
+        });
 
         var code = global::Orbspire.Bot.Run(session, settings, new StringWriter(), out var runs);
 
