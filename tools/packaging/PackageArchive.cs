@@ -57,15 +57,16 @@ public static class PackageArchive
 
     private static void WriteTarGz(Stream output, IReadOnlyList<PackageFile> files)
     {
+        // Plain ustar headers, which every tar reads, busybox's on small machines included.
         using var gzip = new GZipStream(output, CompressionLevel.Optimal, leaveOpen: true);
-        using var tar = new TarWriter(gzip, TarEntryFormat.Pax, leaveOpen: true);
+        using var tar = new TarWriter(gzip, TarEntryFormat.Ustar, leaveOpen: true);
         var now = DateTimeOffset.UtcNow;
         foreach (var folder in Folders(files))
-            tar.WriteEntry(new PaxTarEntry(TarEntryType.Directory, folder) { Mode = PackageFile.Directory, ModificationTime = now });
+            tar.WriteEntry(new UstarTarEntry(TarEntryType.Directory, folder) { Mode = PackageFile.Directory, ModificationTime = now });
         foreach (var file in files)
         {
             using var source = file.Open();
-            tar.WriteEntry(new PaxTarEntry(TarEntryType.RegularFile, file.ArchivePath)
+            tar.WriteEntry(new UstarTarEntry(TarEntryType.RegularFile, file.ArchivePath)
             {
                 Mode = file.Mode,
                 ModificationTime = file.Modified,
