@@ -3,11 +3,12 @@ using Xunit.Abstractions;
 namespace Orbspire.Tests.Shipping;
 
 [Collection(PublishCollection.Name)]
-public class LinuxPackageTests
+public class LinuxPackageTests : IDisposable
 {
     private const string Rid = "linux-x64";
     private readonly PackagesFixture _packages;
     private readonly ITestOutputHelper _out;
+    private readonly List<string> _unpacked = new();
 
     public LinuxPackageTests(PackagesFixture packages, ITestOutputHelper output)
     {
@@ -15,11 +16,18 @@ public class LinuxPackageTests
         _out = output;
     }
 
+    public void Dispose()
+    {
+        foreach (var dir in _unpacked) Directory.Delete(dir, recursive: true);
+    }
+
     /// <summary>The archive unpacked with tar, as a player would, into a fresh folder named <paramref name="folderName"/>.</summary>
     private (string gameDir, string version) Unpack(string folderName)
     {
         var (archive, version) = _packages.Archive(Rid);
-        var into = Path.Combine(TestDirs.Fresh(), folderName);
+        var root = TestDirs.Fresh();
+        _unpacked.Add(root);
+        var into = Path.Combine(root, folderName);
         Directory.CreateDirectory(into);
         var (code, output) = ShippingProcess.Run("tar", new[] { "-xzf", archive, "-C", into }, into, 120_000);
         Assert.True(code == 0, output);
