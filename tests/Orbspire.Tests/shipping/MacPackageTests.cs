@@ -1,0 +1,103 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+using System.Xml.Linq;
+
+namespace Orbspire.Tests.Shipping;
+
+[Collection(PublishCollection.Name)]
+public class MacPackageTests
+{
+    private const string Contents = "Orbspire.app/Contents/";
+    private readonly PackagesFixture _packages;
+
+    public MacPackageTests(PackagesFixture packages) { _packages = packages; }
+
+    private static byte[] Read(ZipArchive zip, string path)
+    {
+        var entry = zip.GetEntry(path);
+        Assert.True(entry != null, "the bundle has no " + path);
+        using var stream = entry.Open();
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return bytes.ToArray();
+    }
+
+    [Theory]
+    [InlineData("MacOS/Orbspire", true)]
+    [InlineData("Info.plist", false)]
+    [InlineData("Resources/orbspire.icns", false)]
+    [InlineData("Resources/content/library.json", false)]
+    [InlineData("Resources/content/texts.tsv", false)]
+    public void TheBundleHoldsEachFileWhereMacOSLooksWithItsMode(string path, bool executable)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var (archive, _) = _packages.Archive("osx-arm64");
+        using var zip = ZipFile.OpenRead(archive);
+        Assert.All(zip.Entries, e => Assert.StartsWith("Orbspire.app/", e.FullName));
+        var entry = zip.GetEntry(Contents + path);
+        Assert.True(entry != null, "the bundle has no " + path);
+        var mode = (UnixFileMode)((entry.ExternalAttributes >> 16) & 0x1ff);
+        Assert.Equal(executable, mode.HasFlag(UnixFileMode.UserExecute));
+        Assert.True(mode.HasFlag(UnixFileMode.UserRead) && mode.HasFlag(UnixFileMode.OtherRead), $"{path} has mode {mode}");
+        // Finder and unzip honour the mode only in entries made on Unix.
+        Assert.Equal(3, ZipCentralDirectory.MadeBy(File.ReadAllBytes(archive), Contents + path));
+    }
+
+    [Fact]
+    public void TheInfoPlistNamesTheGameItsVersionExecutableAndIcon()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var (archive, version) = _packages.Archive("osx-arm64");
+        using var zip = ZipFile.OpenRead(archive);
+        var plist = Read(zip, Contents + "Info.plist");
+        Assert.False(plist.AsSpan().StartsWith(Encoding.UTF8.Preamble), "the Info.plist starts with a byte order mark");
+        var doc = XDocument.Parse(Encoding.UTF8.GetString(plist));
+        Assert.Equal("plist", doc.Root?.Name.LocalName);
+        var values = new Dictionary<string, string>();
+        var items = doc.Root!.Element("dict")!.Elements().ToList();
+        for (var i = 0; i + 1 < items.Count; i += 2)
+        {
+            Assert.Equal("key", items[i].Name.LocalName);
+            values[items[i].Value] = items[i + 1].Value;
+        }
+        Assert.Equal("Orbspire", values["CFBundleName"]);
+        Assert.Equal("APPL", values["CFBundlePackageType"]);
+        Assert.Matches(@"^[a-z]+(\.[A-Za-z0-9-]+)+$", values["CFBundleIdentifier"]);
+        Assert.Equal(version.Split('-')[0], values["CFBundleShortVersionString"]);
+        Assert.Equal(version.Split('-')[0], values["CFBundleVersion"]);
+        Assert.Matches(@"^\d+\.\d+$", values["LSMinimumSystemVersion"]);
+        Assert.NotNull(zip.GetEntry(Contents + "MacOS/" + values["CFBundleExecutable"]));
+        var icon = values["CFBundleIconFile"];
+        Assert.NotNull(zip.GetEntry(Contents + "Resources/" + (icon.EndsWith(".icns") ? icon : icon + ".icns")));
+    }
+
+    [Fact]
+    public void TheIcnsShowsTheWindowIconAtEverySizeFinderAsksFor()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var (archive, _) = _packages.Archive("osx-arm64");
+        using var zip = ZipFile.OpenRead(archive);
+        var icns = Read(zip, Contents + "Resources/orbspire.icns");
+        Assert.Equal("icns", Encoding.ASCII.GetString(icns, 0, 4));
+        Assert.Equal(icns.Length, BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        var images = new Dictionary<string, byte[]>();
+        for (var at = 8; at < icns.Length; )
+        {
+            var length = BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4));
+            Assert.True(length > 8 && at + length <= icns.Length, $"a broken icns entry at {at}");
+            images[Encoding.ASCII.GetString(icns, at, 4)] = icns.AsSpan(at + 8, length - 8).ToArray();
+            at += length;
+        }
+        var sizes = new Dictionary<string, int>
+        {
+            ["icp4"] = 16, ["ic11"] = 32, ["icp5"] = 32, ["ic12"] = 64, ["ic07"] = 128,
+            ["ic13"] = 256, ["ic08"] = 256, ["ic14"] = 512, ["ic09"] = 512, ["ic10"] = 1024,
+        };
+        foreach (var (type, size) in sizes)
+        {
+            Assert.True(images.ContainsKey(type), $"the icns has no {type} ({size} pixels)");
+            IconPixels.AssertShowsWindowIcon(images[type], size, $"the icns {type} image");
+        }
+    }
+}

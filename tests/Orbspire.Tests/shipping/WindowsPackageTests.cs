@@ -1,0 +1,59 @@
+using System.IO.Compression;
+
+namespace Orbspire.Tests.Shipping;
+
+[Collection(PublishCollection.Name)]
+public class WindowsPackageTests
+{
+    private readonly PackagesFixture _packages;
+
+    public WindowsPackageTests(PackagesFixture packages) { _packages = packages; }
+
+    private (PeResources resources, string version) Executable()
+    {
+        var (archive, version) = _packages.Archive("win-x64");
+        using var zip = ZipFile.OpenRead(archive);
+        var entry = zip.GetEntry("Orbspire/Orbspire.exe");
+        Assert.NotNull(entry);
+        Assert.NotNull(zip.GetEntry("Orbspire/content/library.json"));
+        using var stream = entry.Open();
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return (PeResources.Read(bytes.ToArray()), version);
+    }
+
+    [Fact]
+    public void TheExecutableShowsTheWindowIconAtTheSizesExplorerAndTheTaskbarUse()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var (resources, _) = Executable();
+        // Explorer and the taskbar take the first icon group.
+        var groups = resources.OfType(PeResources.GroupIcon);
+        Assert.NotEmpty(groups);
+        var images = resources.OfType(PeResources.Icon).ToDictionary(i => i.id, i => i.data);
+        var entries = PeResources.GroupEntries(groups[0].data);
+        foreach (var size in new[] { 16, 32, 48, 256 })
+            Assert.True(entries.Any(e => e.width == size), $"the icon has no {size}x{size} image");
+        foreach (var (width, iconId) in entries)
+        {
+            Assert.True(images.ContainsKey(iconId), $"the {width}-pixel image {iconId} is missing");
+            IconPixels.AssertShowsWindowIcon(images[iconId], width, $"the {width}-pixel icon");
+        }
+    }
+
+    [Theory]
+    [InlineData("ProductName", "Orbspire")]
+    [InlineData("FileDescription", "Orbspire")]
+    [InlineData("ProductVersion", null)]
+    public void TheExecutableNamesTheGameAndItsVersion(string key, string? expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var (resources, version) = Executable();
+        var versions = resources.OfType(PeResources.Version);
+        Assert.Single(versions);
+        var (fileVersion, strings) = PeResources.VersionInfo(versions[0].data);
+        Assert.True(strings.ContainsKey(key), $"no {key} among {string.Join(", ", strings.Keys)}");
+        Assert.Equal(expected ?? version, strings[key]);
+        Assert.Equal(version.Split('-')[0], fileVersion.ToString(3));
+    }
+}
