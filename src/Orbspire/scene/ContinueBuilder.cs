@@ -20,6 +20,9 @@ public static class ContinueBuilder
     private const float PanelWidth = 2.1f;
     private const float PanelHeight = 1.7f;
     private const float TextWidth = 1.9f;
+    /// <summary>Heights the summary and the note may fill, between their neighbours.</summary>
+    private const float RunInfoRoom = 0.36f;
+    private const float NoteRoom = 0.30f;
     private const float TitleY = 0.66f;
     private const float RunInfoY = 0.38f;
     private const float ContinueY = 0.08f;
@@ -45,12 +48,13 @@ public static class ContinueBuilder
         // The screen swallows every click that misses its buttons, so nothing behind it reacts.
         ctx.Veil("Backdrop", root, Backdrop, BackdropOrder).blocksPointer = true;
         ctx.Panel("Panel", root, PanelSprite, 0f, 0f, PanelWidth, PanelHeight, PanelOrder);
-        Caption(ctx, "Title", root, "continue_title", 0f, TitleY, TitleColor, TitleFontSize);
+        Caption(ctx, "Title", root, "continue_title", 0f, TitleY, TitleColor, TitleFontSize).box = SceneContext.Room(TextWidth, PlayHudBuilder.LineRoom);
         ui.runInfo = ctx.Label("RunInfo", root, 0f, RunInfoY, TextOrder, TextAlignment.Center, TextColor, TextFontSize, TextWidth);
+        ui.runInfo.box = SceneContext.Room(TextWidth, RunInfoRoom);
 
         Choice<ContinueLoadedSaveButton>(ctx, root, "ContinueButton", "continue_continue", ContinueY);
         Choice<NewGameButton>(ctx, root, "NewGameButton", "continue_newGame", NewGameY);
-        Caption(ctx, "NewGameNote", root, "continue_newGameNote", 0f, NoteY, NoteColor, NoteFontSize, TextWidth);
+        Caption(ctx, "NewGameNote", root, "continue_newGameNote", 0f, NoteY, NoteColor, NoteFontSize, TextWidth).box = SceneContext.Room(TextWidth, NoteRoom);
         Choice<CloseLoadSave>(ctx, root, "BackButton", "continue_back", BackY);
 
         // Shown only when the player presses play with a run saved.
@@ -85,7 +89,8 @@ public static class ContinueBuilder
         button.onPointerDown.Add(_ => view.sprite = pressed);
         button.onPointerUp.Add(_ => view.sprite = under ? hover : normal);
 
-        Caption(ctx, "Caption", button.transform, key, 0f, 0f, TextColor, TextFontSize);
+        var room = PlayHudBuilder.Inside(size);
+        Caption(ctx, "Caption", button.transform, key, 0f, 0f, TextColor, TextFontSize).box = SceneContext.Room(room.X, room.Y);
         return button;
     }
 

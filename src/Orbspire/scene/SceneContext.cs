@@ -161,6 +161,18 @@ public sealed class SceneContext
         return label;
     }
 
+    /// <summary>
+    /// The room a label's text may fill, in the label's own units: <paramref name="width"/> by
+    /// <paramref name="height"/> around its position as its alignment reads it, or hanging below it
+    /// for a label anchored at its top.
+    /// </summary>
+    public static Rect Room(float width, float height, TextAlignment alignment = TextAlignment.Center, bool fromTop = false)
+    {
+        var xMin = alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => -width, _ => -width / 2f };
+        var yMax = fromTop ? 0f : height / 2f;
+        return new Rect(xMin, yMax - height, xMin + width, yMax);
+    }
+
     /// <summary>Finds the music tracks that belong to no school (menu, end) by name.</summary>
     public Func<string, AudioClip?> musicLookup = _ => null;
 
