@@ -265,8 +265,7 @@ public sealed class TextLabel : Renderer
         {
             var ch = info.characterInfo[k];
             if (!ch.isVisible) continue;
-            // A colour from the markup replaces the label's own; the label's alpha still fades it.
-            var tint = ch.hasColorTag ? ch.color.WithAlpha(ch.color.a * color.a) : ch.color * color;
+            var tint = DrawnColor(k);
             if (tint.a <= 0f) continue;
             var v = ch.vertexIndex;
             var bl = Point(context, origin, verts[v], s, rot);
@@ -275,6 +274,16 @@ public sealed class TextLabel : Renderer
             var br = Point(context, origin, verts[v + 3], s, rot);
             context.backend.DrawGlyph(ch.character, size, tl, tr, br, bl, tint);
         }
+    }
+
+    /// <summary>
+    /// The colour character <paramref name="index"/> of the last layout is drawn in. A colour from
+    /// the markup replaces the label's own; the label's alpha still fades it.
+    /// </summary>
+    public Color DrawnColor(int index)
+    {
+        var ch = textInfo.characterInfo[index];
+        return ch.hasColorTag ? ch.color.WithAlpha(ch.color.a * color.a) : ch.color * color;
     }
 
     private static Vector2 Point(RenderContext context, Vector3 origin, Vector3 local, Vector3 scale, float rot)

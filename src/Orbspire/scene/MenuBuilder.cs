@@ -556,7 +556,7 @@ public static class MenuBuilder
     // ================= shared pieces =================
 
     /// <summary>The menu's landscape, dimmed, behind a screen; it also keeps the pointer from whatever lies beneath.</summary>
-    private static void Backdrop(SceneContext ctx, Transform root, int order)
+    public static void Backdrop(SceneContext ctx, Transform root, int order)
     {
         for (var i = 0; i < MenuLayers.Length; i++)
         {
