@@ -21,13 +21,13 @@ public static class ContinueBuilder
     private const float TextWidth = 1.9f;
     /// <summary>Heights the summary and the note may fill, between their neighbours.</summary>
     private const float RunInfoRoom = 0.36f;
-    private const float NoteRoom = 0.30f;
+    private const float NoteRoom = 0.32f;
     private const float TitleY = 0.66f;
     private const float RunInfoY = 0.38f;
     private const float ContinueY = 0.08f;
     private const float NewGameY = -0.18f;
-    private const float NoteY = -0.43f;
-    private const float BackY = -0.68f;
+    private const float NoteY = -0.45f;
+    private const float BackY = -0.72f;
     private const float ButtonWidth = 1.0f;
     private const float ButtonHeight = 0.18f;
     private const float TitleFontSize = 10f;
