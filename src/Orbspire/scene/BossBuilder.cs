@@ -57,12 +57,6 @@ public static class BossBuilder
         BuildTutorialPanel(ctx, lm);
     }
 
-    private static Rect Inside(Vector2 size)
-    {
-        var room = PlayHudBuilder.Inside(size);
-        return SceneContext.Room(room.X, room.Y);
-    }
-
     /// <summary>The play screen may hold stand-ins for these; the real ones replace them.</summary>
     private static void DiscardPlaceholders(LevelManager lm)
     {
@@ -83,7 +77,7 @@ public static class BossBuilder
         title.color = title.color.WithAlpha(0f);
         lm.bossTitle = title;
         lm.bossName = ctx.Label("BossName", title.transform, 0f, 0f, SortOrder.Panels + 2, TextAlignment.Center, BossNameColor);
-        lm.bossName.box = Inside(new Vector2(TitleWidth, TitleHeight));
+        lm.bossName.box = SceneContext.Inside(new Vector2(TitleWidth, TitleHeight));
 
         var portraitAnchor = ctx.Obj("PortraitAnchor", bkg.transform, 0f, PortraitAnchorY).transform;
         var portrait = ctx.SpriteObj("BossPortrait", portraitAnchor, null, 0f, 0f, SortOrder.Panels + 1);
@@ -117,7 +111,7 @@ public static class BossBuilder
         panel.blocksPointer = true;
 
         ui.title = ctx.Label("Title", root.transform, 0f, PageTitleY, SortOrder.Panels + 2, TextAlignment.Center, PageTitleColor);
-        ui.title.box = SceneContext.Room(PageTextWidth, PlayHudBuilder.LineRoom);
+        ui.title.box = SceneContext.Room(PageTextWidth, SceneContext.LineRoom);
 
         var picture = ctx.SpriteObj("Picture", root.transform, null, 0f, PictureY, SortOrder.Panels + 1);
         picture.transform.localScale = new Vector3(PictureScale, PictureScale, 1f);
@@ -138,7 +132,7 @@ public static class BossBuilder
         next.gameObject.layer = Layers.Ui;
         var caption = ctx.Label("Caption", next.transform, 0f, 0f, SortOrder.Panels + 2);
         caption.gameObject.AddComponent<TextLoca>().key = NextCaptionKey;
-        caption.box = Inside(buttonSize);
+        caption.box = SceneContext.Inside(buttonSize);
 
         root.SetActive(false);
         lm.tutorialUI = ui;

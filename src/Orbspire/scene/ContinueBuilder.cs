@@ -49,7 +49,7 @@ public static class ContinueBuilder
         // misses its buttons, so nothing behind it reacts.
         MenuBuilder.Backdrop(ctx, root, BackdropOrder);
         ctx.Panel("Panel", root, PanelSprite, 0f, 0f, PanelWidth, PanelHeight, PanelOrder);
-        Caption(ctx, "Title", root, "continue_title", 0f, TitleY, TitleColor, TitleFontSize).box = SceneContext.Room(TextWidth, PlayHudBuilder.LineRoom);
+        Caption(ctx, "Title", root, "continue_title", 0f, TitleY, TitleColor, TitleFontSize).box = SceneContext.Room(TextWidth, SceneContext.LineRoom);
         ui.runInfo = ctx.Label("RunInfo", root, 0f, RunInfoY, TextOrder, TextAlignment.Center, TextColor, TextFontSize, TextWidth);
         ui.runInfo.box = SceneContext.Room(TextWidth, RunInfoRoom);
 
@@ -90,8 +90,7 @@ public static class ContinueBuilder
         button.onPointerDown.Add(_ => view.sprite = pressed);
         button.onPointerUp.Add(_ => view.sprite = under ? hover : normal);
 
-        var room = PlayHudBuilder.Inside(size);
-        Caption(ctx, "Caption", button.transform, key, 0f, 0f, TextColor, TextFontSize).box = SceneContext.Room(room.X, room.Y);
+        Caption(ctx, "Caption", button.transform, key, 0f, 0f, TextColor, TextFontSize).box = SceneContext.Inside(size);
         return button;
     }
 

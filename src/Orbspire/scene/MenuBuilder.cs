@@ -25,7 +25,7 @@ public static class MenuBuilder
 
     // ---- shared looks ----
     private const float ButtonHeight = 0.22f;
-    private const float LineRoom = PlayHudBuilder.LineRoom;
+    private const float LineRoom = SceneContext.LineRoom;
     /// <summary>Room of a title or a one-line text across a screen's panel.</summary>
     private const float PanelLineWidth = 2.8f;
     private const float ArrowScale = 2f;
@@ -462,8 +462,7 @@ public static class MenuBuilder
             mark.whenLocked.Add(lockIcon);
 
             var caption = Caption(ctx, "Name", view.transform, "difficulty_" + d, 0f, DifficultyNameY, ScreenOrder + CaptionLayer, Mist);
-            var nameRoom = PlayHudBuilder.Inside(DifficultySize);
-            caption.box = SceneContext.Room(nameRoom.X, LineRoom);
+            caption.box = SceneContext.Room(DifficultySize.X - 2 * SceneContext.CaptionInset, LineRoom);
             Skin(ctx, button, view, caption: caption);
             ui.difficultyButtons.Add(button);
         }
@@ -586,8 +585,7 @@ public static class MenuBuilder
         view.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(width, ButtonHeight);
         var button = view.gameObject.AddComponent<T>();
         var caption = Caption(ctx, "Caption", view.transform, key, 0f, 0f, screenOrder + CaptionLayer);
-        var room = PlayHudBuilder.Inside(new Vector2(width, ButtonHeight));
-        caption.box = SceneContext.Room(room.X, room.Y);
+        caption.box = SceneContext.Inside(new Vector2(width, ButtonHeight));
         Skin(ctx, button, view, caption: caption);
         return button;
     }

@@ -38,11 +38,7 @@ public static class PlayHudBuilder
     private const float CrystalCaptionY = 0.17f;
     /// <summary>Room of the captions in the right panel's column beside the tower picture.</summary>
     private const float ColumnCaptionWidth = 0.5f;
-    /// <summary>Room of one line of the font: 10 pixels and one above and below.</summary>
-    public const float LineRoom = 0.12f;
-    /// <summary>What a caption leaves free of its button's or banner's edges, each side: the frame's width across, a pixel above and below.</summary>
-    public const float CaptionInset = 0.02f;
-    private const float CaptionInsetY = 0.01f;
+    private const float LineRoom = SceneContext.LineRoom;
     private const float ItemX = 1.66f;
     private const float ItemY = 0.0f;
     private const float ItemCaptionY = -0.15f;
@@ -132,7 +128,7 @@ public static class PlayHudBuilder
         var ball = ctx.SpriteObj("NextSpell", ctx.playScreen, "crystal_ball", CrystalBallX, CrystalBallY, HudOrder);
         lm.nextSpell = ball.gameObject;
         lm.nextSpellSprite = ctx.SpriteObj("Spell", ball.transform, null, 0f, 0f, HudOrder + 1);
-        Caption(ctx, ball.transform, "gameplay_nextSpell", 0f, CrystalCaptionY, HudOrder, new Vector2(ColumnCaptionWidth, LineRoom));
+        Caption(ctx, ball.transform, "gameplay_nextSpell", 0f, CrystalCaptionY, HudOrder, SceneContext.Room(ColumnCaptionWidth, LineRoom));
         lm.nextSpell.SetActive(false);
     }
 
@@ -153,7 +149,7 @@ public static class PlayHudBuilder
             var x = (i - (LampCount - 1) / 2f) * LampSpacing;
             counter.counters.Add(ctx.SpriteObj("Lamp" + i, holder.transform, "lamp_on", x, 0f, HudOrder));
         }
-        Caption(ctx, holder.transform, "gameplay_invocation", 0f, LampsCaptionY, HudOrder, new Vector2(LampCount * LampSpacing, LineRoom));
+        Caption(ctx, holder.transform, "gameplay_invocation", 0f, LampsCaptionY, HudOrder, SceneContext.Room(LampCount * LampSpacing, LineRoom));
         lm.invocationCounter = holder;
         holder.SetActive(false);
     }
@@ -165,13 +161,13 @@ public static class PlayHudBuilder
         lm.levelClearedText.box = SceneContext.Room(BannerRoom.X, BannerRoom.Y);
 
         var outOfSpells = ctx.Panel("OutOfSpells", play, "banner", 0f, OutOfSpellsY, OutOfSpellsSize.X, OutOfSpellsSize.Y, BannerOrder);
-        Caption(ctx, outOfSpells.transform, "gameplay_outOfSpells", 0f, 0f, BannerOrder + 1, Inside(OutOfSpellsSize));
+        Caption(ctx, outOfSpells.transform, "gameplay_outOfSpells", 0f, 0f, BannerOrder + 1, SceneContext.Inside(OutOfSpellsSize));
         lm.outOfSpells = outOfSpells.gameObject;
         lm.outOfSpells.SetActive(false);
 
         var next = ctx.Button<NextFloorButton>("NextFloor", play, "button", 0f, NextFloorY, BannerOrder, NextFloorSize);
         Sliced(next.gameObject, NextFloorSize);
-        Caption(ctx, next.transform, "gameplay_nextFloor", 0f, 0f, BannerOrder + 1, Inside(NextFloorSize));
+        Caption(ctx, next.transform, "gameplay_nextFloor", 0f, 0f, BannerOrder + 1, SceneContext.Inside(NextFloorSize));
         lm.nextFloor = next.gameObject;
         lm.nextFloor.SetActive(false);
     }
@@ -193,11 +189,11 @@ public static class PlayHudBuilder
         lm.gameOverFade = veil;
 
         lm.gameOverText = ctx.Label("Caption", picture.transform, 0f, GameOverTextY, GameOverOrder + 2, fontSize: BannerFontSize);
-        lm.gameOverText.box = SceneContext.Room(GameOverSize.X - 2 * CaptionInset, BannerRoom.Y);
+        lm.gameOverText.box = SceneContext.Room(GameOverSize.X - 2 * SceneContext.CaptionInset, BannerRoom.Y);
 
         var restart = ctx.Button<GameOverRestart>("Restart", picture.transform, "button", 0f, GameOverRestartY, GameOverOrder + 2, GameOverRestartSize);
         Sliced(restart.gameObject, GameOverRestartSize);
-        Caption(ctx, restart.transform, "gameplay_restart", 0f, 0f, GameOverOrder + 3, Inside(GameOverRestartSize));
+        Caption(ctx, restart.transform, "gameplay_restart", 0f, 0f, GameOverOrder + 3, SceneContext.Inside(GameOverRestartSize));
         lm.gameOverRestart = restart.gameObject;
         lm.gameOverRestart.SetActive(false);
 
@@ -228,15 +224,12 @@ public static class PlayHudBuilder
         return view;
     }
 
-    private static void Caption(SceneContext ctx, Transform parent, string key, float x, float y, int order, Vector2 room)
+    private static void Caption(SceneContext ctx, Transform parent, string key, float x, float y, int order, Rect box)
     {
         var label = ctx.Label("Caption", parent, x, y, order);
         label.gameObject.AddComponent<TextLoca>().key = key;
-        label.box = SceneContext.Room(room.X, room.Y);
+        label.box = box;
     }
-
-    /// <summary>The room of a caption centred in a button or banner of this size.</summary>
-    public static Vector2 Inside(Vector2 size) => new(size.X - 2 * CaptionInset, size.Y - 2 * CaptionInsetY);
 
     private static void Sliced(GameObject go, Vector2 size)
     {

@@ -68,6 +68,6 @@ public static class RunStateBuilder
         manager.popup = panel.transform;
         manager.popupSprite = ctx.SpriteObj("PopupIcon", panel.transform, null, PopupIconX, 0f, SortOrder.Popups + 1);
         manager.popupName = ctx.Label("PopupName", panel.transform, (PopupNameLeft + PopupNameRight) / 2f, 0f, SortOrder.Popups + 1, TextAlignment.Center, PopupNameColor);
-        manager.popupName.box = SceneContext.Room(PopupNameRight - PopupNameLeft, PlayHudBuilder.LineRoom);
+        manager.popupName.box = SceneContext.Room(PopupNameRight - PopupNameLeft, SceneContext.LineRoom);
     }
 }

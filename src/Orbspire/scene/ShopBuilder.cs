@@ -19,7 +19,7 @@ public static class ShopBuilder
     private const float AnimationSpeed = 6f;
     private const int KeeperFrameCount = 4;
     private const float ButtonHeight = 0.14f;
-    private const float LineRoom = PlayHudBuilder.LineRoom;
+    private const float LineRoom = SceneContext.LineRoom;
 
     // ---- the shop, in the centre where the board was ----
     private const float ShopWidth = 1.68f;
@@ -159,7 +159,7 @@ public static class ShopBuilder
             shop.shopItems.Add(ShopSlot(ctx, shop.buyItems.transform, "Slot" + i, x, BuySlotY, false));
         }
         var buy = SlicedButton<ShopBuyButton>(ctx, shop.buyItems.transform, "BuyButton", 0f, BuyButtonY, BuyButtonSize);
-        Caption(ctx, buy.transform, "shop_buy", 0f, 0f, TextOrder).box = Inside(BuyButtonSize);
+        Caption(ctx, buy.transform, "shop_buy", 0f, 0f, TextOrder).box = SceneContext.Inside(BuyButtonSize);
         shop.buyButtonBound = ShopWidth / 2f - ButtonMargin - BuyButtonSize.X / 2f;
         shop.buyButton = buy.gameObject;
         shop.buyButton.SetActive(false);
@@ -175,7 +175,7 @@ public static class ShopBuilder
         }
         var sell = SlicedButton<ShopSellButton>(ctx, shop.sellItems.transform, "SellButton", 0f, SellButtonY, SellButtonSize);
         shop.sellText = ctx.Label("Caption", sell.transform, 0f, 0f, TextOrder);
-        shop.sellText.box = Inside(SellButtonSize);
+        shop.sellText.box = SceneContext.Inside(SellButtonSize);
         shop.sellButtonBound = ShopWidth / 2f - ButtonMargin - SellButtonSize.X / 2f;
         shop.sellButton = sell.gameObject;
         shop.sellButton.SetActive(false);
@@ -190,7 +190,7 @@ public static class ShopBuilder
         shop.itemDescription.box = SceneContext.Room(ShopLineWidth, ShopDescriptionLines * LinePitch - LineGap, fromTop: true);
 
         var next = SlicedButton<ShopNextFloorButton>(ctx, shopRoot, "NextFloor", 0f, ShopNextY, ShopNextSize);
-        Caption(ctx, next.transform, "shop_nextFloor", 0f, 0f, TextOrder).box = Inside(ShopNextSize);
+        Caption(ctx, next.transform, "shop_nextFloor", 0f, 0f, TextOrder).box = SceneContext.Inside(ShopNextSize);
 
         shop.inventoryFull = InventoryFullPopup(ctx, shopRoot);
 
@@ -236,7 +236,7 @@ public static class ShopBuilder
         popup.bkg.enabled = false;
         popup.text = ctx.Label("Text", go.transform, PopupTextPos.X, PopupTextPos.Y, PopupOrder + 1);
         popup.text.gameObject.AddComponent<TextLoca>().key = "shop_inventoryFull";
-        popup.text.box = Inside(PopupSize);
+        popup.text.box = SceneContext.Inside(PopupSize);
         popup.text.enabled = false;
         popup.textPos = PopupTextPos;
         return popup;
@@ -365,12 +365,6 @@ public static class ShopBuilder
         view.drawMode = SpriteDrawMode.Sliced;
         view.size = size;
         return button;
-    }
-
-    private static Rect Inside(Vector2 size)
-    {
-        var room = PlayHudBuilder.Inside(size);
-        return SceneContext.Room(room.X, room.Y);
     }
 
     private static TextLabel Caption(SceneContext ctx, Transform parent, string key, float x, float y, int order)
