@@ -36,5 +36,7 @@ public sealed class TextPager : Component
         _shown = label.text;
         _elapsed = 0f;
         label.page = 0;
+        // Laid out now, so the page count is the new text's before it is first drawn.
+        label.ForceMeshUpdate();
     }
 }
