@@ -12,4 +12,6 @@ public struct CharacterInfo
     public int vertexIndex;
     /// <summary>Colour from the markup, before the label's own colour is applied.</summary>
     public Color color;
+    /// <summary>True inside colour markup: that colour is drawn as it is, not tinted by the label's.</summary>
+    public bool hasColorTag;
 }

@@ -23,6 +23,30 @@ public sealed class TextLabel : Renderer
     public float lineSpacing = 2f;
     /// <summary>When set, the first line's top is at the object's position instead of the block's middle.</summary>
     public bool anchorTop;
+    /// <summary>
+    /// The room the screen gives this text, in the label's own units around its position. Nothing
+    /// draws it; it is what the text must stay inside, so that it never runs over its neighbours.
+    /// </summary>
+    public Rect? box;
+    /// <summary>Lines shown at once; 0 shows them all. A longer text is shown a page at a time.</summary>
+    public int maxLines;
+
+    private int _page;
+
+    /// <summary>The page of <see cref="maxLines"/> lines on show, from 0.</summary>
+    public int page
+    {
+        get => _page;
+        set
+        {
+            if (value == _page) return;
+            _page = value;
+            _dirty = true;
+        }
+    }
+
+    /// <summary>Pages the last layout needs: 1 when every line is shown at once.</summary>
+    public int pageCount => maxLines > 0 ? Math.Max(1, (textInfo.lineCount + maxLines - 1) / maxLines) : 1;
 
     public TextInfo textInfo { get; } = new();
 
@@ -39,9 +63,12 @@ public sealed class TextLabel : Renderer
     }
 
     /// <summary>Lays the text out again now; the mesh's vertices are reset to their laid-out places.</summary>
-    public void ForceMeshUpdate()
+    public void ForceMeshUpdate() => ForceMeshUpdate(FontMetrics());
+
+    /// <summary>Lays the text out with the given glyph metrics, as a window with that font would.</summary>
+    public void ForceMeshUpdate(IFontMetrics font)
     {
-        Layout(FontMetrics());
+        Layout(font);
         _dirty = false;
     }
 
@@ -91,6 +118,7 @@ public sealed class TextLabel : Renderer
             ch.materialReferenceIndex = 0;
             ch.vertexIndex = ci * 4;
             ch.color = current;
+            ch.hasColorTag = _colorStack.Count > 0;
             if (c == '\n')
             {
                 xs[ci] = penX;
@@ -121,19 +149,33 @@ public sealed class TextLabel : Renderer
         }
         info.lineCount = line + 1;
 
+        // A paged label shows only its current page's lines, moved up to the top.
+        var firstLine = 0;
+        var shownLines = info.lineCount;
+        if (maxLines > 0)
+        {
+            var pages = (info.lineCount + maxLines - 1) / maxLines;
+            if (_page >= pages || _page < 0) _page = 0;
+            firstLine = _page * maxLines;
+            shownLines = Math.Min(maxLines, info.lineCount - firstLine);
+            for (var k = 0; k < chars; k++)
+                if (lines[k] < firstLine || lines[k] >= firstLine + shownLines) info.characterInfo[k].isVisible = false;
+        }
+
         // Second pass: line widths for alignment, then quads in world units around the object.
         Span<float> widths = info.lineCount <= 64 ? stackalloc float[info.lineCount] : new float[info.lineCount];
         for (var k = 0; k < chars; k++)
         {
             var ch = info.characterInfo[k];
-            if (ch.character == '\n') continue;
-            var right = xs[k] + (ch.character == ' ' ? 0 : font.GlyphWidth(ch.character, fontSize));
+            // Blanks take no room at a line's end: the one a wrap leaves behind must not push the line off centre.
+            if (char.IsWhiteSpace(ch.character) || lines[k] < firstLine || lines[k] >= firstLine + shownLines) continue;
+            var right = xs[k] + font.GlyphWidth(ch.character, fontSize);
             if (right > widths[lines[k]]) widths[lines[k]] = right;
         }
         var blockWidth = 0f;
         foreach (var w in widths) blockWidth = MathF.Max(blockWidth, w);
         var glyphHeight = fontSize;
-        var blockHeight = info.lineCount * lineHeight - lineSpacing;
+        var blockHeight = shownLines * lineHeight - lineSpacing;
         preferredWidth = blockWidth / RenderContext.PixelsPerUnit;
         preferredHeight = blockHeight / RenderContext.PixelsPerUnit;
         var top = anchorTop ? 0f : blockHeight / 2f;
@@ -149,7 +191,7 @@ public sealed class TextLabel : Renderer
             };
             // The line start is snapped once, so neighbouring glyphs keep their spacing and never touch.
             var x0 = MathF.Round(startX) + MathF.Round(xs[k]);
-            var y0 = top - lines[k] * lineHeight;
+            var y0 = top - (lines[k] - firstLine) * lineHeight;
             var gw = ch.isVisible ? font.GlyphWidth(ch.character, fontSize) : 0f;
             var ppu = RenderContext.PixelsPerUnit;
             var v = ch.vertexIndex;
@@ -223,7 +265,7 @@ public sealed class TextLabel : Renderer
         {
             var ch = info.characterInfo[k];
             if (!ch.isVisible) continue;
-            var tint = ch.color * color;
+            var tint = DrawnColor(k);
             if (tint.a <= 0f) continue;
             var v = ch.vertexIndex;
             var bl = Point(context, origin, verts[v], s, rot);
@@ -232,6 +274,16 @@ public sealed class TextLabel : Renderer
             var br = Point(context, origin, verts[v + 3], s, rot);
             context.backend.DrawGlyph(ch.character, size, tl, tr, br, bl, tint);
         }
+    }
+
+    /// <summary>
+    /// The colour character <paramref name="index"/> of the last layout is drawn in. A colour from
+    /// the markup replaces the label's own; the label's alpha still fades it.
+    /// </summary>
+    public Color DrawnColor(int index)
+    {
+        var ch = textInfo.characterInfo[index];
+        return ch.hasColorTag ? ch.color.WithAlpha(ch.color.a * color.a) : ch.color * color;
     }
 
     private static Vector2 Point(RenderContext context, Vector3 origin, Vector3 local, Vector3 scale, float rot)

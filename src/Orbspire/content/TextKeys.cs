@@ -93,6 +93,9 @@ public static class TextKeys
         "continue_newGame",
         "continue_back",
         "continue_newGameNote",
+        "continue_runFloor",
+        "continue_runGold",
+        "continue_runHealth",
 
         // School screen.
         "magic_locked",

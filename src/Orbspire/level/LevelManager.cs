@@ -375,6 +375,8 @@ public sealed partial class LevelManager : Component
     public IEnumerator ClearedBonusRoutine()
     {
         GM.Shoot.gameObject.SetActive(false);
+        // The spells left turn into the bonus: none of them is coming next.
+        nextSpellSprite.sprite = null;
         var stats = GM.Stats;
         stats.clearedCount++;
         yield return BrelUtil.AppearText(levelClearedText, GM.L("gameplay_levelCleared"));

@@ -9,7 +9,8 @@ public sealed class InGameSettingsButton : BrelInteractable
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) GM.I.Transition(GM.Run.OpenSettings);
+        // While the settings are up, their own Escape closes them.
+        if (Input.GetKeyDown(Key.Escape) && !GM.Settings.gameObject.activeSelf) GM.I.Transition(GM.Run.OpenSettings);
     }
 
     public override void OnPointerClick(PointerEvent e)

@@ -31,6 +31,10 @@ public sealed class MainMenuUI : Component
 
     /// <summary>Set once the buttons have started sliding in: from then on the menu's resting layout is final.</summary>
     private bool _laidOut;
+    /// <summary>True while the opening plays, when a click or a key skips it.</summary>
+    private bool _opening;
+    private bool _musicStarted;
+    private static readonly Key[] AnyKey = Enum.GetValues<Key>();
 
     protected override void Start()
     {
@@ -49,8 +53,47 @@ public sealed class MainMenuUI : Component
         settings.localPosition = Home;
     }
 
+    protected override void Update()
+    {
+        if (_opening && (Input.GetMouseButtonDown(0) || AKeyPressed())) SkipOpening();
+    }
+
+    private static bool AKeyPressed()
+    {
+        foreach (var key in AnyKey)
+            if (Input.GetKeyDown(key)) return true;
+        return false;
+    }
+
+    /// <summary>Puts the menu straight into its resting layout, with its music, as the opening would have left it.</summary>
+    public void SkipOpening()
+    {
+        _opening = false;
+        _laidOut = true;
+        if (routine.isRunning) routine.Stop();
+        // The opening's slides are routines of this object: hiding it for a moment ends them all,
+        // and showing it again puts the title and the buttons home.
+        gameObject.SetActive(false);
+        gameObject.SetActive(true);
+        sky.localPosition = Home;
+        mountain.localPosition = Home;
+        tower.localPosition = Home;
+        wizard.localPosition = Home;
+        myFace.transform.localPosition = TitleAbove;
+        creditText.text = "";
+        StartMusics();
+    }
+
+    private void StartMusics()
+    {
+        if (_musicStarted) return;
+        _musicStarted = true;
+        GM.Audio.StartMusics();
+    }
+
     public IEnumerator OpeningRoutine()
     {
+        _opening = true;
         GM.Save.LoadUserData();
         creditText.text = "";
         yield return new WaitForSeconds(0.1f);
@@ -78,7 +121,7 @@ public sealed class MainMenuUI : Component
         StartRoutine(BrelTween.Move(wizard, LayersBelow, Home, 0.8f, BrelTween.OutCubic, null));
         yield return new WaitForSeconds(0.5f);
 
-        GM.Audio.StartMusics();
+        StartMusics();
         StartRoutine(BrelTween.Move(title, TitleAbove, Home, 0.9f, BrelTween.OutSine, null));
         yield return new WaitForSeconds(0.4f);
 
@@ -86,6 +129,7 @@ public sealed class MainMenuUI : Component
         StartRoutine(BrelTween.Move(play, ButtonsAbove, Home, 0.9f, BrelTween.OutSine, null));
         StartRoutine(BrelTween.Move(achievements, ButtonsAbove, Home, 1.2f, BrelTween.OutSine, null));
         StartRoutine(BrelTween.Move(settings, ButtonsAbove, Home, 1.5f, BrelTween.OutSine, null));
+        _opening = false;
     }
 
     public void StartGame()

@@ -22,6 +22,18 @@ public sealed class SettingsUI : Component
         deleteSaveFileButton.SetActive(!ig);
     }
 
+    /// <summary>
+    /// Escape takes the player back the way the settings came: out of an open question first,
+    /// then out of the settings, as their back button does.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape) || GM.routine.isRunning) return;
+        if (deleteSaveFileWarning.activeSelf) CancelDeleteSave();
+        else if (restartWarning.activeSelf) CancelRestartGame();
+        else GM.I.Transition(Close);
+    }
+
     public void Close()
     {
         gameObject.SetActive(false);

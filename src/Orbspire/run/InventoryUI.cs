@@ -26,12 +26,9 @@ public sealed class InventoryUI : Component
             mageSprite.transform.localPosition = new Vector3(0f, school.offset + MageHeight, 0f);
         }
 
-        foreach (var slot in inventoryItems) slot.Deselect();
-        itemName.text = "";
-        itemDescription.text = "";
-
+        // An empty description box must not stay open over a fresh bag.
+        DeselectAll();
         foreach (var slot in inventoryItems) slot.Init(null);
-        selectedItem = null;
 
         // The shop keeps the bag to its slots; anything beyond them (started with) is simply not shown.
         var special = SpecialItemsInInventory();

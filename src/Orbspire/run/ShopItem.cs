@@ -31,6 +31,13 @@ public sealed class ShopItem : BrelInteractable
         itemSprite.sprite = data.sprite;
         outline.sprite = data.outline;
         var library = GM.Library;
+        if (sell)
+        {
+            // A held item shows what selling it pays, which is always there to take.
+            priceText.color = library.yellow;
+            priceText.text = "+" + ShopUI.SellValue(data).ToString(CultureInfo.InvariantCulture);
+            return;
+        }
         priceText.color = CanBuy() ? library.yellow : library.red;
         priceText.text = ShopUI.PriceOf(data).ToString(CultureInfo.InvariantCulture);
     }

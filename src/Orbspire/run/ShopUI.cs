@@ -25,6 +25,12 @@ public sealed class ShopUI : Component
     public TextLabel itemDescription = null!;
     public TextLabel sellText = null!;
     public GameObject buyButton = null!;
+    /// <summary>How far from the shop's centre the buy button may follow a slot, and stay inside the frame.</summary>
+    public float buyButtonBound = float.MaxValue;
+    public float sellButtonBound = float.MaxValue;
+    /// <summary>Height of the item's name in the buy view and in the sell view, whose second row takes the buy view's place.</summary>
+    public float buyNameY;
+    public float sellNameY;
     public GameObject sellButton = null!;
     public GameObject buyItems = null!;
     public GameObject sellItems = null!;
@@ -76,8 +82,7 @@ public sealed class ShopUI : Component
         RestartAnimation(shopItems);
 
         foreach (var slot in shopItems) slot.Deselect();
-        itemName.text = "";
-        itemDescription.text = "";
+        ShowItemText(null);
         buyButton.SetActive(false);
 
         RefreshSpellCount();
@@ -143,6 +148,7 @@ public sealed class ShopUI : Component
         sellShop = true;
         buyItems.SetActive(false);
         sellItems.SetActive(true);
+        ClearSelection();
         FillSellSlots();
         RestartAnimation(shopItemsSell);
     }
@@ -152,6 +158,7 @@ public sealed class ShopUI : Component
         sellShop = false;
         buyItems.SetActive(true);
         sellItems.SetActive(false);
+        ClearSelection();
         for (var i = 0; i < shopItems.Count; i++)
         {
             if (i < availableItems.Count) shopItems[i].Init(shopItems[i].itemData);
@@ -184,20 +191,60 @@ public sealed class ShopUI : Component
         shopItem.Select();
 
         var item = shopItem.itemData;
-        itemName.text = item?.displayName ?? "";
-        itemDescription.text = item?.description ?? "";
+        ShowItemText(item);
 
         buyButton.SetActive(CanBuy() && !sellShop);
         sellButton.SetActive(sellShop);
 
-        var half = item == null ? 0 : PriceOf(item) / 2;
-        sellText.text = GM.L("shop_sell") + "\n(" + half.ToString(CultureInfo.InvariantCulture) + ")";
+        sellText.text = SellCaption(item == null ? 0 : SellValue(item));
 
         var x = shopItem.transform.localPosition.X;
         var buyAt = buyButton.transform.localPosition;
-        buyButton.transform.localPosition = new Vector3(x, buyAt.Y, 0f);
+        buyButton.transform.localPosition = new Vector3(Math.Clamp(x, -buyButtonBound, buyButtonBound), buyAt.Y, 0f);
         var sellAt = sellButton.transform.localPosition;
-        sellButton.transform.localPosition = new Vector3(x, sellAt.Y, 0f);
+        sellButton.transform.localPosition = new Vector3(Math.Clamp(x, -sellButtonBound, sellButtonBound), sellAt.Y, 0f);
+    }
+
+    /// <summary>A change of view starts with nothing chosen: what was described belongs to the other view.</summary>
+    private void ClearSelection()
+    {
+        selectedItem = null;
+        foreach (var slot in shopItems) slot.Deselect();
+        foreach (var slot in shopItemsSell) slot.Deselect();
+        buyButton.SetActive(false);
+        sellButton.SetActive(false);
+        ShowItemText(null);
+    }
+
+    /// <summary>
+    /// The item's name and, in the buy view, its description; none clears both. The sell view has
+    /// its second row of slots where the description goes, so it shows the name alone, lower down.
+    /// </summary>
+    private void ShowItemText(ItemData? item)
+    {
+        itemName.text = item?.displayName ?? "";
+        itemDescription.text = item == null || sellShop ? "" : item.description;
+        var at = itemName.transform.localPosition;
+        itemName.transform.localPosition = new Vector3(at.X, sellShop ? sellNameY : buyNameY, at.Z);
+    }
+
+    /// <summary>The sell button's caption: the word and what the sale pays.</summary>
+    public static string SellCaption(int pay) => GM.L("shop_sell") + " +" + pay.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// What selling one held copy of <paramref name="item"/> pays: half its price once it has left
+    /// the bag, so the last coupon is sold at its full price, as <see cref="Sell"/> pays it.
+    /// </summary>
+    public static int SellValue(ItemData item)
+    {
+        var items = GM.Run.items;
+        var index = items.FindIndex(i => i != null && string.Equals(i.id, item.id, StringComparison.Ordinal));
+        if (index < 0) return PriceOf(item) / 2;
+        var held = items[index];
+        items.RemoveAt(index);
+        var value = PriceOf(item) / 2;
+        items.Insert(index, held);
+        return value;
     }
 
     public bool CanBuy()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orbspire.Engine;
 
 namespace Orbspire;
@@ -23,6 +24,21 @@ public sealed class LoadSaveUI : Component
         gameObject.SetActive(true);
         runInfo.text = GM.Save.GetRunInfoThumbnail();
     }
+
+    /// <summary>
+    /// The saved run in two lines: its school, then its floor, gold and health in the current
+    /// language. The number goes where the text has "{0}"; a text without it is shown as it is.
+    /// </summary>
+    public static string RunInfo(string school, int floor, int gold, int health)
+    {
+        var library = GM.Library;
+        return school
+            + "\n" + Fill("continue_runFloor", floor)
+            + BrelUtil.ColorText("   " + Fill("continue_runGold", gold), library.yellow)
+            + BrelUtil.ColorText("   " + Fill("continue_runHealth", health), library.red);
+    }
+
+    private static string Fill(string key, int value) => GM.L(key).Replace("{0}", value.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     public void Continue()
     {

@@ -131,10 +131,7 @@ public sealed class SaveManager : Component
 
         var library = GM.Library;
         var school = library.magicSchools.FirstOrDefault(s => string.Equals(s.name, runData.magic, StringComparison.Ordinal));
-        return (school?.displayName ?? "")
-            + "\nFloor " + (runData.floor + 1).ToString(CultureInfo.InvariantCulture)
-            + BrelUtil.ColorText("   " + runData.gold.ToString(CultureInfo.InvariantCulture) + " gold", library.yellow)
-            + BrelUtil.ColorText("   " + runData.health.ToString(CultureInfo.InvariantCulture) + " hp", library.red);
+        return LoadSaveUI.RunInfo(school?.displayName ?? "", runData.floor + 1, runData.gold, runData.health);
     }
 
     /// <summary>Takes the lasting progress from the file when the menu opens; with no file or no progress in it, the scene's lists stay.</summary>

@@ -77,6 +77,7 @@ public static class BossBuilder
         title.color = title.color.WithAlpha(0f);
         lm.bossTitle = title;
         lm.bossName = ctx.Label("BossName", title.transform, 0f, 0f, SortOrder.Panels + 2, TextAlignment.Center, BossNameColor);
+        lm.bossName.box = SceneContext.Inside(new Vector2(TitleWidth, TitleHeight));
 
         var portraitAnchor = ctx.Obj("PortraitAnchor", bkg.transform, 0f, PortraitAnchorY).transform;
         var portrait = ctx.SpriteObj("BossPortrait", portraitAnchor, null, 0f, 0f, SortOrder.Panels + 1);
@@ -110,6 +111,7 @@ public static class BossBuilder
         panel.blocksPointer = true;
 
         ui.title = ctx.Label("Title", root.transform, 0f, PageTitleY, SortOrder.Panels + 2, TextAlignment.Center, PageTitleColor);
+        ui.title.box = SceneContext.Room(PageTextWidth, SceneContext.LineRoom);
 
         var picture = ctx.SpriteObj("Picture", root.transform, null, 0f, PictureY, SortOrder.Panels + 1);
         picture.transform.localScale = new Vector3(PictureScale, PictureScale, 1f);
@@ -119,6 +121,7 @@ public static class BossBuilder
 
         var text = ctx.Label("Text", root.transform, 0f, PageTextTop, SortOrder.Panels + 2, TextAlignment.Center, PageTextColor, maxWidth: PageTextWidth);
         text.anchorTop = true;
+        text.box = SceneContext.Room(PageTextWidth, PageTextTop - (NextButtonY + NextButtonHeight / 2f), fromTop: true);
         ui.text = text;
 
         var buttonSize = new Vector2(NextButtonWidth, NextButtonHeight);
@@ -129,6 +132,7 @@ public static class BossBuilder
         next.gameObject.layer = Layers.Ui;
         var caption = ctx.Label("Caption", next.transform, 0f, 0f, SortOrder.Panels + 2);
         caption.gameObject.AddComponent<TextLoca>().key = NextCaptionKey;
+        caption.box = SceneContext.Inside(buttonSize);
 
         root.SetActive(false);
         lm.tutorialUI = ui;

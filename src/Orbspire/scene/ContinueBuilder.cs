@@ -3,11 +3,10 @@ using Orbspire.Engine;
 
 namespace Orbspire;
 
-/// <summary>Builds the continue screen: the saved run's summary and the three choices, over a dark backdrop.</summary>
+/// <summary>Builds the continue screen: the saved run's summary and the three choices, over the menu's landscape.</summary>
 public static class ContinueBuilder
 {
-    // Palette: night for the backdrop, gold for the title, moonlight for the texts, mist for the note.
-    private static readonly Color Backdrop = Hex(0x1a, 0x17, 0x26);
+    // Palette: gold for the title, moonlight for the texts, mist for the note.
     private static readonly Color TitleColor = Hex(0xff, 0xd8, 0x4d);
     private static readonly Color TextColor = Hex(0xf5, 0xf1, 0xe6);
     private static readonly Color NoteColor = Hex(0xbf, 0xbd, 0xd4);
@@ -20,37 +19,43 @@ public static class ContinueBuilder
     private const float PanelWidth = 2.1f;
     private const float PanelHeight = 1.7f;
     private const float TextWidth = 1.9f;
+    /// <summary>Heights the summary and the note may fill, between their neighbours.</summary>
+    private const float RunInfoRoom = 0.36f;
+    private const float NoteRoom = 0.32f;
     private const float TitleY = 0.66f;
     private const float RunInfoY = 0.38f;
     private const float ContinueY = 0.08f;
     private const float NewGameY = -0.18f;
-    private const float NoteY = -0.43f;
-    private const float BackY = -0.68f;
+    private const float NoteY = -0.45f;
+    private const float BackY = -0.72f;
     private const float ButtonWidth = 1.0f;
     private const float ButtonHeight = 0.18f;
     private const float TitleFontSize = 10f;
     private const float TextFontSize = 10f;
     private const float NoteFontSize = 10f;
 
+    // The landscape and its dimming veil take the first two places.
     private const int BackdropOrder = SortOrder.Panels;
-    private const int PanelOrder = SortOrder.Panels + 1;
-    private const int ButtonOrder = SortOrder.Panels + 2;
-    private const int TextOrder = SortOrder.Panels + 3;
+    private const int PanelOrder = SortOrder.Panels + 2;
+    private const int ButtonOrder = SortOrder.Panels + 3;
+    private const int TextOrder = SortOrder.Panels + 4;
 
     public static void Build(SceneContext ctx)
     {
         var ui = ctx.gm.continueUI;
         var root = ui.transform;
 
-        // The screen swallows every click that misses its buttons, so nothing behind it reacts.
-        ctx.Veil("Backdrop", root, Backdrop, BackdropOrder).blocksPointer = true;
+        // Like every menu screen, it stands on the landscape, which also swallows every click that
+        // misses its buttons, so nothing behind it reacts.
+        MenuBuilder.Backdrop(ctx, root, BackdropOrder);
         ctx.Panel("Panel", root, PanelSprite, 0f, 0f, PanelWidth, PanelHeight, PanelOrder);
-        Caption(ctx, "Title", root, "continue_title", 0f, TitleY, TitleColor, TitleFontSize);
+        Caption(ctx, "Title", root, "continue_title", 0f, TitleY, TitleColor, TitleFontSize).box = SceneContext.Room(TextWidth, SceneContext.LineRoom);
         ui.runInfo = ctx.Label("RunInfo", root, 0f, RunInfoY, TextOrder, TextAlignment.Center, TextColor, TextFontSize, TextWidth);
+        ui.runInfo.box = SceneContext.Room(TextWidth, RunInfoRoom);
 
         Choice<ContinueLoadedSaveButton>(ctx, root, "ContinueButton", "continue_continue", ContinueY);
         Choice<NewGameButton>(ctx, root, "NewGameButton", "continue_newGame", NewGameY);
-        Caption(ctx, "NewGameNote", root, "continue_newGameNote", 0f, NoteY, NoteColor, NoteFontSize, TextWidth);
+        Caption(ctx, "NewGameNote", root, "continue_newGameNote", 0f, NoteY, NoteColor, NoteFontSize, TextWidth).box = SceneContext.Room(TextWidth, NoteRoom);
         Choice<CloseLoadSave>(ctx, root, "BackButton", "continue_back", BackY);
 
         // Shown only when the player presses play with a run saved.
@@ -85,7 +90,7 @@ public static class ContinueBuilder
         button.onPointerDown.Add(_ => view.sprite = pressed);
         button.onPointerUp.Add(_ => view.sprite = under ? hover : normal);
 
-        Caption(ctx, "Caption", button.transform, key, 0f, 0f, TextColor, TextFontSize);
+        Caption(ctx, "Caption", button.transform, key, 0f, 0f, TextColor, TextFontSize).box = SceneContext.Inside(size);
         return button;
     }
 

@@ -10,6 +10,8 @@ public static class LauncherBuilder
     private const float LauncherY = -0.84f;
     private const float SlideBound = 0.7f;
     private const float SlideVelocity = 0.5f;
+    // The side panels begin at x = +/-1.0: a click on either of them never fires.
+    private static readonly Vector2 FireZoneHalf = new(1.0f, 1.05f);
     private const string LauncherSprite = "launcher";
     private const string ArrowSprite = "arrow";
     /// <summary>The arrow turns about its foot, which sits on the held orb.</summary>
@@ -62,6 +64,7 @@ public static class LauncherBuilder
         shooter.Loaded = false;
         shooter.bound = SlideBound;
         shooter.velocity = SlideVelocity;
+        shooter.fireZoneHalf = FireZoneHalf;
 
         ctx.SpriteObj("LauncherBody", launcher, LauncherSprite, 0f, 0f, LauncherOrder);
 

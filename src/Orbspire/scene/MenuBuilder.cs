@@ -25,6 +25,9 @@ public static class MenuBuilder
 
     // ---- shared looks ----
     private const float ButtonHeight = 0.22f;
+    private const float LineRoom = SceneContext.LineRoom;
+    /// <summary>Room of a title or a one-line text across a screen's panel.</summary>
+    private const float PanelLineWidth = 2.8f;
     private const float ArrowScale = 2f;
     private static readonly Vector2 ArrowHit = new(0.13f, 0.13f);
     private static readonly Color Gold = new(1f, 0.847f, 0.302f);          // #ffd84d
@@ -72,6 +75,12 @@ public static class MenuBuilder
     private const float SettingsBottomY = -0.7f;
     private static readonly Vector2 VersionPos = new(1.48f, -0.9f);
     private static readonly Vector2 PromptSize = new(2.7f, 1.1f);
+    /// <summary>The question fills the prompt above its buttons.</summary>
+    private const float PromptTextRoom = 0.66f;
+    private const float LanguageNameRoom = 0.68f;
+    /// <summary>A settings row's name reaches to its toggle; the toggle's word to the panel's edge.</summary>
+    private const float RowLabelRoom = 1.8f;
+    private const float ToggleWordRoom = 0.74f;
     private const float PromptTextY = 0.16f;
     private const float PromptTextWidth = 2.4f;
     private const float PromptButtonX = 0.62f;
@@ -90,6 +99,8 @@ public static class MenuBuilder
     private const float AchievementNameY = -0.2f;
     private const float AchievementDescriptionY = -0.44f;
     private const float AchievementDescriptionWidth = 2.96f;
+    private const float AchievementDescriptionRoom = 0.32f;
+    private const float AchievementsHintRoom = 3.3f;
 
     // ---- school and difficulty ----
     private static readonly Vector2 SelectPanelSize = new(3.1f, 2f);
@@ -104,6 +115,9 @@ public static class MenuBuilder
     private const float SchoolWinsX = 0.02f;
     private const float SchoolDescriptionY = -0.47f;
     private const float SelectTextWidth = 2.7f;
+    private const float SchoolDescriptionRoom = 0.38f;
+    private const float SchoolWinsRoom = 1.2f;
+    private const float DifficultyMessageRoom = 0.54f;
     private const float SelectButtonX = 0.62f;
     private const float SelectButtonWidth = 1.04f;
     private const float SelectButtonY = -0.8f;
@@ -140,6 +154,11 @@ public static class MenuBuilder
     private const float StatLinePitch = 0.14f;
     private const float WinButtonY = -0.82f;
     private const float WinButtonWidth = 1.1f;
+    /// <summary>Room of the end screen's lines, right of the mage.</summary>
+    private const float WinLineRoom = 2.2f;
+    private const float WinTitleRoom = 0.24f;
+    private const float FlavorRoom = 0.38f;
+    private const float UnlockTextRoom = 0.46f;
     private static readonly Vector2 UnlockPanelSize = new(2.9f, 1.9f);
     private const float UnlockTitleY = 0.72f;
     private const float UnlockMageY = 0.16f;
@@ -243,7 +262,8 @@ public static class MenuBuilder
         back.sens = -1;
         var forward = Arrow<LanguageArrow>(ctx, "LanguageForward", root, "arrow_right", SettingsControlX + LanguageArrowSpread, arrowY, SettingsOrder + ButtonLayer);
         forward.sens = 1;
-        Caption(ctx, "LanguageName", root, "settings_languageName", SettingsControlX, arrowY, SettingsOrder + CaptionLayer, Gold);
+        Caption(ctx, "LanguageName", root, "settings_languageName", SettingsControlX, arrowY, SettingsOrder + CaptionLayer, Gold)
+            .box = SceneContext.Room(LanguageNameRoom, LineRoom);
 
         var store = ctx.host.settings;
         Toggle(ctx, root, "Music", "settings_music", SettingsRowY[1], store.GetInt("music", 1) != 0, v => GM.Audio.ToggleMusic(!v));
@@ -269,7 +289,8 @@ public static class MenuBuilder
     }
 
     private static void RowLabel(SceneContext ctx, Transform root, string key, float y) =>
-        Caption(ctx, key, root, key, SettingsLabelX, y, SettingsOrder + CaptionLayer, Mist, TextAlignment.Left);
+        Caption(ctx, key, root, key, SettingsLabelX, y, SettingsOrder + CaptionLayer, Mist, TextAlignment.Left)
+            .box = SceneContext.Room(RowLabelRoom, LineRoom, TextAlignment.Left);
 
     /// <summary>A settings row with its toggle. The toggle starts from the stored setting, so it always shows what is in force.</summary>
     private static void Toggle(SceneContext ctx, Transform root, string name, string key, float y, bool on, Action<bool> onChanged)
@@ -288,6 +309,7 @@ public static class MenuBuilder
         check.enabled = on;
         toggle.additionnalCheck = check;
         var word = Caption(ctx, name + "State", root, on ? "settings_on" : "settings_off", ToggleCaptionX, y, SettingsOrder + CaptionLayer, Mist, TextAlignment.Left);
+        word.box = SceneContext.Room(ToggleWordRoom, LineRoom, TextAlignment.Left);
         var loca = word.GetComponent<TextLoca>()!;
         toggle.onValueChanged.AddListener(onChanged);
         toggle.onValueChanged.AddListener(v =>
@@ -305,7 +327,8 @@ public static class MenuBuilder
         var dim = ctx.Veil("Dim", prompt, PromptDim, order);
         dim.blocksPointer = true;
         ctx.Panel("Panel", prompt, "panel_dark", 0f, 0f, PromptSize.X, PromptSize.Y, order + 1);
-        Caption(ctx, "Question", prompt, textKey, 0f, PromptTextY, order + 2, Candle, maxWidth: PromptTextWidth);
+        Caption(ctx, "Question", prompt, textKey, 0f, PromptTextY, order + 2, Candle, maxWidth: PromptTextWidth)
+            .box = SceneContext.Room(PromptTextWidth, PromptTextRoom);
         ClickButton(ctx, "Cancel", prompt, "settings_cancel", -PromptButtonX, PromptButtonY, PromptButtonWidth, order + 2, cancel);
         var yes = ClickButton(ctx, "Confirm", prompt, confirmKey, PromptButtonX, PromptButtonY, PromptButtonWidth, order + 2, confirm);
         var skin = yes.GetComponent<ButtonSkin>()!;
@@ -324,7 +347,8 @@ public static class MenuBuilder
         Backdrop(ctx, root, ScreenOrder);
         ctx.Panel("Panel", root, "panel", 0f, 0f, AchievementsPanelSize.X, AchievementsPanelSize.Y, ScreenOrder + PanelLayer);
         Title(ctx, root, "achievements_title", SelectTitleY, ScreenOrder);
-        Caption(ctx, "Hint", root, "achievements_hint", 0f, AchievementsHintY, ScreenOrder + CaptionLayer, PaleStone);
+        Caption(ctx, "Hint", root, "achievements_hint", 0f, AchievementsHintY, ScreenOrder + CaptionLayer, PaleStone)
+            .box = SceneContext.Room(AchievementsHintRoom, LineRoom);
 
         var hidden = ctx.Sprite("ach_hidden");
         var achievements = ctx.library.achievements;
@@ -346,8 +370,10 @@ public static class MenuBuilder
 
         ctx.Panel("DescriptionBox", root, "panel_dark", 0f, DescriptionBoxY, DescriptionBox.X, DescriptionBox.Y, ScreenOrder + ContentLayer);
         ui.achievementName = ctx.Label("Name", root, 0f, AchievementNameY, ScreenOrder + CaptionLayer, color: Gold);
+        ui.achievementName.box = SceneContext.Room(AchievementDescriptionWidth, LineRoom);
         ui.achievementDescription = ctx.Label("Description", root, 0f, AchievementDescriptionY, ScreenOrder + CaptionLayer,
             color: Mist, maxWidth: AchievementDescriptionWidth);
+        ui.achievementDescription.box = SceneContext.Room(AchievementDescriptionWidth, AchievementDescriptionRoom);
         TextButton<CloseAchievementUIButton>(ctx, "Close", root, "achievements_back", 0f, SelectButtonY, SelectButtonWidth, ScreenOrder);
     }
 
@@ -375,7 +401,9 @@ public static class MenuBuilder
         ui.nextArrow = next.gameObject;
 
         ui.magicName = ctx.Label("Name", root, 0f, SchoolNameY, ScreenOrder + CaptionLayer);
-        Caption(ctx, "Wins", root, "school_wins", SchoolWinsX, GemRowY, ScreenOrder + CaptionLayer, Mist, TextAlignment.Right);
+        ui.magicName.box = SceneContext.Room(SelectTextWidth, LineRoom);
+        Caption(ctx, "Wins", root, "school_wins", SchoolWinsX, GemRowY, ScreenOrder + CaptionLayer, Mist, TextAlignment.Right)
+            .box = SceneContext.Room(SchoolWinsRoom, LineRoom, TextAlignment.Right);
         for (var g = 0; g < 3; g++)
         {
             var x = GemFirstX + g * GemPitch;
@@ -388,6 +416,7 @@ public static class MenuBuilder
         }
         ui.magicDescription = ctx.Label("Description", root, 0f, SchoolDescriptionY, ScreenOrder + CaptionLayer,
             color: Mist, maxWidth: SelectTextWidth);
+        ui.magicDescription.box = SceneContext.Room(SelectTextWidth, SchoolDescriptionRoom);
 
         TextButton<CloseMagicSelection>(ctx, "Back", root, "school_back", -SelectButtonX, SelectButtonY, SelectButtonWidth, ScreenOrder);
         // The lock sits where the start button goes; the button covers it while the school is open.
@@ -406,6 +435,7 @@ public static class MenuBuilder
         ctx.Panel("Panel", root, "panel", 0f, 0f, SelectPanelSize.X, SelectPanelSize.Y, ScreenOrder + PanelLayer);
         Title(ctx, root, "difficulty_title", SelectTitleY, ScreenOrder);
         ui.schoolText = ctx.Label("School", root, 0f, SchoolTextY, ScreenOrder + CaptionLayer);
+        ui.schoolText.box = SceneContext.Room(SelectTextWidth, LineRoom);
 
         for (var d = 0; d < 3; d++)
         {
@@ -432,11 +462,13 @@ public static class MenuBuilder
             mark.whenLocked.Add(lockIcon);
 
             var caption = Caption(ctx, "Name", view.transform, "difficulty_" + d, 0f, DifficultyNameY, ScreenOrder + CaptionLayer, Mist);
+            caption.box = SceneContext.Room(DifficultySize.X - 2 * SceneContext.CaptionInset, LineRoom);
             Skin(ctx, button, view, caption: caption);
             ui.difficultyButtons.Add(button);
         }
 
         ui.messageText = ctx.Label("Message", root, 0f, DifficultyMessageY, ScreenOrder + CaptionLayer, maxWidth: SelectTextWidth);
+        ui.messageText.box = SceneContext.Room(SelectTextWidth, DifficultyMessageRoom);
         TextButton<CloseDifficultySelection>(ctx, "Back", root, "difficulty_back", -SelectButtonX, SelectButtonY, SelectButtonWidth, ScreenOrder);
         var lockIconStart = ctx.SpriteObj("Lock", root, "lock", SelectButtonX, SelectButtonY, ScreenOrder + ContentLayer);
         lockIconStart.transform.localScale = new Vector3(LockScale, LockScale, 1f);
@@ -462,12 +494,18 @@ public static class MenuBuilder
 
         var order = ScreenOrder + CaptionLayer;
         win.congratulation = ctx.Label("Congratulation", root, WinTextX, CongratulationY, order, color: Gold, fontSize: CongratulationSize);
+        win.congratulation.box = SceneContext.Room(WinLineRoom, WinTitleRoom);
         win.flavor = ctx.Label("Flavor", root, WinTextX, FlavorY, order, color: Mist, maxWidth: WinTextWidth);
+        win.flavor.box = SceneContext.Room(WinTextWidth, FlavorRoom);
         win.stats = ctx.Label("Stats", root, WinTextX, StatsY, order, color: Candle);
+        win.stats.box = SceneContext.Room(WinLineRoom, LineRoom);
         var lines = new TextLabel[5];
         string[] names = { "Gold", "Spells", "Orbs", "Cluster", "Health" };
         for (var i = 0; i < lines.Length; i++)
+        {
             lines[i] = ctx.Label(names[i], root, WinTextX, StatLineFirstY - i * StatLinePitch, order);
+            lines[i].box = SceneContext.Room(WinLineRoom, LineRoom);
+        }
         win.gold = lines[0];
         win.spells = lines[1];
         win.orbs = lines[2];
@@ -493,7 +531,8 @@ public static class MenuBuilder
         anim.rend = mage;
         anim.speed = MagicSelectUI.MageSpeed;
         unlock.mageAnima = anim;
-        Caption(ctx, "Text", root, "unlock_text", 0f, UnlockTextY, UnlockOrder + CaptionLayer, Mist, maxWidth: UnlockPanelSize.X - 0.4f);
+        Caption(ctx, "Text", root, "unlock_text", 0f, UnlockTextY, UnlockOrder + CaptionLayer, Mist, maxWidth: UnlockPanelSize.X - 0.4f)
+            .box = SceneContext.Room(UnlockPanelSize.X - 0.4f, UnlockTextRoom);
         // Back to the menu through a covered screen: the whole game starts over from the disk.
         ClickButton(ctx, "Continue", root, "unlock_continue", 0f, UnlockButtonY, SelectButtonWidth, UnlockOrder,
             () => GM.I.Transition(GM.UnlockUI.Restart));
@@ -516,7 +555,7 @@ public static class MenuBuilder
     // ================= shared pieces =================
 
     /// <summary>The menu's landscape, dimmed, behind a screen; it also keeps the pointer from whatever lies beneath.</summary>
-    private static void Backdrop(SceneContext ctx, Transform root, int order)
+    public static void Backdrop(SceneContext ctx, Transform root, int order)
     {
         for (var i = 0; i < MenuLayers.Length; i++)
         {
@@ -527,7 +566,7 @@ public static class MenuBuilder
     }
 
     private static void Title(SceneContext ctx, Transform root, string key, float y, int order) =>
-        Caption(ctx, "Title", root, key, 0f, y, order + CaptionLayer, Gold);
+        Caption(ctx, "Title", root, key, 0f, y, order + CaptionLayer, Gold).box = SceneContext.Room(PanelLineWidth, LineRoom);
 
     /// <summary>A static caption: a label that takes its text from the table, in the current language.</summary>
     private static TextLabel Caption(SceneContext ctx, string name, Transform parent, string key, float x, float y, int order,
@@ -546,6 +585,7 @@ public static class MenuBuilder
         view.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(width, ButtonHeight);
         var button = view.gameObject.AddComponent<T>();
         var caption = Caption(ctx, "Caption", view.transform, key, 0f, 0f, screenOrder + CaptionLayer);
+        caption.box = SceneContext.Inside(new Vector2(width, ButtonHeight));
         Skin(ctx, button, view, caption: caption);
         return button;
     }

@@ -10,20 +10,23 @@ public static class PlayHudBuilder
     private const int SpikeOrder = SortOrder.Board - 1;
     private const int HudOrder = SortOrder.PlayUi;
     private const int BannerOrder = SortOrder.PlayUi + 20;
-    private const int GameOverOrder = SortOrder.PlayUi + 50;
+    // Over the side panels too, so the bag dims with the board and no longer answers the pointer;
+    // under the menus and the settings, which can still open over it.
+    private const int GameOverOrder = SortOrder.Panels + 5;
 
     // Right panel: an icon column and, 0.24 to its right, the numbers. Hurting orbs fly to the
     // point 0.24 left of the health label, which is the heart.
     private const float IconX = 1.50f;
     private const float LabelOffsetX = 0.24f;
-    private const float GoldY = 0.86f;
-    private const float HealthY = 0.72f;
-    private const float SpellsY = 0.58f;
+    // The first row stays under the settings button in the panel's corner (its bottom at 0.89).
+    private const float GoldY = 0.80f;
+    private const float HealthY = 0.67f;
+    private const float SpellsY = 0.54f;
 
     // Health bar: its size is set in the units of its parent (0.09 wide, 0.08 high when full);
     // the parent stretches it upright into a gauge at the panel's edge.
     private const float HealthBarX = 1.87f;
-    private const float HealthBarBottom = 0.50f;
+    private const float HealthBarBottom = 0.46f;
     private const float HealthBarStretchX = 1f;
     private const float HealthBarStretchY = 5f;
     private const float HealthBarWidth = 0.09f;
@@ -31,8 +34,11 @@ public static class PlayHudBuilder
 
     // Crystal ball with the next spell, and the item icon that pops up while an item acts.
     private const float CrystalBallX = 1.66f;
-    private const float CrystalBallY = 0.28f;
+    private const float CrystalBallY = 0.25f;
     private const float CrystalCaptionY = 0.17f;
+    /// <summary>Room of the captions in the right panel's column beside the tower picture.</summary>
+    private const float ColumnCaptionWidth = 0.5f;
+    private const float LineRoom = SceneContext.LineRoom;
     private const float ItemX = 1.66f;
     private const float ItemY = 0.0f;
     private const float ItemCaptionY = -0.15f;
@@ -45,20 +51,24 @@ public static class PlayHudBuilder
     private const float LampsCaptionY = 0.1f;
 
     // Over the board.
-    private const float FloorTitleY = 0.97f;
+    // Under the boss floors' bunting, which hangs to 0.91, and over the ceiling at 0.8.
+    private const float FloorTitleY = 0.855f;
+    private const float FloorTitleWidth = 1.64f;
     private const float ClearedY = 0.12f;
     private const float NextFloorY = -0.2f;
-    private static readonly Vector2 NextFloorSize = new(0.6f, 0.16f);
+    private static readonly Vector2 NextFloorSize = new(0.8f, 0.16f);
     private const float OutOfSpellsY = -0.84f;
     private static readonly Vector2 OutOfSpellsSize = new(1.0f, 0.16f);
     private const float BannerFontSize = 20f;
+    /// <summary>Room of the big banner captions: the width between the side panels, two lines of the big font.</summary>
+    private static readonly Vector2 BannerRoom = new(1.96f, 0.24f);
 
     // Game over: picture, veil over the whole screen, caption and restart button.
     private const float GameOverY = 0.1f;
-    private static readonly Vector2 GameOverSize = new(1.3f, 0.6f);
+    private static readonly Vector2 GameOverSize = new(1.96f, 0.6f);
     private const float GameOverTextY = 0.12f;
     private const float GameOverRestartY = -0.19f;
-    private static readonly Vector2 GameOverRestartSize = new(0.8f, 0.16f);
+    private static readonly Vector2 GameOverRestartSize = new(1.1f, 0.16f);
 
     // Spikes line the inside of the walls (x = +/-0.84) and of the ceiling (y = 0.8).
     private const float SpikeSideX = 0.81f;
@@ -83,6 +93,7 @@ public static class PlayHudBuilder
         lm.spikeU.enabled = false;
 
         lm.floorText = ctx.Label("FloorTitle", play, 0f, FloorTitleY, HudOrder);
+        lm.floorText.box = SceneContext.Room(FloorTitleWidth, LineRoom);
 
         BuildCrystalBall(ctx, lm);
         BuildItem(ctx, lm);
@@ -117,7 +128,7 @@ public static class PlayHudBuilder
         var ball = ctx.SpriteObj("NextSpell", ctx.playScreen, "crystal_ball", CrystalBallX, CrystalBallY, HudOrder);
         lm.nextSpell = ball.gameObject;
         lm.nextSpellSprite = ctx.SpriteObj("Spell", ball.transform, null, 0f, 0f, HudOrder + 1);
-        Caption(ctx, ball.transform, "gameplay_nextSpell", 0f, CrystalCaptionY, HudOrder);
+        Caption(ctx, ball.transform, "gameplay_nextSpell", 0f, CrystalCaptionY, HudOrder, SceneContext.Room(ColumnCaptionWidth, LineRoom));
         lm.nextSpell.SetActive(false);
     }
 
@@ -126,6 +137,7 @@ public static class PlayHudBuilder
         lm.item = ctx.SpriteObj("Item", ctx.playScreen, null, ItemX, ItemY, HudOrder + 2);
         lm.item.gameObject.SetActive(false);
         lm.itemText = ctx.Label("ItemCaption", ctx.playScreen, ItemX, ItemCaptionY, HudOrder + 2);
+        lm.itemText.box = SceneContext.Room(ColumnCaptionWidth, LineRoom);
     }
 
     private static void BuildInvocationCounter(SceneContext ctx, LevelManager lm)
@@ -137,7 +149,7 @@ public static class PlayHudBuilder
             var x = (i - (LampCount - 1) / 2f) * LampSpacing;
             counter.counters.Add(ctx.SpriteObj("Lamp" + i, holder.transform, "lamp_on", x, 0f, HudOrder));
         }
-        Caption(ctx, holder.transform, "gameplay_invocation", 0f, LampsCaptionY, HudOrder);
+        Caption(ctx, holder.transform, "gameplay_invocation", 0f, LampsCaptionY, HudOrder, SceneContext.Room(LampCount * LampSpacing, LineRoom));
         lm.invocationCounter = holder;
         holder.SetActive(false);
     }
@@ -146,15 +158,16 @@ public static class PlayHudBuilder
     {
         var play = ctx.playScreen;
         lm.levelClearedText = ctx.Label("LevelCleared", play, 0f, ClearedY, BannerOrder, fontSize: BannerFontSize);
+        lm.levelClearedText.box = SceneContext.Room(BannerRoom.X, BannerRoom.Y);
 
         var outOfSpells = ctx.Panel("OutOfSpells", play, "banner", 0f, OutOfSpellsY, OutOfSpellsSize.X, OutOfSpellsSize.Y, BannerOrder);
-        Caption(ctx, outOfSpells.transform, "gameplay_outOfSpells", 0f, 0f, BannerOrder + 1);
+        Caption(ctx, outOfSpells.transform, "gameplay_outOfSpells", 0f, 0f, BannerOrder + 1, SceneContext.Inside(OutOfSpellsSize));
         lm.outOfSpells = outOfSpells.gameObject;
         lm.outOfSpells.SetActive(false);
 
         var next = ctx.Button<NextFloorButton>("NextFloor", play, "button", 0f, NextFloorY, BannerOrder, NextFloorSize);
         Sliced(next.gameObject, NextFloorSize);
-        Caption(ctx, next.transform, "gameplay_nextFloor", 0f, 0f, BannerOrder + 1);
+        Caption(ctx, next.transform, "gameplay_nextFloor", 0f, 0f, BannerOrder + 1, SceneContext.Inside(NextFloorSize));
         lm.nextFloor = next.gameObject;
         lm.nextFloor.SetActive(false);
     }
@@ -176,10 +189,11 @@ public static class PlayHudBuilder
         lm.gameOverFade = veil;
 
         lm.gameOverText = ctx.Label("Caption", picture.transform, 0f, GameOverTextY, GameOverOrder + 2, fontSize: BannerFontSize);
+        lm.gameOverText.box = SceneContext.Room(GameOverSize.X - 2 * SceneContext.CaptionInset, BannerRoom.Y);
 
         var restart = ctx.Button<GameOverRestart>("Restart", picture.transform, "button", 0f, GameOverRestartY, GameOverOrder + 2, GameOverRestartSize);
         Sliced(restart.gameObject, GameOverRestartSize);
-        Caption(ctx, restart.transform, "gameplay_restart", 0f, 0f, GameOverOrder + 3);
+        Caption(ctx, restart.transform, "gameplay_restart", 0f, 0f, GameOverOrder + 3, SceneContext.Inside(GameOverRestartSize));
         lm.gameOverRestart = restart.gameObject;
         lm.gameOverRestart.SetActive(false);
 
@@ -210,10 +224,11 @@ public static class PlayHudBuilder
         return view;
     }
 
-    private static void Caption(SceneContext ctx, Transform parent, string key, float x, float y, int order)
+    private static void Caption(SceneContext ctx, Transform parent, string key, float x, float y, int order, Rect box)
     {
         var label = ctx.Label("Caption", parent, x, y, order);
         label.gameObject.AddComponent<TextLoca>().key = key;
+        label.box = box;
     }
 
     private static void Sliced(GameObject go, Vector2 size)

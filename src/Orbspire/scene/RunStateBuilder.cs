@@ -16,11 +16,12 @@ public static class RunStateBuilder
 
     // The popup: a small plate that drops from above the top edge (the manager's hidden place).
     private const string PopupSprite = "popup";
-    private const float PopupWidth = 1.3f;
+    // Wide enough for the longest name of every language on one line, right of the icon.
+    private const float PopupWidth = 1.7f;
     private const float PopupHeight = 0.26f;
-    private const float PopupIconX = -0.5f;
-    private const float PopupNameX = 0.1f;
-    private const float PopupNameMaxWidth = 0.95f;
+    private const float PopupIconX = -0.7f;
+    private const float PopupNameLeft = -0.58f;
+    private const float PopupNameRight = 0.82f;
     private static readonly Color PopupNameColor = new(1f, 0.93f, 0.7f, 1f);
 
     public static void Build(SceneContext ctx)
@@ -66,6 +67,7 @@ public static class RunStateBuilder
         panel.transform.localPosition = AchievementManager.PopupHidden;
         manager.popup = panel.transform;
         manager.popupSprite = ctx.SpriteObj("PopupIcon", panel.transform, null, PopupIconX, 0f, SortOrder.Popups + 1);
-        manager.popupName = ctx.Label("PopupName", panel.transform, PopupNameX, 0f, SortOrder.Popups + 1, TextAlignment.Center, PopupNameColor, maxWidth: PopupNameMaxWidth);
+        manager.popupName = ctx.Label("PopupName", panel.transform, (PopupNameLeft + PopupNameRight) / 2f, 0f, SortOrder.Popups + 1, TextAlignment.Center, PopupNameColor);
+        manager.popupName.box = SceneContext.Room(PopupNameRight - PopupNameLeft, SceneContext.LineRoom);
     }
 }

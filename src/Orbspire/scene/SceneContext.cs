@@ -161,6 +161,27 @@ public sealed class SceneContext
         return label;
     }
 
+    /// <summary>Room of one line of the font: its 10 pixels and one above and below.</summary>
+    public const float LineRoom = 0.12f;
+    /// <summary>What a caption leaves free of its button's or banner's edges: the frame's width across, a pixel above and below.</summary>
+    public const float CaptionInset = 0.02f;
+    private const float CaptionInsetY = 0.01f;
+
+    /// <summary>The room of a caption centred in a button or banner of this size.</summary>
+    public static Rect Inside(Vector2 size) => Room(size.X - 2 * CaptionInset, size.Y - 2 * CaptionInsetY);
+
+    /// <summary>
+    /// The room a label's text may fill, in the label's own units: <paramref name="width"/> by
+    /// <paramref name="height"/> around its position as its alignment reads it, or hanging below it
+    /// for a label anchored at its top.
+    /// </summary>
+    public static Rect Room(float width, float height, TextAlignment alignment = TextAlignment.Center, bool fromTop = false)
+    {
+        var xMin = alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => -width, _ => -width / 2f };
+        var yMax = fromTop ? 0f : height / 2f;
+        return new Rect(xMin, yMax - height, xMin + width, yMax);
+    }
+
     /// <summary>Finds the music tracks that belong to no school (menu, end) by name.</summary>
     public Func<string, AudioClip?> musicLookup = _ => null;
 

@@ -19,41 +19,58 @@ public static class ShopBuilder
     private const float AnimationSpeed = 6f;
     private const int KeeperFrameCount = 4;
     private const float ButtonHeight = 0.14f;
+    private const float LineRoom = SceneContext.LineRoom;
 
     // ---- the shop, in the centre where the board was ----
     private const float ShopWidth = 1.68f;
     private const float ShopHeight = 2.16f;
     private const float ShopTitleY = 1.01f;
-    private const float KeeperY = 0.68f;
+    /// <summary>Room of a line that spans the shop, inside its frame.</summary>
+    private const float ShopLineWidth = 1.6f;
+    private const float KeeperY = 0.70f;
 
-    private const float TabX = 0.40f;
-    private const float TabY = 0.38f;
-    private static readonly Vector2 TabSize = new(0.76f, ButtonHeight);
-    private const float TabIconX = -0.29f;
-    private const float TabCaptionX = 0.06f;
+    private const float TabX = 0.41f;
+    private const float TabY = 0.37f;
+    private static readonly Vector2 TabSize = new(0.80f, ButtonHeight);
+    private const float TabIconX = -0.31f;
+    // The caption fills the tab from just right of its icon to the tab's edge.
+    private const float TabCaptionLeft = -0.23f;
+    private const float TabCaptionRight = 0.38f;
 
     private const int BuySlotCount = 4;
     private const float BuySlotSpacing = 0.36f;
-    private const float BuySlotY = 0.12f;
+    // Low enough that a lifted slot stays clear of the tabs.
+    private const float BuySlotY = 0.06f;
 
     private const int SellSlotCount = 10;
     private const int SellSlotsPerRow = 5;
     private const float SellSlotSpacing = 0.30f;
-    private const float SellRowTopY = 0.18f;
-    private const float SellRowSpacing = 0.38f;
+    private const float SellRowTopY = BuySlotY;
+    // A lifted slot of the second row stays clear of the first row's prices.
+    private const float SellRowSpacing = 0.41f;
 
     private static readonly Vector2 SlotHitSize = new(0.2f, 0.2f);
     private const float PriceY = -0.15f;
+    private const float PriceWidth = 0.3f;
 
-    // The buy and sell buttons keep their own height and follow the selected slot across.
-    private const float BuyButtonY = -0.22f;
-    private static readonly Vector2 BuyButtonSize = new(0.46f, ButtonHeight);
-    private const float SellButtonY = -0.54f;
-    private static readonly Vector2 SellButtonSize = new(0.46f, 0.22f);
+    // The buy and sell buttons keep their own height and follow the selected slot across, as far
+    // as the shop's frame lets them.
+    private const float BuyButtonY = -0.26f;
+    private static readonly Vector2 BuyButtonSize = new(0.5f, ButtonHeight);
+    private const float SellButtonY = -0.67f;
+    private static readonly Vector2 SellButtonSize = new(0.66f, ButtonHeight);
+    private const float ButtonMargin = 0.04f;
 
-    private const float ShopNameY = -0.66f;
-    private const float ShopDescriptionY = -0.72f;
-    private const float ShopDescriptionWidth = 1.5f;
+    // Name and description under the buy view; the sell view has its second row there, and shows
+    // the name alone, between its button and the way out.
+    private const float ShopNameY = -0.42f;
+    private const float ShopSellNameY = -0.82f;
+    private const float ShopDescriptionY = -0.49f;
+    /// <summary>Lines of the description: the longest one of every language fits in three.</summary>
+    private const int ShopDescriptionLines = 3;
+    private const float LinePitch = 0.14f;
+    /// <summary>The gap under a line, which the last line of a block does not need.</summary>
+    private const float LineGap = 0.02f;
     private const float ShopNextY = -0.98f;
     private static readonly Vector2 ShopNextSize = new(0.90f, ButtonHeight);
 
@@ -66,16 +83,21 @@ public static class ShopBuilder
     private const float InventoryTitleY = 0.98f;
     private const float CloseX = 0.36f;
     private const float CloseY = 0.98f;
+    private const float CloseHalf = 0.08f;
     private const int InventorySlotCount = 10;
     private const int InventorySlotsPerRow = 4;
     private const float InventorySlotSpacing = 0.21f;
     private const float InventoryRowTopY = 0.34f;
     private const float InventoryRowSpacing = 0.21f;
-    private const float TextBkgY = -0.44f;
-    private static readonly Vector2 TextBkgSize = new(0.84f, 0.52f);
-    private const float InventoryNameY = -0.25f;
-    private const float InventoryDescriptionY = -0.32f;
-    private const float InventoryDescriptionWidth = 0.78f;
+    // The dark box fills the panel under the slots; a description longer than it turns its pages.
+    private const float TextBkgY = -0.62f;
+    private static readonly Vector2 TextBkgSize = new(0.88f, 0.84f);
+    private const float InventoryNameY = -0.27f;
+    private const float InventoryDescriptionY = -0.35f;
+    private const float InventoryDescriptionWidth = 0.82f;
+    private const float InventoryNameWidth = 0.84f;
+    private const int InventoryDescriptionLines = 5;
+    private const float PageSeconds = 3.5f;
     private const float BagButtonY = 0f;
     private static readonly Vector2 BagButtonHit = new(0.5f, 0.3f);
     private const float BagCaptionY = -0.12f;
@@ -85,6 +107,8 @@ public static class ShopBuilder
     private const float TowerX = 1.20f;
     private const float TowerY = 0.10f;
     private const float TowerTitleY = 0.96f;
+    /// <summary>The tower's title keeps left of the settings button in the panel's corner.</summary>
+    private const float TowerTitleWidth = 0.40f;
     private const float MarkerX = -0.15f;
     private const float KeeperMiniX = 0.16f;
     // The tower view places its marks on a climb 1.8 tall; the pictures draw their floors 1.26
@@ -115,7 +139,7 @@ public static class ShopBuilder
         var shop = ctx.gm.shopUI;
 
         ctx.Panel("Backdrop", shopRoot, "panel_dark", 0f, 0f, ShopWidth, ShopHeight, BackdropOrder);
-        Caption(ctx, shopRoot, "shop_title", 0f, ShopTitleY, TextOrder);
+        Caption(ctx, shopRoot, "shop_title", 0f, ShopTitleY, TextOrder).box = SceneContext.Room(ShopLineWidth, LineRoom);
 
         var keeper = ctx.SpriteObj("Shopkeeper", shopRoot, "shopkeeper_idle_0", 0f, KeeperY, FrameOrder);
         shop.idle = Anima(keeper, KeeperFrames(ctx, "shopkeeper_idle"));
@@ -135,7 +159,8 @@ public static class ShopBuilder
             shop.shopItems.Add(ShopSlot(ctx, shop.buyItems.transform, "Slot" + i, x, BuySlotY, false));
         }
         var buy = SlicedButton<ShopBuyButton>(ctx, shop.buyItems.transform, "BuyButton", 0f, BuyButtonY, BuyButtonSize);
-        Caption(ctx, buy.transform, "shop_buy", 0f, 0f, TextOrder);
+        Caption(ctx, buy.transform, "shop_buy", 0f, 0f, TextOrder).box = SceneContext.Inside(BuyButtonSize);
+        shop.buyButtonBound = ShopWidth / 2f - ButtonMargin - BuyButtonSize.X / 2f;
         shop.buyButton = buy.gameObject;
         shop.buyButton.SetActive(false);
 
@@ -150,16 +175,22 @@ public static class ShopBuilder
         }
         var sell = SlicedButton<ShopSellButton>(ctx, shop.sellItems.transform, "SellButton", 0f, SellButtonY, SellButtonSize);
         shop.sellText = ctx.Label("Caption", sell.transform, 0f, 0f, TextOrder);
+        shop.sellText.box = SceneContext.Inside(SellButtonSize);
+        shop.sellButtonBound = ShopWidth / 2f - ButtonMargin - SellButtonSize.X / 2f;
         shop.sellButton = sell.gameObject;
         shop.sellButton.SetActive(false);
         shop.sellItems.SetActive(false);
 
         shop.itemName = ctx.Label("ItemName", shopRoot, 0f, ShopNameY, TextOrder, color: ctx.library.yellow);
-        shop.itemDescription = ctx.Label("ItemDescription", shopRoot, 0f, ShopDescriptionY, TextOrder, maxWidth: ShopDescriptionWidth);
+        shop.itemName.box = SceneContext.Room(ShopLineWidth, LineRoom);
+        shop.buyNameY = ShopNameY;
+        shop.sellNameY = ShopSellNameY;
+        shop.itemDescription = ctx.Label("ItemDescription", shopRoot, 0f, ShopDescriptionY, TextOrder, maxWidth: ShopLineWidth);
         shop.itemDescription.anchorTop = true;
+        shop.itemDescription.box = SceneContext.Room(ShopLineWidth, ShopDescriptionLines * LinePitch - LineGap, fromTop: true);
 
         var next = SlicedButton<ShopNextFloorButton>(ctx, shopRoot, "NextFloor", 0f, ShopNextY, ShopNextSize);
-        Caption(ctx, next.transform, "shop_nextFloor", 0f, 0f, TextOrder);
+        Caption(ctx, next.transform, "shop_nextFloor", 0f, 0f, TextOrder).box = SceneContext.Inside(ShopNextSize);
 
         shop.inventoryFull = InventoryFullPopup(ctx, shopRoot);
 
@@ -170,7 +201,8 @@ public static class ShopBuilder
     {
         var tab = SlicedButton<BrelInteractable>(ctx, parent, name, x, TabY, TabSize);
         ctx.SpriteObj("Icon", tab.transform, icon, TabIconX, 0f, TextOrder);
-        Caption(ctx, tab.transform, key, TabCaptionX, 0f, TextOrder);
+        var captionX = (TabCaptionLeft + TabCaptionRight) / 2f;
+        Caption(ctx, tab.transform, key, captionX, 0f, TextOrder).box = SceneContext.Room(TabCaptionRight - TabCaptionLeft, LineRoom);
         return tab;
     }
 
@@ -192,6 +224,7 @@ public static class ShopBuilder
         slot.outline.enabled = false;
         slot.itemSprite = ctx.SpriteObj("Picture", go.transform, null, 0f, 0f, PictureOrder);
         slot.priceText = ctx.Label("Price", go.transform, 0f, PriceY, TextOrder);
+        slot.priceText.box = SceneContext.Room(PriceWidth, LineRoom);
         return slot;
     }
 
@@ -203,6 +236,7 @@ public static class ShopBuilder
         popup.bkg.enabled = false;
         popup.text = ctx.Label("Text", go.transform, PopupTextPos.X, PopupTextPos.Y, PopupOrder + 1);
         popup.text.gameObject.AddComponent<TextLoca>().key = "shop_inventoryFull";
+        popup.text.box = SceneContext.Inside(PopupSize);
         popup.text.enabled = false;
         popup.textPos = PopupTextPos;
         return popup;
@@ -219,7 +253,8 @@ public static class ShopBuilder
         // Opaque to the pointer: the bag button waits underneath while the panel is open.
         var backdrop = ctx.SpriteObj("Backdrop", panel, "side_panel", 0f, 0f, BackdropOrder);
         backdrop.blocksPointer = true;
-        Caption(ctx, panel, "inventory_title", 0f, InventoryTitleY, TextOrder);
+        // The title shares its row with the close button at the panel's right.
+        Caption(ctx, panel, "inventory_title", 0f, InventoryTitleY, TextOrder).box = SceneContext.Room(2f * (CloseX - CloseHalf), LineRoom);
 
         var mage = ctx.SpriteObj("Mage", panel, null, 0f, 0f, FrameOrder);
         inventory.mageSprite = Anima(mage, new List<Sprite>());
@@ -246,8 +281,14 @@ public static class ShopBuilder
         inventory.textBkg = ctx.Panel("TextBackdrop", panel, "panel", 0f, TextBkgY, TextBkgSize.X, TextBkgSize.Y, FrameOrder).gameObject;
         inventory.textBkg.SetActive(false);
         inventory.itemName = ctx.Label("ItemName", panel, 0f, InventoryNameY, TextOrder, color: ctx.library.yellow);
+        inventory.itemName.box = SceneContext.Room(InventoryNameWidth, LineRoom);
         inventory.itemDescription = ctx.Label("ItemDescription", panel, 0f, InventoryDescriptionY, TextOrder, maxWidth: InventoryDescriptionWidth);
         inventory.itemDescription.anchorTop = true;
+        inventory.itemDescription.maxLines = InventoryDescriptionLines;
+        inventory.itemDescription.box = SceneContext.Room(InventoryDescriptionWidth, InventoryDescriptionLines * LinePitch - LineGap, fromTop: true);
+        var pager = inventory.itemDescription.gameObject.AddComponent<TextPager>();
+        pager.label = inventory.itemDescription;
+        pager.secondsPerPage = PageSeconds;
 
         var close = ctx.Button<CloseInventoryButton>("Close", panel, "icon_close", CloseX, CloseY, TextOrder);
         close.gameObject.layer = Layers.Ui;
@@ -268,7 +309,7 @@ public static class ShopBuilder
         towerUI.floorLong = ctx.Sprite("tower_marker");
 
         towerUI.tower = ctx.SpriteObj("Picture", root, "tower_15", TowerX, TowerY, TowerOrder);
-        Caption(ctx, root, "tower_title", TowerX, TowerTitleY, TowerOrder);
+        Caption(ctx, root, "tower_title", TowerX, TowerTitleY, TowerOrder).box = SceneContext.Room(TowerTitleWidth, LineRoom);
 
         var markerHolder = FloorsHolder(ctx, root, "MarkerFloors", MarkerX);
         towerUI.currentFloor = ctx.Obj("CurrentFloor", markerHolder);
@@ -282,7 +323,7 @@ public static class ShopBuilder
         // run is on screen, floor or shop, so the button never wakes the bag in the menus.
         var bag = ctx.Button<InventoryOpenButton>("BagButton", root, "icon_inventory", LeftPanelX, BagButtonY, TowerOrder, BagButtonHit);
         bag.gameObject.layer = Layers.Ui;
-        Caption(ctx, bag.transform, "inventory_open", 0f, BagCaptionY, TowerOrder);
+        Caption(ctx, bag.transform, "inventory_open", 0f, BagCaptionY, TowerOrder).box = SceneContext.Room(TextBkgSize.X, LineRoom);
 
         towerUI.gameObject.SetActive(false);
     }

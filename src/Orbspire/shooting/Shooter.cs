@@ -13,11 +13,11 @@ public sealed class Shooter : Component
     private const float RecoilKick = 0.3f;
     /// <summary>The flattest aim allowed: the shot always leaves a little upwards.</summary>
     private const float MinAimY = 0.03f;
-    /// <summary>Half the side of the fire zone: the board, none of the side panels.</summary>
-    private const float GameAreaHalf = 1.05f;
     private const float SlimeSlide = 0.5f;
     private const int ShotSound = 6;
 
+    /// <summary>Half the width and height of the fire zone around the centre: the board, none of the side panels.</summary>
+    public Vector2 fireZoneHalf;
     public float bound;
     public float velocity;
     public Transform arrow = null!;
@@ -83,7 +83,7 @@ public sealed class Shooter : Component
     public bool MouseInGameArea()
     {
         var p = GM.Cam.MousePos;
-        return p.X >= -GameAreaHalf && p.X <= GameAreaHalf && p.Y >= -GameAreaHalf && p.Y <= GameAreaHalf;
+        return p.X >= -fireZoneHalf.X && p.X <= fireZoneHalf.X && p.Y >= -fireZoneHalf.Y && p.Y <= fireZoneHalf.Y;
     }
 
     /// <summary>

@@ -5,8 +5,8 @@ namespace Orbspire;
 /// <summary>Where the bot's shot will start and how it points the pointer to fire it along a direction.</summary>
 public static class BotAim
 {
-    /// <summary>The fire zone the launcher accepts presses in, a little inside its edge.</summary>
-    public const float FireZone = 1.03f;
+    /// <summary>How far inside the launcher's fire zone the bot presses.</summary>
+    private const float FireZoneMargin = 0.02f;
 
     /// <summary>
     /// The turn as it will stand in the frame of the press: the launcher slides once more before it
@@ -42,10 +42,11 @@ public static class BotAim
     /// <summary>The farthest point along the aim inside the fire zone: the farther the pointer, the finer the aim.</summary>
     public static Vector2 PointerFor(Vector2 from, Vector2 direction)
     {
+        var zone = GM.Shoot.fireZoneHalf - new Vector2(FireZoneMargin);
         var k = float.MaxValue;
-        if (direction.X > 1e-6f) k = MathF.Min(k, (FireZone - from.X) / direction.X);
-        if (direction.X < -1e-6f) k = MathF.Min(k, (-FireZone - from.X) / direction.X);
-        if (direction.Y > 1e-6f) k = MathF.Min(k, (FireZone - from.Y) / direction.Y);
+        if (direction.X > 1e-6f) k = MathF.Min(k, (zone.X - from.X) / direction.X);
+        if (direction.X < -1e-6f) k = MathF.Min(k, (-zone.X - from.X) / direction.X);
+        if (direction.Y > 1e-6f) k = MathF.Min(k, (zone.Y - from.Y) / direction.Y);
         if (k == float.MaxValue || k <= 0f) k = 0.5f;
         return from + direction * k;
     }

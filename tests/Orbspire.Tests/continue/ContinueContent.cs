@@ -27,6 +27,9 @@ public static class ContinueContent
         ("continue_newGame", "New run"),
         ("continue_back", "Back"),
         ("continue_newGameNote", "A new run replaces the saved one."),
+        ("continue_runFloor", "Floor {0}"),
+        ("continue_runGold", "{0} gold"),
+        ("continue_runHealth", "{0} hp"),
     };
 
     public static Library Library()

@@ -106,6 +106,28 @@ public class LevelEndTests
         Assert.False(g.Unlocked("LastBall"));
     }
 
+    [Theory]
+    // spells left when the board is cleared: the crystal ball shows none of them coming next
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AClearedFloorEmptiesTheCrystalBall(int left)
+    {
+        var g = Game();
+        g.SetBoard((40, BubbleType.Stone));
+        g.Do(() =>
+        {
+            var lm = GM.LevelManager;
+            lm.nextSpell.SetActive(true);
+            lm.balls = Enumerable.Repeat(BubbleType.Water, left).ToList();
+            lm.ProcessCrystalBall(lm.nextSpellSprite, 0);
+            Assert.NotNull(lm.nextSpellSprite.sprite);
+            lm.ClearedBonus();
+            Assert.Null(lm.nextSpellSprite.sprite);
+        });
+        g.Until(() => GM.LevelManager.nextFloor.activeSelf);
+        Assert.Null(g.Do(() => GM.LevelManager.nextSpellSprite.sprite));
+    }
+
     [Fact]
     public void TheClearedCaptionIsTypedBeforeTheBonus()
     {

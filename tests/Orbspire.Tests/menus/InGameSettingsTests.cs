@@ -34,7 +34,7 @@ public class InGameSettingsTests
     }
 
     [Fact]
-    public void Escape_opens_the_settings_and_pressing_it_again_keeps_them_open()
+    public void Escape_opens_the_settings_and_pressing_it_again_closes_them_over_the_game()
     {
         var game = InGame.Start();
 
@@ -42,13 +42,34 @@ public class InGameSettingsTests
         game.Step();
         game.Seconds(MenuFixture.TransitionSeconds);
         Assert.True(game.Do(() => GM.Settings.gameObject.activeSelf));
+        Assert.True(game.Do(() => GM.Settings.restartButton.activeSelf));
 
         game.host.headlessInput!.TapKey(Key.Escape);
         game.Step();
-        Assert.True(game.Do(() => GM.I.transitionRenderer.sprite != null), "a second transition runs");
+        Assert.True(game.Do(() => GM.I.transitionRenderer.sprite != null), "the way out is covered like the way in");
         game.Seconds(MenuFixture.TransitionSeconds);
-        Assert.True(game.Do(() => GM.Settings.gameObject.activeSelf));
-        Assert.True(game.Do(() => GM.Settings.restartButton.activeSelf));
+        Assert.False(game.Do(() => GM.Settings.gameObject.activeSelf));
+        Assert.True(game.Do(() => GM.LevelManager.gameObject.activeSelf));
+        Assert.False(game.Do(() => GM.MainMenu.gameObject.activeSelf));
+    }
+
+    [Theory]
+    // the question open over the settings: Escape answers it with "cancel" and leaves the settings up
+    [InlineData("settings_abandonRun")]
+    public void Escape_over_a_question_cancels_it_and_keeps_the_settings(string ask)
+    {
+        var game = InGame.Start();
+        MenuDriver.Click(game, InGame.SettingsButton(game));
+        var settings = game.Do(() => GM.Settings);
+        MenuDriver.Click(game, MenuDriver.Button(game, settings, ask));
+        Assert.True(game.Do(() => settings.restartWarning.activeSelf));
+
+        game.host.headlessInput!.TapKey(Key.Escape);
+        game.Step();
+        game.Seconds(MenuFixture.TransitionSeconds);
+
+        Assert.False(game.Do(() => settings.restartWarning.activeSelf));
+        Assert.True(game.Do(() => settings.gameObject.activeSelf));
     }
 
     [Fact]

@@ -80,6 +80,43 @@ public class OpeningTests
         Assert.True(game.Do(() => GM.MagicSelect.gameObject.activeSelf));
     }
 
+    public static TheoryData<string, float> Skips() => new()
+    {
+        // what the player does, and when in the opening
+        { "click", 0.05f },
+        { "click", 1.5f },
+        { "Enter", 0.6f },
+        { "Space", 3.2f },
+        { "Escape", 2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Skips))]
+    public void A_click_or_a_key_skips_the_opening_to_the_menu_at_rest_with_its_music(string input, float after)
+    {
+        var game = MenuDriver.Create();
+        var menu = game.Do(() => GM.MainMenu);
+        game.Seconds(after);
+        if (input == "click") game.host.PressPointer();
+        else game.host.headlessInput!.TapKey(Enum.Parse<Key>(input));
+        game.Step();
+        game.host.headlessInput!.Release();
+        game.Step();
+
+        foreach (var t in new[] { menu.sky, menu.mountain, menu.tower, menu.wizard, menu.title, menu.play, menu.achievements, menu.settings })
+            Assert.Equal(Vector3.Zero, game.Do(() => t.localPosition));
+        Assert.True(game.Do(() => menu.myFace.transform.localPosition.Y) >= 2f);
+        Assert.Equal("", game.Do(() => menu.creditText.text));
+        Assert.True(game.Do(() => GM.Audio.menuSource.enabled));
+
+        // Nothing of the opening comes back later, and the buttons answer.
+        game.Seconds(6f);
+        Assert.Equal(Vector3.Zero, game.Do(() => menu.play.localPosition));
+        Assert.Equal("", game.Do(() => menu.creditText.text));
+        MenuDriver.Click(game, MenuDriver.Button(game, menu, "menu_play"));
+        Assert.True(game.Do(() => GM.MagicSelect.gameObject.activeSelf));
+    }
+
     [Fact]
     public void The_music_starts_as_the_title_drops_in()
     {

@@ -18,6 +18,10 @@ public static class SaveScene
         lib.magicSchools.Add(new MagicSchoolData { name = "Gold" });
         lib.yellow = new Color(1f, 1f, 0f, 1f);
         lib.red = new Color(1f, 0f, 0f, 1f);
+        // The continue summary's words; every other text shows its key.
+        var keys = new KeyList { l = { "continue_runFloor", "continue_runGold", "continue_runHealth" } };
+        var english = new KeyList { l = { "Floor {0}", "{0} gold", "{0} hp" } };
+        lib.textLibrary = new TextLibrary { texts = { keys, english } };
         return lib;
     }
 

@@ -79,6 +79,8 @@ public class LauncherTests
     [Theory]
     [InlineData(1.06f, 0f)]
     [InlineData(-1.2f, 0.2f)]
+    [InlineData(-1.03f, -0.5f)] // the bag panel's inner edge
+    [InlineData(1.02f, 0.1f)]   // the tower panel's inner edge
     [InlineData(0f, 1.06f)]
     [InlineData(0.3f, -1.07f)]
     public void APressOutsideThePlayFieldDoesNotFire(float x, float y)

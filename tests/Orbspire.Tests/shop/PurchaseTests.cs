@@ -128,9 +128,9 @@ public class PurchaseTests
     }
 
     [Theory]
-    // held, item sold, price shown on the button, gold gained
+    // held, item sold, pay shown on the button and under the slot, gold gained: what is shown is what is paid
     [InlineData("scope,amulet", "amulet", 3, 3)]
-    [InlineData("coupon,scope", "coupon", 4, 6)]
+    [InlineData("coupon,scope", "coupon", 6, 6)]
     public void SellingPaysHalfThePriceReadOnceTheItemIsGone(string held, string sold, int shown, int gained)
     {
         var g = ShopScene.Open("Normal", gold: 0, items: held.Split(','));
@@ -141,7 +141,9 @@ public class PurchaseTests
         {
             Assert.True(GM.Shop.sellButton.activeSelf);
             Assert.False(GM.Shop.buyButton.activeInHierarchy);
-            Assert.Equal("Sell\n(" + shown + ")", GM.Shop.sellText.text);
+            Assert.Equal("Sell +" + shown, GM.Shop.sellText.text);
+            Assert.Equal("+" + shown, GM.Shop.shopItemsSell[index].priceText.text);
+            Assert.Equal(GM.Library.yellow, GM.Shop.shopItemsSell[index].priceText.color);
         });
         g.Click(() => GM.Shop.sellButton.transform);
         g.Do(() =>

@@ -1,0 +1,192 @@
+using System.Globalization;
+using Orbspire.Engine;
+
+namespace Orbspire.Tests.Text;
+
+/// <summary>
+/// Every text of the table, in every language, laid out with the window font's own glyph widths
+/// in the label that shows it: no line may run out of the room its screen gives it.
+/// </summary>
+public class TextFitTests
+{
+    private static readonly ContentLoadResult Shipped = GameSession.LoadContent(Content.ContentPaths.ShippedContent);
+
+    /// <summary>Keys the table carries for screens that do not show them.</summary>
+    private static readonly string[] NotShown =
+    {
+        "gameplay_gold", "gameplay_health", "gameplay_spells", "gameplay_settings", "gameplay_inventory",
+        "tower_shop", "tower_boss", "tutorial_done", "shop_spellsNext", "shop_nothingToSell", "shop_welcome",
+        "inventory_empty", "inventory_close", "achievements_popup",
+    };
+
+    /// <summary>The largest numbers a run shows in a composed line.</summary>
+    private const string WidestNumber = "9999";
+
+    /// <summary>One place where texts are shown: the keys it shows, the label and how the screen composes the text.</summary>
+    private sealed record Place(string name, Func<string, bool> shows, Func<TextLabel> label, Func<string, string> compose);
+
+    private static Func<string, bool> Family(string prefix, string suffix = "") =>
+        k => k.StartsWith(prefix, StringComparison.Ordinal) && k.EndsWith(suffix, StringComparison.Ordinal) && k.Length > prefix.Length + suffix.Length;
+
+    private static Func<string, bool> Key(params string[] keys) => k => keys.Contains(k);
+
+    private static bool IsName(string k) => !k.EndsWith("_desc", StringComparison.Ordinal);
+
+    private static string Text(string key) => GM.L(key);
+
+    /// <summary>The places a screen fills from code. Captions that carry their key are found in the scene.</summary>
+    private static List<Place> CodePlaces()
+    {
+        var lm = GM.LevelManager;
+        var bossOrFloor = new Func<string, bool>(k => k == "floor" || Family("boss_")(k));
+        return new List<Place>
+        {
+            new("floor title", bossOrFloor, () => lm.floorText, k => k == "floor" ? Text(k) + " " + WidestNumber[..2] : Text(k)),
+            new("boss entrance", Family("boss_"), () => lm.bossName, Text),
+            new("floor cleared", Key("gameplay_levelCleared"), () => lm.levelClearedText, Text),
+            new("game over", Key("gameplay_gameOver"), () => lm.gameOverText, Text),
+            new("shop item name", Family("item_", "_name"), () => GM.Shop.itemName, Text),
+            new("shop item description", Family("item_", "_desc"), () => GM.Shop.itemDescription, Text),
+            new("bag item name", Family("item_", "_name"), () => GM.Inventory.itemName, Text),
+            new("bag item description", Family("item_", "_desc"), () => GM.Inventory.itemDescription, Text),
+            new("sell button", Key("shop_sell"), () => GM.Shop.sellText, _ => ShopUI.SellCaption(int.Parse(WidestNumber[..2], CultureInfo.InvariantCulture))),
+            new("achievement popup", Family("ach_", "_name"), () => GM.Achievement.popupName, Text),
+            new("achievement name", Family("ach_", "_name"), () => GM.AchievementsUI.achievementName, Text),
+            new("achievement description", Family("ach_", "_desc"), () => GM.AchievementsUI.achievementDescription, Text),
+            new("school name", k => Family("magic_")(k) && IsName(k) && k != "magic_locked", () => GM.MagicSelect.magicName, Text),
+            new("school description", k => Family("magic_", "_desc")(k) || k == "magic_locked", () => GM.MagicSelect.magicDescription, Text),
+            new("difficulty school", k => Family("magic_")(k) && IsName(k) && k != "magic_locked", () => GM.Difficulty.schoolText, Text),
+            new("difficulty message", k => Family("difficulty_", "_desc")(k) || k == "difficulty_lock", () => GM.Difficulty.messageText, Text),
+            new("tutorial title", k => Family("tuto_")(k) && !k.EndsWith("_text", StringComparison.Ordinal), () => lm.tutorialUI.title, Text),
+            new("tutorial text", Family("tuto_", "_text"), () => lm.tutorialUI.text, Text),
+            new("win title", Key("win_congratulation"), () => GM.End.congratulation, Text),
+            new("win flavour", Key("win_flavor"), () => GM.End.flavor, Text),
+            new("win stats", Key("win_stats"), () => GM.End.stats, Text),
+            new("win gold", Key("win_gold"), () => GM.End.gold, k => Text(k) + WidestNumber),
+            new("win spells", Key("win_spells"), () => GM.End.spells, k => Text(k) + WidestNumber),
+            new("win orbs", Key("win_orbs"), () => GM.End.orbs, k => Text(k) + WidestNumber),
+            new("win cluster", Key("win_cluster"), () => GM.End.cluster, k => Text(k) + WidestNumber),
+            new("win health", Key("win_health"), () => GM.End.health, k => Text(k) + WidestNumber),
+            new("toggle word", Key("settings_on", "settings_off"), () => Caption("settings_on"), Text),
+            new("continue summary", Family("continue_run"), () => GM.Continue.runInfo,
+                _ => LoadSaveUI.RunInfo(WidestSchoolName(), 17, 999, 99)),
+        };
+    }
+
+    private static string WidestSchoolName()
+    {
+        var names = GM.Library.magicSchools.Select(s => s.displayName).ToList();
+        return names.OrderByDescending(n => Measure(n)).First();
+    }
+
+    private static float Measure(string s)
+    {
+        var w = 0f;
+        foreach (var c in s) w += PixelFont.Instance.Advance(c, 10f);
+        return w;
+    }
+
+    private static TextLabel Caption(string key) =>
+        Scene.Current.FindAll<TextLoca>(includeInactive: true).First(c => c.key == key).GetComponent<TextLabel>()!;
+
+    /// <summary>Every place of every key: the scene's captions by their key, then the code's places.</summary>
+    private static List<(string key, string place, TextLabel label, string text)> Layouts(IReadOnlyList<string> keys)
+    {
+        var result = new List<(string, string, TextLabel, string)>();
+        foreach (var caption in Scene.Current.FindAll<TextLoca>(includeInactive: true))
+        {
+            var label = caption.GetComponent<TextLabel>();
+            if (label != null) result.Add((caption.key, Path(caption.gameObject), label, Text(caption.key)));
+        }
+        foreach (var place in CodePlaces())
+            foreach (var key in keys.Where(place.shows))
+                result.Add((key, place.name, place.label(), place.compose(key)));
+        return result;
+    }
+
+    private static string Path(GameObject go)
+    {
+        var names = new List<string>();
+        for (var t = go.transform; t != null; t = t.parent) names.Add(t.gameObject.name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+
+    private static List<string> TableKeys() => GM.Library.textLibrary.texts[0].l.ToList();
+
+    public static TheoryData<int> Languages() => new() { 1, 2, 3 };
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_stays_inside_the_room_its_screen_gives_it(int language)
+    {
+        var game = TestGame.Create(library: Shipped.Library.CloneForScene());
+        var faults = game.Do(() =>
+        {
+            GM.I.language = language;
+            var found = new List<string>();
+            foreach (var (key, place, label, text) in Layouts(TableKeys()))
+            {
+                if (label.box is not { } box)
+                {
+                    found.Add($"{place} shows \"{key}\" but declares no box");
+                    continue;
+                }
+                label.text = text;
+                label.page = 0;
+                label.ForceMeshUpdate(PixelFont.Instance);
+                var pages = label.pageCount;
+                for (var page = 0; page < pages; page++)
+                {
+                    label.page = page;
+                    label.ForceMeshUpdate(PixelFont.Instance);
+                    var outside = Outside(label, box);
+                    if (outside != null)
+                        found.Add($"{place}: \"{key}\" (\"{Plain(text)}\", page {page + 1}) runs out of its box at '{outside})");
+                }
+                label.page = 0;
+            }
+            return found;
+        });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Every_key_of_the_table_has_a_place_on_screen_or_is_known_to_have_none()
+    {
+        var game = TestGame.Create(library: Shipped.Library.CloneForScene());
+        var (placed, keys, captionKeys) = game.Do(() =>
+        {
+            var all = TableKeys();
+            return (Layouts(all).Select(l => l.key).ToHashSet(), all, Scene.Current.FindAll<TextLoca>(includeInactive: true).Select(c => c.key).ToHashSet());
+        });
+
+        var homeless = keys.Where(k => !placed.Contains(k) && !NotShown.Contains(k)).ToList();
+        Assert.True(homeless.Count == 0, "no place shows: " + string.Join(", ", homeless));
+        var shownAfterAll = NotShown.Where(k => placed.Contains(k) || captionKeys.Contains(k)).ToList();
+        Assert.True(shownAfterAll.Count == 0, "listed as not shown, but shown: " + string.Join(", ", shownAfterAll));
+    }
+
+    /// <summary>The first visible character whose quad leaves the box, where, or none.</summary>
+    private static string? Outside(TextLabel label, Rect box)
+    {
+        // Glyphs are drawn on whole pixels: a centred line of odd width may lean half a pixel.
+        const float Slack = 0.005f + 0.0001f;
+        var info = label.textInfo;
+        var vertices = info.meshInfo[0].vertices;
+        for (var i = 0; i < info.characterCount; i++)
+        {
+            var ch = info.characterInfo[i];
+            if (!ch.isVisible) continue;
+            for (var v = 0; v < 4; v++)
+            {
+                var p = vertices[ch.vertexIndex + v];
+                if (p.X < box.xMin - Slack || p.X > box.xMax + Slack || p.Y < box.yMin - Slack || p.Y > box.yMax + Slack)
+                    return FormattableString.Invariant($"{ch.character}' ({p.X:0.000}, {p.Y:0.000}) outside ({box.xMin:0.000}, {box.yMin:0.000})-({box.xMax:0.000}, {box.yMax:0.000}");
+            }
+        }
+        return null;
+    }
+
+    private static string Plain(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "");
+}
