@@ -93,7 +93,9 @@ public class LocalisationTests
         Assert.Equal(english, Read());
 
         Assert.Equal("Coupon", english[0]);
-        Assert.Equal("Bon de réduction", french[0]);
+        // The French name is the English word; its description still follows the language.
+        Assert.Equal("Coupon", french[0]);
+        Assert.NotEqual(english[1], french[1]);
         Assert.Equal("La Sorcière", french[2]);
         Assert.Equal("La Bruja", spanish[2]);
         Assert.Equal("Régicide", french[7]);

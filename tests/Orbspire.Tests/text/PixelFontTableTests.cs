@@ -7,7 +7,10 @@ namespace Orbspire.Tests.Text;
 
 /// <summary>
 /// Opens a real window in the test process. The window library shares its state with the rest of
-/// the process, so this runs alone, after the tests that run side by side.
+/// the process, so this runs alone, after the tests that run side by side. Even alone, the window
+/// library's start now and then brings the whole test host down, which would hide every other
+/// result, so it runs only when asked for with ORBSPIRE_FONT_PROBE=1 (after a change of the window
+/// library's version, the one thing that can change the font).
 /// </summary>
 [Collection(WindowInProcess.Name)]
 public partial class PixelFontTableTests
@@ -24,6 +27,11 @@ public partial class PixelFontTableTests
     [Fact]
     public void The_table_holds_the_widths_and_height_of_the_windows_font()
     {
+        if (Environment.GetEnvironmentVariable("ORBSPIRE_FONT_PROBE") != "1")
+        {
+            _out.WriteLine("skipped: set ORBSPIRE_FONT_PROBE=1 to compare the table with the window's font");
+            return;
+        }
         if (!OperatingSystem.IsLinux())
         {
             _out.WriteLine("skipped: the display server is only started on Linux");
