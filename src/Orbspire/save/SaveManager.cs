@@ -127,7 +127,7 @@ public sealed class SaveManager : Component
     public SaveData LoadRunData()
     {
         var saveData = ReadFromBinaryFile(savefilePath);
-        var runData = saveData?.runData ?? throw new InvalidOperationException("There is no saved run to continue.");
+        if (saveData is not { inRun: true, runData: { } runData }) throw new InvalidOperationException("There is no saved run to continue.");
 
         var run = GM.Run;
         run.gold = runData.gold;
@@ -229,6 +229,9 @@ public sealed class SaveManager : Component
         switch (result.Status)
         {
             case SaveReadStatus.Loaded:
+                // Only a run this game could have written is offered; the progress keeps what is valid.
+                var leftOut = SaveRanges.Admit(result.Data!, GM.Library);
+                if (leftOut != null) Log.Current.Warning("The saved run cannot be continued: " + leftOut);
                 return result.Data;
             case SaveReadStatus.Invalid:
                 var moved = SaveFile.MoveAsideCorrupt(filePath);
