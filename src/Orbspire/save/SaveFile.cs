@@ -86,6 +86,15 @@ public static class SaveFile
             {
                 return SaveReadResult.Missing();
             }
+            // A link is judged by what it points at.
+            if (info.LinkTarget != null)
+            {
+                if (info.ResolveLinkTarget(returnFinalTarget: true) is not FileInfo { Exists: true } target)
+                {
+                    return SaveReadResult.Invalid(path + " is a link to no file");
+                }
+                info = target;
+            }
             // Pipes, sockets and devices report no length, like an empty file, which is no save
             // either; so none of them is ever opened, and opening a pipe cannot wait for a writer.
             if (info.Length == 0)
