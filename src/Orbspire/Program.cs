@@ -44,7 +44,7 @@ public static class Program
             if (options.tour != null) return Tour.Run(session, options.tour, Console.Out);
             if (options.bench) return Bench.Run(session, Console.Out);
             var problems = ContentCheck.Check(session.content);
-            foreach (var p in problems) Console.Error.WriteLine("content: " + p);
+            foreach (var p in ContentCheck.Limited(problems)) Console.Error.WriteLine("content: " + p);
             return GameApp.RunWindowed(session);
         }
         catch (WindowStartException e)
@@ -57,7 +57,7 @@ public static class Program
     private static int CheckContent(GameSession session)
     {
         var problems = ContentCheck.Check(session.content);
-        foreach (var p in problems) Console.WriteLine(p);
+        foreach (var p in ContentCheck.Limited(problems)) Console.WriteLine(p);
         Console.WriteLine(problems.Count == 0
             ? "content: no problems in " + session.content.ContentDir
             : "content: " + problems.Count + " problem(s) in " + session.content.ContentDir);

@@ -62,10 +62,10 @@ public static class ContentCheck
         if (requireAssetFiles)
             foreach (var missing in content.MissingAssets)
                 problems.Add(missing.ToString());
-        return Limited(problems);
+        return problems;
     }
 
-    /// <summary>Problems shown for one file; the rest are counted in a last line, so a broken file cannot flood the report.</summary>
+    /// <summary>Problems printed for one file; the rest are counted in a last line, so a broken file cannot flood the report.</summary>
     public const int MaxProblemsPerFile = 5;
 
     /// <summary>

@@ -6,10 +6,10 @@ namespace Orbspire;
 public static class SaveNoticeBuilder
 {
     private const string PlateSprite = "panel_dark";
-    private const float PlateY = -0.82f;
-    private const float PlateWidth = 3.5f;
-    private const float PlateHeight = 0.4f;
-    private const float TextWidth = 3.3f;
+    private const float PlateY = -0.8f;
+    private const float PlateWidth = 3.6f;
+    private const float PlateHeight = 0.46f;
+    private const float TextWidth = 3.4f;
     private static readonly Color TextColor = new(1f, 0.93f, 0.7f, 1f);
 
     // Over the screens and the achievement popup, under the transition.

@@ -101,13 +101,13 @@ public class SaveNoticeTests
     [Theory]
     [InlineData(1, SaveProblem.Unreadable, "saving is off")]
     [InlineData(2, SaveProblem.Unreadable, "sauvegarde est coupée")]
-    [InlineData(3, SaveProblem.Unreadable, "guardado queda desactivado")]
+    [InlineData(3, SaveProblem.Unreadable, "guardado está desactivado")]
     [InlineData(1, SaveProblem.NotSaved, "cannot be saved")]
     [InlineData(2, SaveProblem.NotSaved, "ne peut pas être sauvegardée")]
-    [InlineData(3, SaveProblem.NotSaved, "no se puede guardar")]
+    [InlineData(3, SaveProblem.NotSaved, "No se puede guardar")]
     [InlineData(1, SaveProblem.Damaged, "set aside")]
     [InlineData(2, SaveProblem.Damaged, "mise de côté")]
-    [InlineData(3, SaveProblem.Damaged, "se ha apartado")]
+    [InlineData(3, SaveProblem.Damaged, "dañada y apartada")]
     public void The_notice_speaks_the_players_language_and_follows_a_change(int language, SaveProblem problem, string words)
     {
         var lib = ClimbGame.Library();
