@@ -43,7 +43,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The monitor can only be asked once the platform is up, so the window opens at 1x and
         // is sized afterwards.
-        Raylib.InitWindow(CanvasWidth, CanvasHeight, Title);
+        WindowStartWatch.InitWindow(CanvasWidth, CanvasHeight, Title);
         if (!Raylib.IsWindowReady())
             throw new WindowStartException("the window could not be opened");
         _open = true;

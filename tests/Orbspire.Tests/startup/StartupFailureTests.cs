@@ -9,7 +9,7 @@ namespace Orbspire.Tests.Startup;
 /// </summary>
 public class StartupFailureTests
 {
-    private static (int code, string stdout, string stderr) Game(string args, bool withoutDisplay = false)
+    private static (int code, string stdout, string stderr) Game(string args, bool withoutDisplay = false, string? wayland = null)
     {
         var psi = new ProcessStartInfo("dotnet", Path.Combine(AppContext.BaseDirectory, "Orbspire.dll") + " " + args)
         {
@@ -22,6 +22,7 @@ public class StartupFailureTests
         {
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
+            if (wayland != null) psi.Environment["WAYLAND_DISPLAY"] = wayland;
         }
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
@@ -30,17 +31,23 @@ public class StartupFailureTests
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    [Fact]
-    public void Without_a_display_the_game_prints_one_line_and_exits_1()
+    [Theory]
+    [InlineData(null, "Orbspire: cannot start: no display to open the window on (DISPLAY and WAYLAND_DISPLAY are not set).")]
+    // The probe cannot ask a Wayland compositor, so the window library itself is turned away:
+    // its failure must still end in one line, not in the crash it goes on to.
+    [InlineData("wayland-4093", "Orbspire: cannot start: the window could not be opened (")]
+    public void Without_a_display_the_game_prints_one_line_and_exits_1(string? wayland, string line)
     {
         if (!OperatingSystem.IsLinux()) return;
         var dir = TestDirs.Fresh();
 
-        var (code, stdout, stderr) = Game("--data-dir " + dir, withoutDisplay: true);
+        var (code, stdout, stderr) = Game("--data-dir " + dir, withoutDisplay: true, wayland);
 
         Assert.Equal(1, code);
         Assert.Equal("", stdout);
-        Assert.Equal(["Orbspire: cannot start: no display to open the window on (DISPLAY and WAYLAND_DISPLAY are not set)."], stderr.TrimEnd('\n').Split('\n'));
+        var lines = stderr.TrimEnd('\n').Split('\n');
+        Assert.Single(lines);
+        Assert.StartsWith(line, lines[0]);
     }
 
     public static TheoryData<string, string> BadPaths
