@@ -199,11 +199,8 @@ public sealed class SaveManager : Component
     {
         // A write before any read in this scene would not know whether it replaces a save the disk refused.
         if (!_readOnce) ReadFromBinaryFile(savePath);
-        if (savingOff)
-        {
-            Log.Current.Info("Save not written: saving is off until " + savePath + " can be read");
-            return;
-        }
+        // Already told when the read failed; saying it again every turn would drown the log.
+        if (savingOff) return;
 
         var result = SaveFile.Write(savePath, objectToWrite);
         if (!result.Ok) Tell(SaveProblem.NotSaved, savePath, "Save not written: " + result.Error);
