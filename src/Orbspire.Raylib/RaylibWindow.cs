@@ -38,13 +38,14 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
 
     private void OpenWindow(int scale, bool fullscreen)
     {
+        if (DisplayProbe.Problem() is { } problem) throw new WindowStartException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The monitor can only be asked once the platform is up, so the window opens at 1x and
         // is sized afterwards.
-        Raylib.InitWindow(CanvasWidth, CanvasHeight, Title);
+        WindowStartWatch.InitWindow(CanvasWidth, CanvasHeight, Title);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            throw new WindowStartException("the window could not be opened");
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
 

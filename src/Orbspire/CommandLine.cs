@@ -71,6 +71,33 @@ public sealed class CommandLine
         return c;
     }
 
+    /// <summary>
+    /// Checks every path given before anything starts: the data and tour folders must be folders
+    /// or be made as such, the save to show must be named. Returns the problem, or null.
+    /// </summary>
+    public string? CheckPaths()
+    {
+        if (saveInfo is "") return "--save-info needs a file";
+        return FolderProblem("--data-dir", dataDir) ?? FolderProblem("--tour", tour);
+    }
+
+    private static string? FolderProblem(string option, string? path)
+    {
+        if (path == null) return null;
+        if (path.Trim().Length == 0) return option + " needs a folder";
+        try
+        {
+            if (File.Exists(path)) return option + " " + path + " is a file, not a folder";
+            // A folder that does not exist yet is made now, so that a name the disk refuses is told here.
+            Directory.CreateDirectory(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return option + " " + path + " cannot be made: " + e.Message;
+        }
+    }
+
     private static bool Int(string? text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 

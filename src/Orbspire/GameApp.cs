@@ -16,7 +16,7 @@ public static class GameApp
         logEcho = Console.Out,
     };
 
-    /// <summary>Opens the window and plays until it is closed.</summary>
+    /// <summary>Opens the window and plays until it is closed: 0 when no frame failed, 1 otherwise.</summary>
     public static int RunWindowed(GameSession session, Func<GameHost, bool>? afterFrame = null)
     {
         var hostOptions = HostOptionsFor(session.options);
@@ -28,7 +28,8 @@ public static class GameApp
         ClipRenderer.RenderInBackground(session.content, host.log);
         host.Start();
         host.Run(afterFrame == null ? null : () => afterFrame(host));
-        return host.errorCount == 0 ? 0 : 0;
+        // Errors inside frames were logged and played through; the exit code still reports them.
+        return host.errorCount == 0 ? 0 : 1;
     }
 
     /// <summary>The game scene for a host, with the designer's test layout when one was asked for.</summary>

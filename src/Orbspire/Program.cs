@@ -1,4 +1,5 @@
 using System.Reflection;
+using Orbspire.RaylibBackend;
 
 namespace Orbspire;
 
@@ -23,6 +24,11 @@ public static class Program
             Console.WriteLine("Orbspire " + Version);
             return 0;
         }
+        if (options.CheckPaths() is { } pathError)
+        {
+            Console.Error.WriteLine("Orbspire: " + pathError);
+            return 2;
+        }
         if (options.saveInfo != null) return SaveInfoJson.Run(options.saveInfo, Console.Out, Console.Error);
 
         var session = GameSession.FromDefaultContent(options, out var contentError);
@@ -32,18 +38,26 @@ public static class Program
             return 1;
         }
         if (options.checkContent) return CheckContent(session);
-        if (options.tour != null) return Tour.Run(session, options.tour, Console.Out);
-        if (options.bench) return Bench.Run(session, Console.Out);
         if (options.bot != null) return Bot.Run(session, options, Console.Out);
-        var problems = ContentCheck.Check(session.content);
-        foreach (var p in problems) Console.Error.WriteLine("content: " + p);
-        return GameApp.RunWindowed(session);
+        try
+        {
+            if (options.tour != null) return Tour.Run(session, options.tour, Console.Out);
+            if (options.bench) return Bench.Run(session, Console.Out);
+            var problems = ContentCheck.Check(session.content);
+            foreach (var p in ContentCheck.Limited(problems)) Console.Error.WriteLine("content: " + p);
+            return GameApp.RunWindowed(session);
+        }
+        catch (WindowStartException e)
+        {
+            Console.Error.WriteLine("Orbspire: cannot start: " + e.Message + ".");
+            return 1;
+        }
     }
 
     private static int CheckContent(GameSession session)
     {
         var problems = ContentCheck.Check(session.content);
-        foreach (var p in problems) Console.WriteLine(p);
+        foreach (var p in ContentCheck.Limited(problems)) Console.WriteLine(p);
         Console.WriteLine(problems.Count == 0
             ? "content: no problems in " + session.content.ContentDir
             : "content: " + problems.Count + " problem(s) in " + session.content.ContentDir);

@@ -65,6 +65,48 @@ public static class ContentCheck
         return problems;
     }
 
+    /// <summary>Problems printed for one file; the rest are counted in a last line, so a broken file cannot flood the report.</summary>
+    public const int MaxProblemsPerFile = 5;
+
+    /// <summary>
+    /// At most <see cref="MaxProblemsPerFile"/> problems of each file (the text before the first
+    /// colon), in their order; the file's last shown problem is followed by "and N more".
+    /// </summary>
+    public static List<string> Limited(List<string> problems)
+    {
+        var shown = new Dictionary<string, int>(StringComparer.Ordinal);
+        var hidden = new Dictionary<string, int>(StringComparer.Ordinal);
+        var kept = new List<string>();
+        foreach (var problem in problems)
+        {
+            var colon = problem.IndexOf(':');
+            var file = colon < 0 ? problem : problem[..colon];
+            var count = shown.GetValueOrDefault(file);
+            if (count < MaxProblemsPerFile)
+            {
+                shown[file] = count + 1;
+                kept.Add(problem);
+            }
+            else
+            {
+                hidden[file] = hidden.GetValueOrDefault(file) + 1;
+            }
+        }
+        if (hidden.Count == 0) return kept;
+
+        var result = new List<string>(kept.Count + hidden.Count);
+        var left = new Dictionary<string, int>(shown, StringComparer.Ordinal);
+        foreach (var problem in kept)
+        {
+            result.Add(problem);
+            var colon = problem.IndexOf(':');
+            var file = colon < 0 ? problem : problem[..colon];
+            left[file]--;
+            if (left[file] == 0 && hidden.TryGetValue(file, out var more)) result.Add($"{file}: and {more} more");
+        }
+        return result;
+    }
+
     private static void CheckItems(Library lib, List<string> problems)
     {
         foreach (var (position, id) in FixedItemPositions)

@@ -35,6 +35,9 @@ public sealed class ContentLoader
     private List<string> Problems => _result.Problems;
     private Library Library => _result.Library;
 
+    /// <summary>The largest text file the loader reads; the real ones are a few kilobytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     public static ContentLoadResult Load(string contentDir)
     {
         var loader = new ContentLoader(contentDir);
@@ -89,6 +92,13 @@ public sealed class ContentLoader
         }
         try
         {
+            // Refused before it is read: a file this large is no content, and would cost its size in memory.
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+            {
+                Problems.Add($"{relative}: {length} bytes, far larger than any content file (at most {MaxFileBytes}); not read");
+                return null;
+            }
             return File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -75,7 +75,10 @@ public sealed partial class RunManager : Component
     }
 
     /// <summary>Full health: more on the easiest difficulty.</summary>
-    public int MaxHealth() => GM.Stats.difficulty == 0 ? FullHealthEasy : FullHealth;
+    public int MaxHealth() => FullHealthAt(GM.Stats.difficulty);
+
+    /// <summary>Full health on a difficulty; a saved run never holds more.</summary>
+    public static int FullHealthAt(int difficulty) => difficulty == 0 ? FullHealthEasy : FullHealth;
 
     /// <summary>The in-game variant of the settings screen.</summary>
     public void OpenSettings()

@@ -29,6 +29,11 @@ public static class SaveDecoder
         {
             using var stream = new MemoryStream(bytes, writable: false);
             root = NrbfDecoder.Decode(stream, leaveOpen: true);
+            if (stream.Position != bytes.Length)
+            {
+                // A second save appended, or padding: not something the game writes.
+                return SaveReadResult.Invalid((bytes.Length - stream.Position) + " bytes follow the end record");
+            }
         }
         catch (Exception e)
         {
@@ -107,7 +112,11 @@ public static class SaveDecoder
         };
     }
 
-    private static bool IsClass(ClassRecord record, string className) => record.TypeName.FullName == className;
+    // Our classes only count under our own library's name; the generic lists are the core library's.
+    private static bool IsClass(ClassRecord record, string className) =>
+        record.TypeName.FullName == className && record.TypeName.AssemblyName?.FullName == OurLibrary;
+
+    private static readonly string OurLibrary = System.Reflection.Metadata.AssemblyNameInfo.Parse(SaveFormat.LibraryName).FullName;
 
     private static object? RawMember(ClassRecord owner, string where, string member)
     {

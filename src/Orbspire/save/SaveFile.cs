@@ -30,6 +30,9 @@ public static class SaveFile
         string temp = path + TempSuffix;
         try
         {
+            // Whatever stands at the temporary path goes first: opening a stale pipe there for
+            // writing would wait for a reader for ever.
+            TryDelete(temp);
             string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder))
             {
@@ -37,7 +40,7 @@ public static class SaveFile
                 Directory.CreateDirectory(folder);
             }
 
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -52,30 +55,61 @@ public static class SaveFile
         }
     }
 
+    /// <summary>Opens the save for reading; a test may put a refusing disk in its place.</summary>
+    public delegate Stream Opener(string path);
+
+    /// <summary>The disk as it is: shared for reading, so another reader never locks the player out.</summary>
+    public static Stream OpenShared(string path) => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+
     /// <summary>
     /// Reads and decodes the file. Missing when there is none, Invalid when it is not a save
-    /// (including files over 1 MB), Unreadable when the disk refused; never throws.
+    /// (including files over 1 MB, folders, pipes and devices), Unreadable when the disk refused;
+    /// never throws and never waits on something that is not a regular file.
     /// </summary>
-    public static SaveReadResult Read(string path)
+    public static SaveReadResult Read(string path) => Read(path, OpenShared);
+
+    /// <inheritdoc cref="Read(string)"/>
+    public static SaveReadResult Read(string path, Opener open)
     {
         ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(open);
 
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
+            if (Directory.Exists(path))
+            {
+                return SaveReadResult.Invalid(path + " is a folder, not a save");
+            }
+            var info = new FileInfo(path);
+            if (!info.Exists)
             {
                 return SaveReadResult.Missing();
             }
-
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.CanSeek && stream.Length > SaveFormat.MaxFileBytes)
+            // A link is judged by what it points at.
+            if (info.LinkTarget != null)
+            {
+                if (info.ResolveLinkTarget(returnFinalTarget: true) is not FileInfo { Exists: true } target)
+                {
+                    return SaveReadResult.Invalid(path + " is a link to no file");
+                }
+                info = target;
+            }
+            // Pipes, sockets and devices report no length, like an empty file, which is no save
+            // either; so none of them is ever opened, and opening a pipe cannot wait for a writer.
+            if (info.Length == 0)
+            {
+                return SaveReadResult.Invalid("the file is empty or not a regular file");
+            }
+            if (info.Length > SaveFormat.MaxFileBytes)
             {
                 return SaveReadResult.Invalid("the file is larger than 1 MB");
             }
 
+            using var stream = open(path);
+
             // Stop one byte past the limit, whatever the length said: the file may grow while we read.
-            using var content = new MemoryStream(stream.CanSeek ? (int)stream.Length : 0);
+            using var content = new MemoryStream((int)info.Length);
             byte[] chunk = new byte[16 * 1024];
             int read;
             while ((read = stream.Read(chunk)) > 0)
@@ -103,12 +137,18 @@ public static class SaveFile
     /// <summary>
     /// Moves a file that could not be decoded to <c>path + ".corrupt"</c>, replacing an older one,
     /// so that the game can start afresh without destroying what may still be recovered by hand.
+    /// A folder in the save's place is moved the same way, unless something already has that name.
     /// </summary>
     public static SaveFileResult MoveAsideCorrupt(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
         try
         {
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, path + CorruptSuffix);
+                return SaveFileResult.Success();
+            }
             File.Move(path, path + CorruptSuffix, overwrite: true);
             return SaveFileResult.Success();
         }

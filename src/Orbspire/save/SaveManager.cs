@@ -13,12 +13,44 @@ public sealed class SaveManager : Component
     /// <summary>The save file: the data directory, a separator, the (empty) stem and the extension.</summary>
     public string savefilePath => _folderPath + "/" + savefileName + savefileExtension;
 
+    /// <summary>Tries at reading a save the disk refuses, about a second in all, before saving is switched off.</summary>
+    public const int ReadAttempts = 10;
+
+    /// <summary>The pause between two tries.</summary>
+    public static readonly TimeSpan ReadRetryDelay = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>Opens the file for reading; tests put a refusing disk here.</summary>
+    public SaveFile.Opener openForRead = SaveFile.OpenShared;
+
+    /// <summary>Waits between two tries at reading; tests step past it instead of waiting.</summary>
+    public Action<TimeSpan> waitBeforeRetry = Thread.Sleep;
+
+    /// <summary>Where the player is told of a save that cannot do its work; the scene sets it.</summary>
+    public SaveNotice? notice;
+
+    private readonly HashSet<SaveProblem> _told = new();
+    private bool _readOnce;
+
+    /// <summary>
+    /// True while a save exists that could not be read: nothing is written, so the file is never
+    /// replaced by the empty progress the game started with. A later successful read ends it.
+    /// </summary>
+    public bool savingOff { get; private set; }
+
     /// <summary>True when the save file exists.</summary>
     public bool HasSaveFile => File.Exists(savefilePath);
 
     protected override void Awake()
     {
         _folderPath = Scene.Current.host.dataDirectory;
+    }
+
+    /// <summary>Tells the player of a problem once per scene, however often it happens.</summary>
+    private void Tell(SaveProblem problem, string path, string detail)
+    {
+        if (!_told.Add(problem)) return;
+        Log.Current.Warning(detail);
+        notice?.Show(problem, path);
     }
 
     /// <summary>
@@ -95,7 +127,7 @@ public sealed class SaveManager : Component
     public SaveData LoadRunData()
     {
         var saveData = ReadFromBinaryFile(savefilePath);
-        var runData = saveData?.runData ?? throw new InvalidOperationException("There is no saved run to continue.");
+        if (saveData is not { inRun: true, runData: { } runData }) throw new InvalidOperationException("There is no saved run to continue.");
 
         var run = GM.Run;
         run.gold = runData.gold;
@@ -156,34 +188,56 @@ public sealed class SaveManager : Component
         WriteToBinaryFile(new SaveData { userData = new UserData(), runData = new RunData(), inRun = false }, savefilePath);
     }
 
-    /// <summary>Replaces the file; a failing disk keeps the previous save and is reported in the log, the game goes on.</summary>
+    /// <summary>
+    /// Replaces the file; a failing disk keeps the previous save, the player is told once and the
+    /// game goes on. Nothing is written over a save that exists but could not be read.
+    /// </summary>
     public void WriteToBinaryFile(SaveData objectToWrite, string savePath)
     {
+        // A write before any read in this scene would not know whether it replaces a save the disk refused.
+        if (!_readOnce) ReadFromBinaryFile(savePath);
+        // Already told when the read failed; saying it again every turn would drown the log.
+        if (savingOff) return;
+
         var result = SaveFile.Write(savePath, objectToWrite);
-        if (!result.Ok) Log.Current.Warning("Save not written: " + result.Error);
+        if (!result.Ok) Tell(SaveProblem.NotSaved, savePath, "Save not written: " + result.Error);
     }
 
     /// <summary>
     /// The save at the path, or none when there is no file, when it cannot be read now, or when it is
     /// not a save. A file that is not a save is moved aside, so the game starts with empty progress and
-    /// the file stays there to be looked at; one the disk refused may be intact and stays where it is.
+    /// the file stays there to be looked at; one the disk refused may be intact: it stays where it is,
+    /// after a second of retries, and saving is off until a read succeeds.
     /// </summary>
     public SaveData? ReadFromBinaryFile(string filePath)
     {
-        var result = SaveFile.Read(filePath);
+        _readOnce = true;
+        var result = SaveFile.Read(filePath, openForRead);
+        for (var attempt = 1; attempt < ReadAttempts && result.Status == SaveReadStatus.Unreadable; attempt++)
+        {
+            waitBeforeRetry(ReadRetryDelay);
+            result = SaveFile.Read(filePath, openForRead);
+        }
+
+        savingOff = result.Status == SaveReadStatus.Unreadable;
         switch (result.Status)
         {
             case SaveReadStatus.Loaded:
+                // Only a run this game could have written is offered; the progress keeps what is valid.
+                var leftOut = SaveRanges.Admit(result.Data!, GM.Library);
+                if (leftOut != null) Log.Current.Warning("The saved run cannot be continued: " + leftOut);
                 return result.Data;
             case SaveReadStatus.Invalid:
                 var moved = SaveFile.MoveAsideCorrupt(filePath);
-                Log.Current.Warning("Save file damaged, starting with empty progress: " + result.Error);
-                if (!moved.Ok) Log.Current.Warning(moved.Error!);
+                if (moved.Ok) Tell(SaveProblem.Damaged, filePath + SaveFile.CorruptSuffix, "Save file damaged, starting with empty progress: " + result.Error);
+                else Tell(SaveProblem.NotSaved, filePath, "Save file damaged and in the way: " + result.Error + "; " + moved.Error);
                 return null;
             case SaveReadStatus.Unreadable:
-                Log.Current.Warning("Save file could not be read: " + result.Error);
+                Tell(SaveProblem.Unreadable, filePath, "Save file could not be read, saving is off: " + result.Error);
                 return null;
             default:
+                // A file where the data folder should be leaves nowhere to save.
+                if (File.Exists(_folderPath)) Tell(SaveProblem.NotSaved, filePath, "The data folder " + _folderPath + " is a file");
                 return null;
         }
     }

@@ -25,6 +25,7 @@ public static class SceneSetup
         MenuBuilder.Build(ctx);
         ContinueBuilder.Build(ctx);
         OverlayBuilder.Build(ctx);
+        SaveNoticeBuilder.Build(ctx);
         GatherRightPanel(ctx);
         configure?.Invoke(ctx);
         if (menuFirst) ShowMenuOnly(ctx);

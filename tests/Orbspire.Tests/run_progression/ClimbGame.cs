@@ -117,9 +117,13 @@ internal sealed class ClimbGame
         return level;
     }
 
-    public static ClimbGame Create(int seed = 1, Library? library = null, string? dataDir = null)
+    public static ClimbGame Create(int seed = 1, Library? library = null, string? dataDir = null, Action<SceneContext>? configure = null)
     {
-        var g = new ClimbGame(TestGame.Create(seed, library ?? Library(), ctx => ctx.gm.cam.main ??= ctx.gm.cam.GetComponent<Camera>()!, dataDir));
+        var g = new ClimbGame(TestGame.Create(seed, library ?? Library(), ctx =>
+        {
+            ctx.gm.cam.main ??= ctx.gm.cam.GetComponent<Camera>()!;
+            configure?.Invoke(ctx);
+        }, dataDir));
         // A run is played with the menus gone, as the selection screens leave it.
         g.Do(() => GM.MainMenu.gameObject.SetActive(false));
         return g;

@@ -106,7 +106,7 @@ public class SaveManagerTests
     public void ThereIsARunToContinueOnlyWhenTheFileSaysSoAndHoldsIt(bool inRun, bool hasRun, bool continuable)
     {
         var dir = TestDirs.Fresh();
-        WriteFile(dir, new SaveData { inRun = inRun, runData = hasRun ? new RunData { magic = "Normal" } : null });
+        WriteFile(dir, new SaveData { inRun = inRun, runData = hasRun ? new RunData { magic = "Normal", levels = ["easy_1"] } : null });
         var game = SaveScene.Create(dir);
         Assert.Equal(continuable, game.Do(() => GM.Save.HasSavedRun()));
     }
@@ -161,7 +161,8 @@ public class SaveManagerTests
     public void CompletedDifficultiesWithoutAnEntryPerSchoolAreReadAsEightZeros(int saved, bool replaced)
     {
         var dir = TestDirs.Fresh();
-        var list = saved < 0 ? null : Enumerable.Range(1, saved).ToList();
+        // Every entry a difficulty the game can record, so only the count decides.
+        var list = saved < 0 ? null : Enumerable.Range(1, saved).Select(i => i % 4).ToList();
         WriteFile(dir, new SaveData { userData = new UserData { completedDifficulties = list, completedTutorials = null, unlockedAchievements = null } });
         var game = SaveScene.Create(dir);
         game.Do(() =>
@@ -172,7 +173,7 @@ public class SaveManagerTests
 
             GM.Save.LoadUserData();
 
-            var expected = replaced ? new int[8] : Enumerable.Range(1, saved).ToArray();
+            var expected = replaced ? new int[8] : Enumerable.Range(1, saved).Select(i => i % 4).ToArray();
             Assert.Equal(expected, GM.Stats.completedDifficulties);
             Assert.Equal(replaced ? new[] { "Loading Data", "8" } : new[] { "Loading Data" }, Scene.Current.host.log.lines);
             // Lists missing from the file are empty, not the scene's.
@@ -253,7 +254,8 @@ public class SaveManagerTests
     public void TheContinueSummaryGivesTheSchoolTheFloorAndTheColouredGoldAndHealth(string school, int floor, int gold, int health, string floorText)
     {
         var dir = TestDirs.Fresh();
-        WriteFile(dir, new SaveData { inRun = true, runData = new RunData { magic = school, floor = floor, gold = gold, health = health } });
+        var levels = Enumerable.Repeat<string?>("easy_1", floor + 1).ToList();
+        WriteFile(dir, new SaveData { inRun = true, runData = new RunData { magic = school, floor = floor, gold = gold, health = health, levels = levels } });
         var game = SaveScene.Create(dir);
         game.Do(() =>
         {

@@ -1,0 +1,63 @@
+using Orbspire.Engine;
+
+namespace Orbspire;
+
+/// <summary>
+/// A plate at the foot of the screen that tells the player when the save cannot do its work, and
+/// where the file is. Each message shows for a while, one after the other, over every screen.
+/// </summary>
+public sealed class SaveNotice : Component
+{
+    /// <summary>Seconds of game time a message stays.</summary>
+    public const float ShowTime = 8f;
+
+    public GameObject plate = null!;
+    public TextLabel label = null!;
+
+    private readonly List<(SaveProblem problem, string path)> _waiting = new();
+    private SaveProblem _problem;
+    private string _path = "";
+    private int _language = -1;
+    private float _left;
+
+    /// <summary>True while a message is on screen.</summary>
+    public bool Showing => _left > 0f;
+
+    /// <summary>Text key of each message; the file's path follows it on a line of its own.</summary>
+    public static string Key(SaveProblem problem) => problem switch
+    {
+        SaveProblem.Unreadable => "save_unreadable",
+        SaveProblem.Damaged => "save_damaged",
+        _ => "save_notSaved",
+    };
+
+    /// <summary>Queues a message about the file at <paramref name="path"/>.</summary>
+    public void Show(SaveProblem problem, string path) => _waiting.Add((problem, path));
+
+    protected override void Awake() => plate.SetActive(false);
+
+    protected override void Update()
+    {
+        if (_left > 0f)
+        {
+            // The settings may change the language while the plate shows.
+            if (GM.I.language != _language) Refresh();
+            _left -= Time.deltaTime;
+            if (_left <= 0f) plate.SetActive(false);
+            return;
+        }
+        if (_waiting.Count == 0) return;
+
+        (_problem, _path) = _waiting[0];
+        _waiting.RemoveAt(0);
+        _left = ShowTime;
+        plate.SetActive(true);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        _language = GM.I.language;
+        label.text = GM.L(Key(_problem)) + "\n" + _path;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Orbspire;
+
+/// <summary>What kept the save from doing its work, as the player is told in the window.</summary>
+public enum SaveProblem
+{
+    /// <summary>The save exists but the disk would not let us read it; saving is off so it is never replaced.</summary>
+    Unreadable,
+
+    /// <summary>The save could not be decoded and was moved aside; progress starts afresh.</summary>
+    Damaged,
+
+    /// <summary>Progress cannot be written: a failed write, an unusable data folder, a folder or device in the save's place.</summary>
+    NotSaved,
+}

@@ -1,0 +1,95 @@
+using System.Runtime.InteropServices;
+
+namespace Orbspire.Tests.Save;
+
+/// <summary>
+/// Something that is not a regular file where the save should be: it is never opened (a pipe
+/// would keep the open waiting for a writer for ever), it is no save, and it is moved aside so
+/// that the next save can be written.
+/// </summary>
+public class SaveInTheWayTests
+{
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    public static TheoryData<string> Entries => new() { "folder", "named pipe", "link to a device", "empty file" };
+
+    private static void Make(string entry, string path)
+    {
+        switch (entry)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "inside.txt"), "kept");
+                break;
+            case "named pipe":
+                Assert.Equal(0, mkfifo(path, 0b110_110_110));
+                break;
+            case "link to a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                File.WriteAllBytes(path, []);
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void Is_read_as_no_save_without_being_opened(string entry)
+    {
+        using var folder = new TempFolder();
+        Make(entry, folder.SavePath);
+        var opened = new List<string>();
+
+        SaveReadResult read = SaveFile.Read(folder.SavePath, path =>
+        {
+            opened.Add(path);
+            return SaveFile.OpenShared(path);
+        });
+
+        Assert.Equal(SaveReadStatus.Invalid, read.Status);
+        Assert.Empty(opened);
+    }
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void Is_moved_aside_so_that_the_next_save_is_written(string entry)
+    {
+        using var folder = new TempFolder();
+        Make(entry, folder.SavePath);
+
+        Assert.True(SaveFile.MoveAsideCorrupt(folder.SavePath).Ok);
+        Assert.True(SaveFile.Write(folder.SavePath, SaveFixtures.Full()).Ok);
+
+        SaveAssert.Equal(SaveFixtures.Full(), SaveFile.Read(folder.SavePath).Data);
+        string aside = folder.SavePath + SaveFile.CorruptSuffix;
+        Assert.True(File.Exists(aside) || Directory.Exists(aside));
+        if (entry == "folder") Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+    }
+
+    [Fact]
+    public void A_pipe_left_at_the_temporary_path_does_not_hold_the_write()
+    {
+        using var folder = new TempFolder();
+        Assert.Equal(0, mkfifo(folder.SavePath + SaveFile.TempSuffix, 0b110_110_110));
+
+        Assert.True(SaveFile.Write(folder.SavePath, SaveFixtures.Full()).Ok);
+
+        SaveAssert.Equal(SaveFixtures.Full(), SaveFile.Read(folder.SavePath).Data);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_moved_aside_says_why()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.SavePath);
+        Directory.CreateDirectory(folder.SavePath + SaveFile.CorruptSuffix);
+
+        SaveFileResult moved = SaveFile.MoveAsideCorrupt(folder.SavePath);
+
+        Assert.False(moved.Ok);
+        Assert.Contains(".omrik", moved.Error);
+        Assert.False(SaveFile.Write(folder.SavePath, SaveFixtures.Full()).Ok);
+    }
+}
