@@ -52,6 +52,12 @@ public static class Program
             Console.Error.WriteLine("Orbspire: cannot start: " + e.Message + ".");
             return 1;
         }
+        catch (DllNotFoundException e)
+        {
+            // A build for a system whose package carries no window library (linux-arm64) lands here.
+            Console.Error.WriteLine("Orbspire: cannot start: a library the window needs is missing (" + e.Message.Split('\n')[0] + ").");
+            return 1;
+        }
     }
 
     private static int CheckContent(GameSession session)

@@ -55,9 +55,16 @@ public sealed class SaveNotice : Component
         Refresh();
     }
 
+    /// <summary>The longest path the plate's line holds; a longer one keeps its end, which names the file.</summary>
+    public const int PathRoom = 52;
+
+    /// <summary>The path as the plate shows it on its own line.</summary>
+    public static string ShownPath(string path) =>
+        path.Length <= PathRoom ? path : "..." + path[^(PathRoom - 3)..];
+
     private void Refresh()
     {
         _language = GM.I.language;
-        label.text = GM.L(Key(_problem)) + "\n" + _path;
+        label.text = GM.L(Key(_problem)) + "\n" + ShownPath(_path);
     }
 }

@@ -10,6 +10,8 @@ public static class SaveNoticeBuilder
     private const float PlateWidth = 3.6f;
     private const float PlateHeight = 0.46f;
     private const float TextWidth = 3.4f;
+    /// <summary>The message's two lines at most and the path's own.</summary>
+    private const int TextLines = 3;
     private static readonly Color TextColor = new(1f, 0.93f, 0.7f, 1f);
 
     // Over the screens and the achievement popup, under the transition.
@@ -22,6 +24,7 @@ public static class SaveNoticeBuilder
         var plate = ctx.Panel("Plate", notice.transform, PlateSprite, 0f, PlateY, PlateWidth, PlateHeight, PlateOrder);
         notice.plate = plate.gameObject;
         notice.label = ctx.Label("Text", plate.transform, 0f, 0f, TextOrder, TextAlignment.Center, TextColor, maxWidth: TextWidth);
+        notice.label.box = SceneContext.Room(TextWidth, SceneContext.BlockRoom(TextLines));
         ctx.gm.save.notice = notice;
     }
 }

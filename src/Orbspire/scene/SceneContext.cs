@@ -163,6 +163,13 @@ public sealed class SceneContext
 
     /// <summary>Room of one line of the font: its 10 pixels and one above and below.</summary>
     public const float LineRoom = 0.12f;
+    /// <summary>From one line of a wrapped text to the next: the font's line and the label's spacing.</summary>
+    public const float LinePitch = 0.14f;
+    /// <summary>The gap under a line, which the last line of a block does not need.</summary>
+    public const float LineGap = LinePitch - LineRoom;
+
+    /// <summary>The room of a block of <paramref name="lines"/> wrapped lines.</summary>
+    public static float BlockRoom(int lines) => lines * LinePitch - LineGap;
     /// <summary>What a caption leaves free of its button's or banner's edges: the frame's width across, a pixel above and below.</summary>
     public const float CaptionInset = 0.02f;
     private const float CaptionInsetY = 0.01f;

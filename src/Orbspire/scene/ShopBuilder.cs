@@ -68,9 +68,8 @@ public static class ShopBuilder
     private const float ShopDescriptionY = -0.49f;
     /// <summary>Lines of the description: the longest one of every language fits in three.</summary>
     private const int ShopDescriptionLines = 3;
-    private const float LinePitch = 0.14f;
-    /// <summary>The gap under a line, which the last line of a block does not need.</summary>
-    private const float LineGap = 0.02f;
+    private const float LinePitch = SceneContext.LinePitch;
+    private const float LineGap = SceneContext.LineGap;
     private const float ShopNextY = -0.98f;
     private static readonly Vector2 ShopNextSize = new(0.90f, ButtonHeight);
 
