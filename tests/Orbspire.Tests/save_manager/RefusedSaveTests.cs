@@ -146,7 +146,7 @@ public class RefusedSaveTests
         g.Do(() =>
         {
             Assert.True(notice.Showing);
-            Assert.Equal(SaveNotice.Key(SaveProblem.Unreadable) + "\n" + path, notice.label.text);
+            Assert.Equal(SaveNotice.Key(SaveProblem.Unreadable) + "\n" + SaveNotice.ShownPath(path), notice.label.text);
             GM.Save.Save(true);
             GM.Save.Save(true);
         });

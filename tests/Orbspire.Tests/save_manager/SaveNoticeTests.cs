@@ -78,7 +78,8 @@ public class SaveNoticeTests
         for (var frame = 0; frame < 60; frame++) Frame();
 
         var path = dir + "/" + shownFile;
-        Assert.Equal([SaveNotice.Key(told) + "\n" + path], shown);
+        Assert.Equal([SaveNotice.Key(told) + "\n" + SaveNotice.ShownPath(path)], shown);
+        Assert.EndsWith("/" + shownFile, shown[0]);
         Assert.False(notice.Showing);
         Assert.Equal(saves, SaveFile.Read(SaveScene.SavePath(dir)).Status == SaveReadStatus.Loaded);
     }
