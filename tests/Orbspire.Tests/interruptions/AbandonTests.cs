@@ -7,11 +7,13 @@ namespace Orbspire.Tests.Interruptions;
 public class AbandonTests
 {
     /// <summary>Brings a fresh run to the moment of the abandon; the run's first layout, then what gets it there.</summary>
-    public static TheoryData<string> Moments => new() { "boss entrance", "cleared bonus", "amulet end", "jester shuffle", "tutorial page" };
+    /// <remarks>Each orb the jester moves takes two frames; the two shuffles cut one before and one during a move.</remarks>
+    public static TheoryData<string> Moments => new() { "boss entrance", "cleared bonus", "amulet end", "jester shuffle 3", "jester shuffle 4", "tutorial page" };
 
     private static ShippedRun ReachMoment(string moment)
     {
-        switch (moment)
+        var frames = int.TryParse(moment.Split(' ')[^1], out var n) ? n : 0;
+        switch (moment.TrimEnd(' ', '0', '1', '2', '3', '4', '5', '6', '7', '8', '9'))
         {
             case "boss entrance":
             {
@@ -60,8 +62,7 @@ public class AbandonTests
                     GM.Shoot.Loaded = false;
                     GM.Shoot.Reload(true);
                 });
-                run.Step(3);
-                Assert.NotEmpty(run.Do(SlotsOffTheirGrid));
+                run.Step(frames);
                 return run;
             }
             case "tutorial page":

@@ -47,10 +47,12 @@ public class ShopVisitTests
         run.Do(() =>
         {
             var shop = GM.Shop;
-            Assert.False(shop.sellButton.activeInHierarchy);
-            Assert.Null(shop.selectedItem);
             Assert.True(shop.idle.enabled);
             Assert.False(shop.happy.enabled);
+            // The sell side, opened again, has nothing selected to sell.
+            shop.ShowSellItems();
+            Assert.False(shop.sellButton.activeInHierarchy);
+            Assert.Null(shop.selectedItem);
         });
     }
 }
