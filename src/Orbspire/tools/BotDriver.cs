@@ -58,6 +58,9 @@ public sealed class BotDriver
     public readonly List<string> aimMisses = new();
 
     public long verifyFrames;
+    /// <summary>The interruptions of all this driver's runs, when the runs are interrupted.</summary>
+    public readonly BotChaosTally chaosTally = new();
+    private BotChaos? _chaos;
     /// <summary>Stopwatch ticks spent in the game's frames, in the bot's per-frame checks and in choosing shots.</summary>
     public long gameTicks, checkTicks, aimTicks;
 
@@ -90,6 +93,7 @@ public sealed class BotDriver
         _currentFloorIndex = -1;
         _shopVisitFloor = -1;
         _refusedSlots.Clear();
+        _chaos = _settings.chaos ? new BotChaos(_session, _dataDir, _settings.fixedStep, seed) : null;
         _host = GameApp.CreateHeadless(_session, new HostOptions
         {
             dataDirectory = _dataDir,
@@ -126,6 +130,7 @@ public sealed class BotDriver
             _result.goldCollected = st.goldCollected;
             _result.healthLost = st.healthLost;
         }
+        if (_chaos != null) chaosTally.Add(_chaos.tally);
         _result.frames = (int)_host.clock.frameCount;
         _result.seconds = watch.Elapsed.TotalSeconds;
         verifyFrames += _saveCheck.frames;
@@ -167,6 +172,20 @@ public sealed class BotDriver
             _settings.afterFrame?.Invoke(_host, _result);
         }
         checkTicks += Stopwatch.GetTimestamp() - t1;
+        if (_chaos != null && _chaos.AfterFrame(_host, _result, out var fresh)) Interrupted(fresh);
+    }
+
+    /// <summary>After an interruption the turn in progress is forgotten; the game may go on in a fresh scene.</summary>
+    private void Interrupted(GameHost? fresh)
+    {
+        if (fresh != null) _host = fresh;
+        _lastErrors = _host.errorCount;
+        _shotPending = false;
+        _pendingVerify = false;
+        _pendingFloorCheck = false;
+        _lastScreen = "";
+        _stall = 0;
+        _missedPresses = 0;
     }
 
     private void Frames(int n)
