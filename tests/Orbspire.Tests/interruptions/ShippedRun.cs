@@ -18,9 +18,11 @@ internal sealed class ShippedRun
     {
         this.host = host;
         this.dataDir = dataDir;
+        game = TestGame.On(host);
     }
 
     public GameHost host { get; }
+    private TestGame game { get; }
     public string dataDir { get; }
 
     /// <summary>A fresh game on the menu, its opening played; tutorials count as seen unless asked for.</summary>
@@ -64,18 +66,10 @@ internal sealed class ShippedRun
     public static LevelData Layout(string name) =>
         GM.Library.allLevels.Find(l => l.name == name) ?? throw new ArgumentException("no layout " + name);
 
-    public T Do<T>(Func<T> f)
-    {
-        using (host.Enter()) return f();
-    }
-
-    public void Do(Action a)
-    {
-        using (host.Enter()) a();
-    }
-
-    public void Step(int frames = 1) => host.Step(frames);
-    public void Seconds(float s) => host.StepSeconds(s);
+    public T Do<T>(Func<T> f) => game.Do(f);
+    public void Do(Action a) => game.Do(a);
+    public void Step(int frames = 1) => game.Step(frames);
+    public void Seconds(float s) => game.Seconds(s);
 
     /// <summary>Runs with the scene current after every frame while the game is stepped by these helpers.</summary>
     public Action? watch;
