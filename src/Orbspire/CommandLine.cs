@@ -71,6 +71,7 @@ public sealed class CommandLine
                 default: return Fail("unknown option " + a, out error);
             }
         }
+        if (c.chaos && c.bot == null) return Fail("--chaos goes with --bot N", out error);
         return c;
     }
 

@@ -61,6 +61,8 @@ public sealed class BotDriver
     /// <summary>The interruptions of all this driver's runs, when the runs are interrupted.</summary>
     public readonly BotChaosTally chaosTally = new();
     private BotChaos? _chaos;
+    /// <summary>Frames played in the scenes a run left when the game was closed and continued.</summary>
+    private long _earlierFrames;
     /// <summary>Stopwatch ticks spent in the game's frames, in the bot's per-frame checks and in choosing shots.</summary>
     public long gameTicks, checkTicks, aimTicks;
 
@@ -93,6 +95,7 @@ public sealed class BotDriver
         _currentFloorIndex = -1;
         _shopVisitFloor = -1;
         _refusedSlots.Clear();
+        _earlierFrames = 0;
         _chaos = _settings.chaos ? new BotChaos(_session, _dataDir, _settings.fixedStep, seed) : null;
         _host = GameApp.CreateHeadless(_session, new HostOptions
         {
@@ -131,7 +134,7 @@ public sealed class BotDriver
             _result.healthLost = st.healthLost;
         }
         if (_chaos != null) chaosTally.Add(_chaos.tally);
-        _result.frames = (int)_host.clock.frameCount;
+        _result.frames = (int)(_earlierFrames + _host.clock.frameCount);
         _result.seconds = watch.Elapsed.TotalSeconds;
         verifyFrames += _saveCheck.frames;
         _saveCheck.frames = 0;
@@ -178,7 +181,11 @@ public sealed class BotDriver
     /// <summary>After an interruption the turn in progress is forgotten; the game may go on in a fresh scene.</summary>
     private void Interrupted(GameHost? fresh)
     {
-        if (fresh != null) _host = fresh;
+        if (fresh != null)
+        {
+            _earlierFrames += _host.clock.frameCount;
+            _host = fresh;
+        }
         _lastErrors = _host.errorCount;
         _shotPending = false;
         _pendingVerify = false;
