@@ -17,8 +17,12 @@ public sealed class BotChaos
     private const double BusyRate = 1.0 / 30;
     /// <summary>Frames after an interruption before the next may come.</summary>
     private const int Cooldown = 60;
-    /// <summary>Game time an interrupted game may take to offer a way forward.</summary>
-    private const float WayForwardSeconds = 10f;
+    /// <summary>
+    /// Game time an interrupted game may take to offer a way forward. The longest road is the final
+    /// boss's floor set up after the shop: the entrance, then a whole frame for each orb placed at
+    /// the bot's frame time, the sandwiches' mending and the launcher's slide.
+    /// </summary>
+    private const float WayForwardSeconds = 15f;
     /// <summary>Game time the fades need to end after the way forward is found.</summary>
     private const float SettleSeconds = 2f;
     private const int RestoreFrames = 4_000;
@@ -42,6 +46,12 @@ public sealed class BotChaos
     private string _lastLeftover = "";
 
     public readonly BotChaosTally tally = new();
+
+    /// <summary>
+    /// The last interruption ended the run: it went back to the menu from a game over (its restart
+    /// pressed, or the run abandoned over it), and the file holds no run to continue.
+    /// </summary>
+    public bool runOver { get; private set; }
 
     public BotChaos(GameSession session, string dataDir, float fixedStep, int seed)
     {
@@ -165,6 +175,15 @@ public sealed class BotChaos
         return "menu";
     }
 
+    private static string Describe()
+    {
+        var s = GM.Shoot;
+        var orbs = GM.BubbleManager.levelBubbles.Count(b => b.bubbleType != BubbleType.Void);
+        return $"launcher {(s.gameObject.activeInHierarchy ? "shown" : "hidden")}, {(s.Loaded ? "loaded" : "not loaded")}, arrow {(s.arrow.gameObject.activeInHierarchy ? "shown" : "hidden")}, "
+            + $"{orbs} orbs, floor title \"{GM.LevelManager.floorText.text}\", settings {(GM.Settings.gameObject.activeInHierarchy ? "open" : "closed")}, "
+            + $"inventory {(GM.Inventory.gameObject.activeInHierarchy ? "shown" : "hidden")}, shop {(GM.Shop.gameObject.activeInHierarchy ? "open" : "closed")}";
+    }
+
     private string Where(GameHost host)
     {
         var run = GM.Run;
@@ -203,7 +222,19 @@ public sealed class BotChaos
         if (now != host) fresh = now;
         Tidy(now);
         CheckAfter(now, result, where);
+        runOver = RunOver(now, result);
         tally.Add(kind, moment, result.errorCount > before);
+    }
+
+    private static bool RunOver(GameHost host, BotRunResult result)
+    {
+        if (result.floors.Count == 0) return false;
+        using (host.Enter())
+        {
+            if (GM.LevelManager.gameObject.activeInHierarchy || GM.Shop.gameObject.activeInHierarchy || GM.End.gameObject.activeInHierarchy) return false;
+            var file = GM.Save.ReadFromBinaryFile(GM.Save.savefilePath);
+            return file == null || !file.inRun;
+        }
     }
 
     /// <summary>Escape, then the abandon asked for; confirmed or cancelled. True when the run was abandoned.</summary>
@@ -288,7 +319,7 @@ public sealed class BotChaos
     {
         if (!StepUntil(host, BotChaosChecks.WayForward, Frames(WayForwardSeconds)))
         {
-            using (host.Enter()) result.Error(where, "no way forward " + WayForwardSeconds + " s after the interruption (" + Moment() + ")");
+            using (host.Enter()) result.Error(where, "no way forward " + WayForwardSeconds + " s after the interruption (" + Moment() + ": " + Describe() + ")");
             return;
         }
         string screen;

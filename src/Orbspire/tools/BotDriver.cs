@@ -175,7 +175,16 @@ public sealed class BotDriver
             _settings.afterFrame?.Invoke(_host, _result);
         }
         checkTicks += Stopwatch.GetTimestamp() - t1;
-        if (_chaos != null && _chaos.AfterFrame(_host, _result, out var fresh)) Interrupted(fresh);
+        if (_chaos != null && _chaos.AfterFrame(_host, _result, out var fresh))
+        {
+            Interrupted(fresh);
+            if (_chaos.runOver)
+            {
+                // Back on the menu from a game over: the run was lost.
+                using (_host.Enter()) RecordFloorEnd(finished: false);
+                _done = true;
+            }
+        }
     }
 
     /// <summary>After an interruption the turn in progress is forgotten; the game may go on in a fresh scene.</summary>
