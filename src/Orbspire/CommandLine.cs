@@ -11,6 +11,7 @@ public sealed class CommandLine
     public string? saveInfo;
     public string? tour;
     public int? bot;
+    public bool chaos;
     public bool bench;
     public bool fullscreen;
     public int scale;
@@ -28,6 +29,7 @@ public sealed class CommandLine
         "  --save-info FILE     print a save file as JSON\n" +
         "  --tour DIR           drive the window through every screen and write one PNG per screen\n" +
         "  --bot N              headless: bots play N runs and print a table (with --school, --difficulty, --seed)\n" +
+        "  --chaos              with --bot: interrupt the runs at random moments (Escape, abandon, settings, double clicks, quit and continue) and check what follows\n" +
         "  --bench              frame-time benchmark\n" +
         "  --test-level NAME    start a run whose first floor is that layout (with --school, --difficulty)\n" +
         "  --school NAME        school for --test-level and --bot\n" +
@@ -57,6 +59,7 @@ public sealed class CommandLine
                 case "--save-info": c.saveInfo = Next(); if (c.saveInfo == null) return Fail("--save-info needs a file", out error); break;
                 case "--tour": c.tour = Next(); if (c.tour == null) return Fail("--tour needs a folder", out error); break;
                 case "--bot": if (!Int(Next(), out var n) || n < 0) return Fail("--bot needs a number of runs", out error); c.bot = n; break;
+                case "--chaos": c.chaos = true; break;
                 case "--bench": c.bench = true; break;
                 case "--fullscreen": c.fullscreen = true; break;
                 case "--scale": if (!Int(Next(), out var sc) || sc < 1 || sc > 16) return Fail("--scale needs a whole number from 1 to 16", out error); c.scale = sc; break;
@@ -68,6 +71,7 @@ public sealed class CommandLine
                 default: return Fail("unknown option " + a, out error);
             }
         }
+        if (c.chaos && c.bot == null) return Fail("--chaos goes with --bot N", out error);
         return c;
     }
 

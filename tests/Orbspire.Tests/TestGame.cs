@@ -12,6 +12,9 @@ public sealed class TestGame
 
     public GameHost host { get; }
 
+    /// <summary>The helpers on a host built elsewhere (the shipped game, say).</summary>
+    public static TestGame On(GameHost host) => new(host);
+
     public static TestGame Create(int seed = 1, Library? library = null, Action<SceneContext>? configure = null, string? dataDir = null)
     {
         var lib = library ?? TestContent.Library();

@@ -237,8 +237,11 @@ public sealed class GameHost
         }
     }
 
-    /// <summary>The text of the pause veil.</summary>
+    /// <summary>The text of the pause veil until the game gives its own.</summary>
     public const string PausedText = "Paused";
+
+    /// <summary>The text of the pause veil, in the game's language.</summary>
+    public string pausedText = PausedText;
 
     private void DrawPaused()
     {
@@ -248,10 +251,11 @@ public sealed class GameHost
             renderer.DrawRect(Vector2.Zero, new Vector2(RenderContext.CanvasWidth, RenderContext.CanvasHeight), new Color(0f, 0f, 0f, 0.6f));
             const float size = 20f;
             var width = 0f;
-            foreach (var c in PausedText) width += renderer.Font.Advance(c, size);
+            var text = pausedText;
+            foreach (var c in text) width += renderer.Font.Advance(c, size);
             var x = MathF.Round((RenderContext.CanvasWidth - width) / 2f);
             var y = MathF.Round((RenderContext.CanvasHeight - size) / 2f);
-            foreach (var c in PausedText)
+            foreach (var c in text)
             {
                 var w = renderer.Font.GlyphWidth(c, size);
                 renderer.DrawGlyph(c, size, new Vector2(x, y), new Vector2(x + w, y), new Vector2(x + w, y + size), new Vector2(x, y + size), Color.white);

@@ -115,12 +115,30 @@ public sealed class AudioManager : Component
     {
         yield return CrossFade(menuSource, null, MenuFadeRate);
         SetMusics(GM.Library.magicSchools.First(s => string.Equals(s.name, GM.Stats.magicSchool, StringComparison.Ordinal)));
-        musicSource.volume = 1f;
+        // A continued run may open on its shop.
+        var channel = ScreenChannel();
+        (channel == menuSource ? musicSource : channel).volume = 1f;
     }
 
+    /// <summary>
+    /// The music channel the screen in front calls for: the end theme on the end screen, the shop's
+    /// in the shop, the boss theme on a boss floor once its entrance has begun (a restored one has
+    /// none and stays on the floor theme), the floor theme on any other floor, and the menu theme elsewhere.
+    /// </summary>
+    public AudioSource ScreenChannel()
+    {
+        if (GM.End.gameObject.activeInHierarchy) return endSource;
+        if (GM.Shop.gameObject.activeInHierarchy) return shopSource;
+        var level = GM.LevelManager;
+        if (level.gameObject.activeInHierarchy && GM.Run.levels.Count > GM.Run.floor && GM.Run.floor >= 0)
+            return level.bossEntered ? bossSource : musicSource;
+        return menuSource;
+    }
+
+    /// <summary>To the end theme from whatever sounds: a restored final floor plays the floor theme, not the boss's.</summary>
     public IEnumerator FadeEnd()
     {
-        yield return CrossFade(bossSource, endSource, 1f);
+        yield return FadeTo(endSource, 1f);
     }
 
     public IEnumerator FadeBoss()
@@ -128,11 +146,30 @@ public sealed class AudioManager : Component
         yield return CrossFade(musicSource, bossSource, 1f);
     }
 
+    /// <summary>
+    /// Back to the menu theme from whatever sounds, each channel from its own volume: which one
+    /// sounds is not told by the floor (the shop after a boss, a restored boss floor), and a
+    /// silent channel set to full would burst in before it fades.
+    /// </summary>
     public IEnumerator FadeToMenuFromGame()
     {
-        var source = GM.Run.currentLevelData.linkedBoss != null ? bossSource : musicSource;
-        source.volume = 1f;
-        yield return CrossFade(source, menuSource, 1f);
+        yield return FadeTo(menuSource, 1f);
+    }
+
+    /// <summary>Brings <paramref name="target"/> up to full and every other music channel down to silence, each from where it stands.</summary>
+    private IEnumerator FadeTo(AudioSource target, float rate)
+    {
+        var from = new List<(AudioSource channel, float volume)>();
+        foreach (var channel in MusicChannels()) from.Add((channel, channel.volume));
+        var t = 0f;
+        while (t < 1f)
+        {
+            foreach (var (channel, volume) in from)
+                channel.volume = channel == target ? volume + (1f - volume) * t : volume * (1f - t);
+            yield return null;
+            t += Time.deltaTime * rate;
+        }
+        foreach (var (channel, _) in from) channel.volume = channel == target ? 1f : 0f;
     }
 
     /// <summary>

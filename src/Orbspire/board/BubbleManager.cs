@@ -30,6 +30,12 @@ public sealed class BubbleManager : Component
 
     public List<LevelBubble> levelBubbles = new();
 
+    /// <summary>Every slot back on its grid position, as a floor's set-up needs them.</summary>
+    public void ResetSlotPositions()
+    {
+        foreach (var slot in levelBubbles) slot.ResetPosition();
+    }
+
     /// <summary>
     /// The slots touching <paramref name="bubble"/>: left, right, upper-left, upper-right,
     /// lower-left, lower-right, leaving out the ones past the board's edges. Pure arithmetic

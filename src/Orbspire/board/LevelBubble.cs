@@ -20,6 +20,8 @@ public sealed class LevelBubble : BrelInteractable
     public bool isOutOfBounds;
     public Coin? coin;
     public Vector3 targetPosition = Vector3.Zero;
+    /// <summary>Where the slot sits on the board's grid; a boss that moves orbs only borrows the slot's position.</summary>
+    public Vector3 gridPosition;
     public float juiceSpeed;
     public RoutineHandle routine;
 
@@ -57,6 +59,20 @@ public sealed class LevelBubble : BrelInteractable
     {
         if (routine.isRunning) routine.Stop();
         routine = StartRoutine(BrelTween.Bop(transform, start, end, 1f, 0.05f));
+    }
+
+    /// <summary>
+    /// Back on its grid position with its picture at rest: a move or a push cut off when the floor
+    /// was left would otherwise keep the slot off the grid for the rest of the session.
+    /// </summary>
+    public void ResetPosition()
+    {
+        if (routine.isRunning) routine.Stop();
+        transform.localPosition = gridPosition;
+        transform.localScale = Vector3.One;
+        targetPosition = Vector3.Zero;
+        spriteRenderer.transform.localPosition = Vector3.Zero;
+        spriteRenderer.transform.localScale = Vector3.One;
     }
 
     /// <summary>Callers add coins only to freshly filled slots, so an existing coin is not removed first.</summary>

@@ -44,6 +44,9 @@ public sealed class GM : BrelSingleton<GM>
     /// <summary>The language of the running scene's hub; the first language when no scene runs (command-line tools).</summary>
     public static int CurrentLanguage => GameHost.HasCurrent ? I.language : 1;
 
+    /// <summary>The first language, used when the stored one is not a column of the table.</summary>
+    public const int FirstLanguage = 1;
+
     public static MainMenuUI MainMenu => I.mainMenu;
     public static Library Library => I.library;
     public static CameraManager Cam => I.cam;
@@ -76,8 +79,30 @@ public sealed class GM : BrelSingleton<GM>
     protected override void Start()
     {
         Scene.Current.host.window?.SetPlatformCursorHidden(true);
-        language = Scene.Current.host.settings.GetInt("language", 1);
+        language = KnownLanguage(Scene.Current.host.settings.GetInt("language", FirstLanguage));
+        ShowPausedText();
     }
+
+    /// <summary>
+    /// The language itself when it is a column of the text table, otherwise the first one: a
+    /// hand-edited or stale setting would show every text as its raw key.
+    /// </summary>
+    public int KnownLanguage(int v)
+    {
+        var count = library?.textLibrary?.LanguageCount ?? 0;
+        // A table without a language column has no language to fall back on.
+        if (count <= FirstLanguage) return v;
+        return v >= FirstLanguage && v < count ? v : FirstLanguage;
+    }
+
+    /// <summary>The window's pause veil speaks the game's language.</summary>
+    private void ShowPausedText()
+    {
+        var text = library?.textLibrary?.L(PausedKey, language) ?? PausedKey;
+        Scene.Current.host.pausedText = text == PausedKey ? GameHost.PausedText : text;
+    }
+
+    public const string PausedKey = "game_paused";
 
     public static bool IsValidBubble(BubbleType t) => t switch
     {
@@ -109,14 +134,23 @@ public sealed class GM : BrelSingleton<GM>
     {
         language = v;
         Scene.Current.host.settings.SetInt("language", v);
+        ShowPausedText();
     }
 
     public void QuitGame() => Scene.Current.host.Quit();
 
-    public void Transition(Action onTransition)
+    /// <summary>
+    /// Covers the screen, runs <paramref name="onTransition"/> and uncovers it. A request made while
+    /// another transition runs is refused and false is returned: the screen it was made from is
+    /// already covered or on its way out, and stopping the running one would lose its action (the
+    /// shop never opening, the end screen never coming). Queuing it instead would replay a stale
+    /// click on the next screen: a second "Next floor" would skip the shop.
+    /// </summary>
+    public bool Transition(Action onTransition)
     {
-        if (_routine.isRunning) _routine.Stop();
+        if (_routine.isRunning) return false;
         _routine = StartRoutine(TransitionRoutine(onTransition));
+        return true;
     }
 
     public IEnumerator TransitionRoutine(Action onTransition)

@@ -28,6 +28,7 @@ public sealed partial class LevelManager
         var boss = levelData.linkedBoss;
         if (boss == null) yield break;
 
+        bossEntered = true;
         GM.Audio.FadeToBoss();
         // A boss floor's layout carries the boss's own backdrop as its background.
         if (levelData.background != null) bossBkg.sprite = levelData.background;

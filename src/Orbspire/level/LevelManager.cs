@@ -42,6 +42,8 @@ public sealed partial class LevelManager : Component
     public TutorialUI tutorialUI = null!;
     private RoutineHandle routine = default;
     public bool restartRequested;
+    /// <summary>The floor's boss entrance has begun, which brings in the boss theme; a restored boss floor has none.</summary>
+    public bool bossEntered;
 
     // Positions of the item icons in the library that the content keeps fixed.
     private const int AmuletIconIndex = 0;
@@ -69,6 +71,7 @@ public sealed partial class LevelManager : Component
 
     public void InitLevelObjects(LevelData levelData)
     {
+        ResetPlayScreen();
         GM.Stats.hurtInFloorCount = 0;
         GM.Stats.goldInFloorCount = 0;
         background.sprite = levelData.background;
@@ -187,6 +190,9 @@ public sealed partial class LevelManager : Component
         shooter.Loaded = true;
         shooter.arrow.gameObject.SetActive(true);
         HandleTutorials();
+        // The save written as the run moved up holds no board yet; continuing it would build the
+        // floor afresh, with other colours, coins and spells: a free re-roll of any floor.
+        GM.Save.Save(true);
     }
 
     /// <summary>The layout positions that carry a coin on a fresh floor.</summary>
@@ -481,18 +487,50 @@ public sealed partial class LevelManager : Component
         gameOverRestart.SetActive(true);
         while (true)
         {
-            if (restartRequested)
+            // A request made while another transition runs stays pending until it is accepted.
+            if (restartRequested && GM.I.Transition(Restart))
             {
                 restartRequested = false;
                 gameOverRestart.SetActive(false);
-                GM.I.Transition(Restart);
             }
             yield return null;
         }
     }
 
+    /// <summary>
+    /// Puts the play screen back into the state a floor starts from, whatever routine was cut off
+    /// on the way: a run abandoned during a boss entrance, a floor's end, a boss ability or with a
+    /// tutorial page open leaves their pictures, captions and slot offsets behind, since leaving the
+    /// floor stops the routines that would have taken them away.
+    /// </summary>
+    public void ResetPlayScreen()
+    {
+        StopAllRoutines();
+        routine = default;
+        bossEntered = false;
+        bossBkg.gameObject.SetActive(false);
+        BrelTween.AlphaLerp(bossSprite, 0f);
+        BrelTween.AlphaLerp(bossTitle, 0f);
+        bossName.text = "";
+        bossAnim.enabled = true;
+        levelClearedText.text = "";
+        itemText.text = "";
+        item.gameObject.SetActive(false);
+        floorText.text = "";
+        outOfSpells.SetActive(false);
+        nextFloor.SetActive(false);
+        gameOverText.text = "";
+        gameOver.gameObject.SetActive(false);
+        gameOverRestart.SetActive(false);
+        restartRequested = false;
+        shield.SetActive(false);
+        tutorialUI.Hide();
+        GM.BubbleManager.ResetSlotPositions();
+    }
+
     public void Restart()
     {
+        ResetPlayScreen();
         gameOver.gameObject.SetActive(false);
         gameObject.SetActive(false);
         GM.Inventory.gameObject.SetActive(false);

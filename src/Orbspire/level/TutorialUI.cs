@@ -24,8 +24,9 @@ public sealed class TutorialUI : Component
         tutorialAnimation.sprites = tuto.animation;
         title.text = tuto.title;
         text.text = tuto.text;
-        // Recorded at once, so a player who quits halfway through is not shown it again.
+        // Recorded at once, and on disk, so a player who quits halfway through is not shown it again.
         GM.Stats.completedTutorials.Add(tuto.name);
+        if (GM.Run.levels.Count > 0) GM.Save.Save(true);
         if (!move) return;
         // A page shown over one still sliding (several tutorials on one floor, or one opening
         // while the last closes) takes over the slide, so no stale slide-out can close it.

@@ -57,16 +57,18 @@ public sealed class SettingsUI : Component
 
     public void ActuallyRestartGame()
     {
-        restartWarning.SetActive(false);
-        GM.I.Transition(GM.LevelManager.Restart);
+        // Refused while another transition runs: the warning stays up to be confirmed again.
+        if (GM.I.Transition(GM.LevelManager.Restart)) restartWarning.SetActive(false);
     }
 
     public void SetLanguage(int sens)
     {
         var count = GM.Library.textLibrary.LanguageCount;
         var language = GM.I.language + sens;
+        // Wrapping on any language past the ends, not only the next one: a language from outside
+        // the table would otherwise step further away from it for ever.
         if (language <= 0) language = count - 1;
-        else if (language == count) language = 1;
+        else if (language >= count) language = GM.FirstLanguage;
         // Stored at once: a reload of the scene (a won run, a deleted save) or the next start
         // would otherwise bring the player back to the first language without asking.
         GM.I.SetLanguage(language);

@@ -36,10 +36,11 @@ public sealed class WinScreen : Component
     {
         var school = RunSchool();
         mage.sprite = school.winSprite;
-        yield return new WaitForSeconds(1.5f);
-
+        // The win is recorded before its screen plays: a player who closes the game during the
+        // first pause has won all the same, and must not find the top floor to play again.
         ProcessAchievements();
         GM.Save.Save(false);
+        yield return new WaitForSeconds(1.5f);
 
         yield return BrelTween.Move(bkg, BkgStart, BkgEnd, 1f, BrelTween.InOutSine, null);
 
@@ -118,7 +119,11 @@ public sealed class WinScreen : Component
             t += Time.deltaTime / 2f;
         }
         yield return new WaitForSeconds(0.5f);
-        if (newMageUnlocked != null) GM.I.Transition(OpenUnlock);
+        if (newMageUnlocked != null)
+        {
+            // Another transition may still be running (a click a moment before); wait our turn.
+            while (!GM.I.Transition(OpenUnlock)) yield return null;
+        }
         else Scene.Current.host.ReloadScene();
     }
 

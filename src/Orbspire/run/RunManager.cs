@@ -74,6 +74,13 @@ public sealed partial class RunManager : Component
         StartRoutine(BrelTween.Bop(level.hpText.transform, 1f, BopApex, 1f, BopDuration));
     }
 
+    /// <summary>Pays at once every coin still rising from a burst, so that a save written now holds it.</summary>
+    public void PayOwedCoins()
+    {
+        foreach (var coin in Scene.Current.FindAll<Coin>())
+            coin.PayNow();
+    }
+
     /// <summary>Full health: more on the easiest difficulty.</summary>
     public int MaxHealth() => FullHealthAt(GM.Stats.difficulty);
 

@@ -82,8 +82,14 @@ public sealed class ShopUI : Component
         RestartAnimation(shopItems);
 
         foreach (var slot in shopItems) slot.Deselect();
+        foreach (var slot in shopItemsSell) slot.Deselect();
         ShowItemText(null);
         buyButton.SetActive(false);
+        // A visit left with a held item selected, or in the keeper's joy after a purchase, must
+        // not carry either into the next visit: leaving the shop stops the routines that would.
+        sellButton.SetActive(false);
+        idle.enabled = true;
+        happy.enabled = false;
 
         RefreshSpellCount();
 

@@ -59,6 +59,8 @@ public sealed class SaveManager : Component
     /// </summary>
     public void Save(bool inRun)
     {
+        // A coin is paid a moment after its orb bursts; the turn's save must not leave it behind.
+        if (inRun) GM.Run.PayOwedCoins();
         var saveData = new SaveData { inRun = inRun, runData = new RunData(), userData = new UserData() };
 
         var userData = saveData.userData;

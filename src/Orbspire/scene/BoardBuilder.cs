@@ -80,6 +80,7 @@ public static class BoardBuilder
         slot.spriteRenderer = picture;
         slot.bubbleType = BubbleType.Void;
         slot.isOutOfBounds = index >= FirstOutOfBoundsSlot;
+        slot.gridPosition = go.transform.localPosition;
         slot.juiceSpeed = JuiceSpeed;
         return slot;
     }

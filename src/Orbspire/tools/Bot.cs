@@ -11,8 +11,9 @@ namespace Orbspire;
 /// </summary>
 public static class Bot
 {
+    // The interrupted runs check their saves by continuing them; checking every turn's save as well would only slow them.
     public static int Run(GameSession session, CommandLine options, TextWriter output) =>
-        Run(session, BotSettings.From(options), output, out _);
+        Run(session, BotSettings.From(options, saveChecks: !options.chaos), output, out _);
 
     public static int Run(GameSession session, BotSettings settings, TextWriter output, out List<BotRunResult> results)
     {
@@ -35,6 +36,7 @@ public static class Bot
         var slots = new BotRunResult?[plan.Count];
         var next = -1;
         var misses = new List<string>();
+        var chaos = new BotChaosTally();
         long landings = 0, predicted = 0, verifyFrames = 0, gameTicks = 0, checkTicks = 0, aimTicks = 0;
         var watch = Stopwatch.StartNew();
         var workers = new List<Thread>();
@@ -53,6 +55,7 @@ public static class Bot
                     slots[i] = driver.Play(school, difficulty, seed);
                 }
                 lock (misses) misses.AddRange(driver.aimMisses);
+                chaos.Add(driver.chaosTally);
                 Interlocked.Add(ref landings, driver.landings);
                 Interlocked.Add(ref predicted, driver.predictedLandings);
                 Interlocked.Add(ref verifyFrames, driver.verifyFrames);
@@ -83,6 +86,7 @@ public static class Bot
             foreach (var m in misses.Take(5)) output.WriteLine("  missed: " + m);
         }
         output.WriteLine();
+        if (settings.chaos) chaos.Write(output);
         var errors = BotTables.Write(results, schools, output);
         if (settings.dataRoot == null)
         {

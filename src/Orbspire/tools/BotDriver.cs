@@ -58,6 +58,11 @@ public sealed class BotDriver
     public readonly List<string> aimMisses = new();
 
     public long verifyFrames;
+    /// <summary>The interruptions of all this driver's runs, when the runs are interrupted.</summary>
+    public readonly BotChaosTally chaosTally = new();
+    private BotChaos? _chaos;
+    /// <summary>Frames played in the scenes a run left when the game was closed and continued.</summary>
+    private long _earlierFrames;
     /// <summary>Stopwatch ticks spent in the game's frames, in the bot's per-frame checks and in choosing shots.</summary>
     public long gameTicks, checkTicks, aimTicks;
 
@@ -90,6 +95,8 @@ public sealed class BotDriver
         _currentFloorIndex = -1;
         _shopVisitFloor = -1;
         _refusedSlots.Clear();
+        _earlierFrames = 0;
+        _chaos = _settings.chaos ? new BotChaos(_session, _dataDir, _settings.fixedStep, seed) : null;
         _host = GameApp.CreateHeadless(_session, new HostOptions
         {
             dataDirectory = _dataDir,
@@ -126,7 +133,8 @@ public sealed class BotDriver
             _result.goldCollected = st.goldCollected;
             _result.healthLost = st.healthLost;
         }
-        _result.frames = (int)_host.clock.frameCount;
+        if (_chaos != null) chaosTally.Add(_chaos.tally);
+        _result.frames = (int)(_earlierFrames + _host.clock.frameCount);
         _result.seconds = watch.Elapsed.TotalSeconds;
         verifyFrames += _saveCheck.frames;
         _saveCheck.frames = 0;
@@ -167,6 +175,33 @@ public sealed class BotDriver
             _settings.afterFrame?.Invoke(_host, _result);
         }
         checkTicks += Stopwatch.GetTimestamp() - t1;
+        if (_chaos != null && _chaos.AfterFrame(_host, _result, out var fresh))
+        {
+            Interrupted(fresh);
+            if (_chaos.runOver)
+            {
+                // Back on the menu from a game over: the run was lost.
+                using (_host.Enter()) RecordFloorEnd(finished: false);
+                _done = true;
+            }
+        }
+    }
+
+    /// <summary>After an interruption the turn in progress is forgotten; the game may go on in a fresh scene.</summary>
+    private void Interrupted(GameHost? fresh)
+    {
+        if (fresh != null)
+        {
+            _earlierFrames += _host.clock.frameCount;
+            _host = fresh;
+        }
+        _lastErrors = _host.errorCount;
+        _shotPending = false;
+        _pendingVerify = false;
+        _pendingFloorCheck = false;
+        _lastScreen = "";
+        _stall = 0;
+        _missedPresses = 0;
     }
 
     private void Frames(int n)

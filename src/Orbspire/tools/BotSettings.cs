@@ -25,6 +25,8 @@ public sealed class BotSettings
     public int stallFrames = 2_400;
     /// <summary>Where the workers' data folders go; a fresh temporary folder when absent.</summary>
     public string? dataRoot;
+    /// <summary>An impatient player interrupts the runs at random moments and checks what follows.</summary>
+    public bool chaos;
     /// <summary>Runs after every frame with the run's scene current; tests use it to break the game on purpose.</summary>
     public Action<GameHost, BotRunResult>? afterFrame;
 
@@ -38,6 +40,7 @@ public sealed class BotSettings
         dataRoot = options.dataDir,
         verifySaves = saveChecks,
         verifyFloorStarts = saveChecks,
+        chaos = options.chaos,
     };
 
     public int ThreadCount(int runCount) =>

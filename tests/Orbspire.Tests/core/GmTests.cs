@@ -151,29 +151,29 @@ public class GmTests
         Assert.Equal(1, ran);
     }
 
-    [Fact]
-    public void ANewTransitionAbandonsTheActionOfOneStillCovering()
+    [Theory]
+    [InlineData(1)] // just started covering
+    [InlineData(7)] // a frame before the first action
+    [InlineData(10)] // uncovering, the first action done
+    public void ATransitionAskedForWhileOneRunsIsRefusedAndNeverCostsTheFirstItsAction(int framesIn)
     {
         var hub = Build(startFrames: 3, endFrames: 1);
         var first = 0;
         var second = 0;
-        using (hub.host.Enter()) hub.gm.Transition(() => first++);
-        hub.host.Step(7);
+        using (hub.host.Enter()) Assert.True(hub.gm.Transition(() => first++));
+        hub.host.Step(framesIn);
+        using (hub.host.Enter()) Assert.False(hub.gm.Transition(() => second++));
+        hub.host.Step(60);
+        Assert.Equal(1, first);
+        Assert.Equal(0, second);
+        Assert.Null(hub.gm.transitionRenderer.sprite);
         using (hub.host.Enter())
         {
-            hub.gm.transitionRenderer.color = Color.black;
-            hub.gm.Transition(() => second++);
+            Assert.True(hub.gm.Transition(() => second++));
             Assert.Equal(hub.gm.transitionOn, hub.gm.transitionRenderer.color);
-            Assert.Same(hub.library.transitionAnimStart[0], hub.gm.transitionRenderer.sprite);
         }
-        hub.host.Step(8);
-        Assert.Equal(0, second);
-        hub.host.Step(1);
-        Assert.Equal(1, second);
         hub.host.Step(60);
-        Assert.Equal(0, first);
         Assert.Equal(1, second);
-        Assert.Null(hub.gm.transitionRenderer.sprite);
     }
 
     [Fact]
