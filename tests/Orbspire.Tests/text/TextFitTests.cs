@@ -19,6 +19,9 @@ public class TextFitTests
         "inventory_empty", "inventory_close", "achievements_popup",
     };
 
+    /// <summary>Keys the host draws on its own across the whole canvas, where any short word fits.</summary>
+    private static readonly string[] DrawnByTheHost = { GM.PausedKey };
+
     /// <summary>The largest numbers a run shows in a composed line.</summary>
     private const string WidestNumber = "9999";
 
@@ -163,7 +166,7 @@ public class TextFitTests
             return (Layouts(all).Select(l => l.key).ToHashSet(), all, Scene.Current.FindAll<TextLoca>(includeInactive: true).Select(c => c.key).ToHashSet());
         });
 
-        var homeless = keys.Where(k => !placed.Contains(k) && !NotShown.Contains(k)).ToList();
+        var homeless = keys.Where(k => !placed.Contains(k) && !NotShown.Contains(k) && !DrawnByTheHost.Contains(k)).ToList();
         Assert.True(homeless.Count == 0, "no place shows: " + string.Join(", ", homeless));
         var shownAfterAll = NotShown.Where(k => placed.Contains(k) || captionKeys.Contains(k)).ToList();
         Assert.True(shownAfterAll.Count == 0, "listed as not shown, but shown: " + string.Join(", ", shownAfterAll));
