@@ -15,6 +15,7 @@ public sealed class TutorialUI : Component
     public TextLabel text = null!;
     private TutorialData? currentTutorial = null;
     private RoutineHandle _slide;
+    private int _language;
 
     public void Display(TutorialData tuto, bool move)
     {
@@ -22,8 +23,7 @@ public sealed class TutorialUI : Component
         currentTutorial = tuto;
         tutorialAnimation.speed = tuto.animationSpeed;
         tutorialAnimation.sprites = tuto.animation;
-        title.text = tuto.title;
-        text.text = tuto.text;
+        ShowTexts();
         // Recorded at once, and on disk, so a player who quits halfway through is not shown it again.
         GM.Stats.completedTutorials.Add(tuto.name);
         if (GM.Run.levels.Count > 0) GM.Save.Save(true);
@@ -32,6 +32,19 @@ public sealed class TutorialUI : Component
         // while the last closes) takes over the slide, so no stale slide-out can close it.
         if (_slide.isRunning) _slide.Stop();
         _slide = StartRoutine(BrelTween.Move(transform, ClosedPosition, OpenPosition, SlideTime, BrelTween.OutSine, null));
+    }
+
+    // The settings can change the language while a page is open over the floor.
+    protected override void Update()
+    {
+        if (currentTutorial != null && GM.I.language != _language) ShowTexts();
+    }
+
+    private void ShowTexts()
+    {
+        _language = GM.I.language;
+        title.text = currentTutorial!.title;
+        text.text = currentTutorial.text;
     }
 
     public void Next()

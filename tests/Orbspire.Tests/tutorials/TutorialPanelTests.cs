@@ -20,6 +20,27 @@ public sealed class TutorialPanelTests
     private static string Title(TestGame game) => game.Do(() => GM.LevelManager.tutorialUI.title.text);
 
     [Fact]
+    public void AnOpenPageFollowsALanguageChangedInTheSettings()
+    {
+        var shipped = GameSession.LoadContent(Content.ContentPaths.ShippedContent);
+        var game = TestGame.Create(library: shipped.Library.CloneForScene());
+        game.Do(() =>
+        {
+            // The play screen is up, as on a floor.
+            for (var t = GM.LevelManager.tutorialUI.transform.parent; t != null; t = t.parent) t.gameObject.SetActive(true);
+            GM.LevelManager.tutorialUI.Display(GM.Library.tutorials.Single(t => t.name == "0_Shoot"), true);
+        });
+        Assert.Equal("Casting", Title(game));
+
+        game.Step();
+        game.Do(() => GM.I.SetLanguage(2));
+        game.Step();
+
+        Assert.Equal("Lancer", Title(game));
+        Assert.StartsWith("Visez", game.Do(() => GM.LevelManager.tutorialUI.text.text));
+    }
+
+    [Fact]
     public void ThePanelSlidesUpEasingOut()
     {
         var game = TutorialContent.Floor(TutorialContent.Layout());
