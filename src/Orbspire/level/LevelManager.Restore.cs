@@ -65,7 +65,7 @@ public sealed partial class LevelManager
         foreach (var slot in slots) slot.Init(BubbleType.Void, false, false);
         yield return new WaitForSeconds(SavedBoardWait);
 
-        StartRoutine(BrelUtil.AppearText(floorText, GetFloorText(GM.Run.floor)));
+        ShowFloorTitle();
         var board = SavedBoard(saveData);
         var coins = saveData?.runData?.coins;
         for (var i = 0; i < slots.Count; i++)

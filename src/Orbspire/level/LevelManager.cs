@@ -138,6 +138,23 @@ public sealed partial class LevelManager : Component
         _ => bubbleType,
     };
 
+    private RoutineHandle _floorTitle;
+
+    private void ShowFloorTitle() => _floorTitle = StartRoutine(BrelUtil.AppearText(floorText, GetFloorText(GM.Run.floor)));
+
+    /// <summary>
+    /// Puts the texts the play screen filled from code into the language just chosen in the
+    /// settings. A floor title still typing in ends its typing at once: the routine would
+    /// otherwise finish the old language's text.
+    /// </summary>
+    public void RefreshTexts()
+    {
+        tutorialUI.RefreshTexts();
+        if (floorText.text.Length == 0) return;
+        if (_floorTitle.isRunning) _floorTitle.Stop();
+        floorText.text = GetFloorText(GM.Run.floor);
+    }
+
     public string GetFloorText(int floor)
     {
         var boss = GM.Run.currentLevelData.linkedBoss;
@@ -162,7 +179,7 @@ public sealed partial class LevelManager : Component
 
         if (levelData.linkedBoss != null) yield return BossAnimationRoutine(levelData);
 
-        StartRoutine(BrelUtil.AppearText(floorText, GetFloorText(GM.Run.floor)));
+        ShowFloorTitle();
 
         var swapList = CreateSwapList();
         for (var i = 0; i < slots.Count; i++)

@@ -15,7 +15,6 @@ public sealed class TutorialUI : Component
     public TextLabel text = null!;
     private TutorialData? currentTutorial = null;
     private RoutineHandle _slide;
-    private int _language;
 
     public void Display(TutorialData tuto, bool move)
     {
@@ -23,7 +22,7 @@ public sealed class TutorialUI : Component
         currentTutorial = tuto;
         tutorialAnimation.speed = tuto.animationSpeed;
         tutorialAnimation.sprites = tuto.animation;
-        ShowTexts();
+        RefreshTexts();
         // Recorded at once, and on disk, so a player who quits halfway through is not shown it again.
         GM.Stats.completedTutorials.Add(tuto.name);
         if (GM.Run.levels.Count > 0) GM.Save.Save(true);
@@ -34,16 +33,11 @@ public sealed class TutorialUI : Component
         _slide = StartRoutine(BrelTween.Move(transform, ClosedPosition, OpenPosition, SlideTime, BrelTween.OutSine, null));
     }
 
-    // The settings can change the language while a page is open over the floor.
-    protected override void Update()
+    /// <summary>Fills the page's title and text in the current language; the settings call it when the language changes.</summary>
+    public void RefreshTexts()
     {
-        if (currentTutorial != null && GM.I.language != _language) ShowTexts();
-    }
-
-    private void ShowTexts()
-    {
-        _language = GM.I.language;
-        title.text = currentTutorial!.title;
+        if (currentTutorial == null) return;
+        title.text = currentTutorial.title;
         text.text = currentTutorial.text;
     }
 

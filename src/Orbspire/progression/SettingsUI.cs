@@ -73,6 +73,7 @@ public sealed class SettingsUI : Component
         // would otherwise bring the player back to the first language without asking.
         GM.I.SetLanguage(language);
         foreach (var caption in Scene.Current.FindAll<TextLoca>()) caption.Refresh();
+        GM.LevelManager.RefreshTexts();
     }
 
     public void MoreGame() => Scene.Current.host.OpenUrl(MoreGamesUrl);

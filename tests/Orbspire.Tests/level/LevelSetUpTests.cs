@@ -276,6 +276,32 @@ public class LevelSetUpTests
     }
 
     [Theory]
+    [InlineData(0.05f)] // while the title still types in
+    [InlineData(3f)]
+    public void The_floor_title_follows_a_language_chosen_in_the_settings(float secondsAfterSetUp)
+    {
+        var g = LevelGame.Create();
+        g.Do(() =>
+        {
+            // A second language: the English texts, but for the floor's word.
+            var texts = GM.Library.textLibrary.texts;
+            var french = new KeyList();
+            for (var i = 0; i < texts[0].l.Count; i++) french.l.Add(texts[0].l[i] == "floor" ? "Étage" : texts[1].l[i]);
+            texts.Add(french);
+        });
+        var level = LevelGame.Filled("plain", 6, BubbleType.Fire);
+        g.StartRun(level);
+        g.Do(() => GM.LevelManager.CreateLevel(level));
+        Assert.True(g.Until(() => GM.LevelManager.floorText.text.Length > 0));
+        g.Seconds(secondsAfterSetUp);
+
+        g.Do(() => GM.Settings.SetLanguage(+1));
+        g.Seconds(3f);
+
+        Assert.Equal("Étage 1", g.Do(() => GM.LevelManager.floorText.text));
+    }
+
+    [Theory]
     [InlineData("Knight", true)]
     [InlineData("Jester", false)]
     public void OnlyTheKnightsFloorShowsTheShield(string boss, bool shown)

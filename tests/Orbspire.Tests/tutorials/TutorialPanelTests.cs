@@ -33,7 +33,7 @@ public sealed class TutorialPanelTests
         Assert.Equal("Casting", Title(game));
 
         game.Step();
-        game.Do(() => GM.I.SetLanguage(2));
+        game.Do(() => GM.Settings.SetLanguage(+1));
         game.Step();
 
         Assert.Equal("Lancer", Title(game));
