@@ -118,6 +118,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _inFrame = false;
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        _window.PollInput();
 
         Raylib.ClearBackground(RColor.Black);
         var box = _window.Letterbox;
@@ -129,6 +130,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (remap) _palette!.Begin(palette!);
         Raylib.DrawTexturePro(canvas, source, dest, Vector2.Zero, 0f, RColor.White);
         if (remap) _palette!.End();
+        // The blit waits for the canvas to be drawn, and EndDrawing for the window: a poll between them.
+        Rlgl.DrawRenderBatchActive();
+        _window.PollInput();
         Raylib.EndDrawing();
         _window.FramePresented();
     }

@@ -92,6 +92,18 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     internal void FramePresented() => InputPolled?.Invoke();
 
     /// <summary>
+    /// Polls the events now. Besides the wait between frames, the renderer polls between the
+    /// costly stages of presenting, so that a click shorter than a frame's work still falls
+    /// between two polls. Only call it outside a render texture: a resize seen here resets the
+    /// viewport to the window.
+    /// </summary>
+    internal void PollInput()
+    {
+        Raylib.PollInputEvents();
+        InputPolled?.Invoke();
+    }
+
+    /// <summary>
     /// Waits until the next frame is due on the display's beat, polling the events every
     /// millisecond meanwhile. The wait sleeps between polls; it never spins for long.
     /// </summary>
@@ -101,8 +113,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         for (var left = _pacer.SecondsUntilDue(Stopwatch.GetTimestamp()); left > 0; left = _pacer.SecondsUntilDue(Stopwatch.GetTimestamp()))
         {
             Raylib.WaitTime(Math.Min(left, PollIntervalSeconds));
-            Raylib.PollInputEvents();
-            InputPolled?.Invoke();
+            PollInput();
         }
         _frameTime = _pacer.FrameStarted(Stopwatch.GetTimestamp());
     }

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
+using Orbspire.Engine;
+using Orbspire.RaylibBackend;
+using Xunit.Abstractions;
+
+namespace Orbspire.Tests.Window;
+
+/// <summary>
+/// Real clicks from the X server into the real window, loop and pointer system, the way a fast
+/// click or a touchpad tap arrives: press and release a few milliseconds apart, well inside one frame.
+/// It runs alone, after the rest of the suite: a click is only lost when no poll falls between its
+/// press and its release, and other tests loading every core would stall the loop for longer than that.
+/// </summary>
+[Collection(Alone)]
+public class QuickClickWindowTests
+{
+    public const string Alone = "quick clicks, alone";
+    private const int Clicks = 20;
+    private const int MaxFrames = 60 * 30;
+    private readonly ITestOutputHelper _out;
+
+    public QuickClickWindowTests(ITestOutputHelper output) { _out = output; }
+
+    private sealed class Counter : Component, IPointerHandler
+    {
+        public int clicks, downs;
+        public void OnPointerEnter(PointerEvent e) { }
+        public void OnPointerExit(PointerEvent e) { }
+        public void OnPointerDown(PointerEvent e) => downs++;
+        public void OnPointerUp(PointerEvent e) { }
+        public void OnPointerClick(PointerEvent e) => clicks++;
+        public void OnBeginDrag(PointerEvent e) { }
+        public void OnDrag(PointerEvent e) { }
+        public void OnEndDrag(PointerEvent e) { }
+    }
+
+    // GLFW reads the display from the process environment, which Environment.SetEnvironmentVariable leaves alone on Unix.
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetNativeEnvironment(string name, string value, int overwrite);
+
+    [Fact]
+    public void Clicks_a_few_milliseconds_long_all_reach_the_game()
+    {
+        var xdotool = new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
+        if (xdotool == null)
+        {
+            _out.WriteLine("skipped: xdotool is not installed (apt-get install xdotool)");
+            return;
+        }
+        using var display = DisplayServer.OpenPrivate();
+        if (display.display == null)
+        {
+            _out.WriteLine("skipped: " + display.whyNot);
+            return;
+        }
+        SetNativeEnvironment("DISPLAY", display.display, 1);
+
+        using var window = RaylibWindow.Open(3, log: line => _out.WriteLine(line));
+        using var renderer = new RaylibRenderer(window);
+        var input = new RaylibInput(window);
+        Counter? counter = null;
+        var host = new GameHost(new HostOptions { rethrowErrors = true, dataDirectory = TestDirs.Fresh(), seed = 1 }, renderer, input, null, window, _ =>
+        {
+            new GameObject("cam").AddComponent<Camera>();
+            var go = new GameObject("button");
+            go.AddComponent<BoxCollider2D>().size = new Vector2(4f, 3f);
+            counter = go.AddComponent<Counter>();
+        });
+        host.Start();
+
+        var (withGap, _) = Play(host, xdotool, display.display, () => counter!.clicks, pressMs: 5);
+        var (noGap, noGapDowns) = Play(host, xdotool, display.display, () => counter!.clicks, pressMs: 0, downs: () => counter!.downs);
+        _out.WriteLine($"clicks with 5 ms between press and release: {withGap} of {Clicks}");
+        _out.WriteLine($"clicks with press and release back to back: {noGap} of {Clicks} ({noGapDowns} presses seen)");
+        Assert.Equal(Clicks, withGap);
+        Assert.InRange(noGap, 0, Clicks);
+    }
+
+    /// <summary>Sends the clicks while the windowed loop runs, and returns how many clicks (and presses) the game got.</summary>
+    private static (int clicks, int downs) Play(GameHost host, string xdotool, string display, Func<int> clicks, int pressMs, Func<int>? downs = null)
+    {
+        var clicksBefore = clicks();
+        var downsBefore = downs?.Invoke() ?? 0;
+        var script = new StringBuilder($"search --sync --all --limit 1 --pid {Environment.ProcessId} --name . mousemove --window %1 300 300");
+        for (var i = 0; i < Clicks; i++)
+        {
+            script.Append(pressMs > 0 ? $" mousedown 1 sleep {pressMs / 1000.0:0.000} mouseup 1" : " click 1");
+            // Far enough apart that no two are taken for a double click by anything on the way.
+            script.Append(" sleep 0.04");
+        }
+        var psi = new ProcessStartInfo(xdotool, script.ToString()) { RedirectStandardError = true, RedirectStandardOutput = true };
+        psi.Environment["DISPLAY"] = display;
+        Process? sender = null;
+        var framesAfter = 0;
+        var frames = 0;
+        try
+        {
+            host.Run(() =>
+            {
+                // The window exists once a frame has been shown.
+                sender ??= Process.Start(psi);
+                if (sender!.HasExited) framesAfter++;
+                // A few frames after the last click, so that its release is shown too.
+                return framesAfter < 10 && ++frames < MaxFrames;
+            }, fixedStep: 1f / 60f);
+            Assert.True(sender is { HasExited: true, ExitCode: 0 }, "xdotool failed: " + sender?.StandardError.ReadToEnd());
+        }
+        finally
+        {
+            if (sender is { HasExited: false }) sender.Kill();
+            sender?.Dispose();
+        }
+        return (clicks() - clicksBefore, (downs?.Invoke() ?? 0) - downsBefore);
+    }
+}
