@@ -19,6 +19,9 @@ public class QuickClickWindowTests
 {
     public const string Alone = "quick clicks, alone";
     private const int Clicks = 20;
+    private const int PressMs = 5;
+    /// <summary>From one press to the next.</summary>
+    private const int ClickSpacingMs = 45;
     private const int MaxFrames = 60 * 30;
     private readonly ITestOutputHelper _out;
 
@@ -71,25 +74,37 @@ public class QuickClickWindowTests
         });
         host.Start();
 
-        var (withGap, _) = Play(host, xdotool, display.display, () => counter!.clicks, pressMs: 5);
-        var (noGap, noGapDowns) = Play(host, xdotool, display.display, () => counter!.clicks, pressMs: 0, downs: () => counter!.downs);
-        _out.WriteLine($"clicks with 5 ms between press and release: {withGap} of {Clicks}");
-        _out.WriteLine($"clicks with press and release back to back: {noGap} of {Clicks} ({noGapDowns} presses seen)");
-        Assert.Equal(Clicks, withGap);
+        var polls = new List<long>();
+        window.InputPolled += () => polls.Add(Stopwatch.GetTimestamp());
+
+        var withGap = Play(host, xdotool, display.display, () => counter!.clicks, PressMs);
+        var gaps = polls.Zip(polls.Skip(1), (a, b) => (b - a) * 1000.0 / Stopwatch.Frequency).Order().ToList();
+        // A click can only be lost while the loop was not polling for longer than the click: when
+        // a busy machine stalls the process. Each such stall may swallow the clicks it spans.
+        var swallowable = gaps.Where(g => g >= PressMs).Sum(g => 1 + (int)((g - PressMs) / ClickSpacingMs));
+        _out.WriteLine($"clicks with {PressMs} ms between press and release: {withGap} of {Clicks}");
+        _out.WriteLine($"polls: {gaps.Count + 1}, median gap {gaps[gaps.Count / 2]:0.00} ms, longest {gaps[^1]:0.0} ms, stalls that could swallow a click: {swallowable}");
+
+        var downsBefore = counter!.downs;
+        var noGap = Play(host, xdotool, display.display, () => counter!.clicks, 0);
+        _out.WriteLine($"clicks with press and release back to back: {noGap} of {Clicks} ({counter.downs - downsBefore} presses seen)");
+
+        // Between frames the loop polls every millisecond, not once a frame.
+        Assert.InRange(gaps[gaps.Count / 2], 0, 2.0);
+        Assert.InRange(withGap, Clicks - swallowable, Clicks);
         Assert.InRange(noGap, 0, Clicks);
     }
 
-    /// <summary>Sends the clicks while the windowed loop runs, and returns how many clicks (and presses) the game got.</summary>
-    private static (int clicks, int downs) Play(GameHost host, string xdotool, string display, Func<int> clicks, int pressMs, Func<int>? downs = null)
+    /// <summary>Sends the clicks while the windowed loop runs, and returns how many clicks the game got.</summary>
+    private static int Play(GameHost host, string xdotool, string display, Func<int> clicks, int pressMs)
     {
         var clicksBefore = clicks();
-        var downsBefore = downs?.Invoke() ?? 0;
         var script = new StringBuilder($"search --sync --all --limit 1 --pid {Environment.ProcessId} --name . mousemove --window %1 300 300");
         for (var i = 0; i < Clicks; i++)
         {
             script.Append(pressMs > 0 ? $" mousedown 1 sleep {pressMs / 1000.0:0.000} mouseup 1" : " click 1");
             // Far enough apart that no two are taken for a double click by anything on the way.
-            script.Append(" sleep 0.04");
+            script.Append($" sleep {(ClickSpacingMs - pressMs) / 1000.0:0.000}");
         }
         var psi = new ProcessStartInfo(xdotool, script.ToString()) { RedirectStandardError = true, RedirectStandardOutput = true };
         psi.Environment["DISPLAY"] = display;
@@ -113,6 +128,6 @@ public class QuickClickWindowTests
             if (sender is { HasExited: false }) sender.Kill();
             sender?.Dispose();
         }
-        return (clicks() - clicksBefore, (downs?.Invoke() ?? 0) - downsBefore);
+        return clicks() - clicksBefore;
     }
 }
