@@ -34,13 +34,7 @@ internal sealed class SpriteAtlas : IDisposable
             return new SpriteTexture(own, new Rectangle(0, 0, w, h));
         }
 
-        var source = new ReadOnlySpan<uint>(image.Data, w * h);
-        var padded = new uint[pw * ph];
-        for (int y = 0; y < ph; y++)
-        {
-            int sy = Wrap(y - Border, h);
-            for (int x = 0; x < pw; x++) padded[y * pw + x] = source[sy * w + Wrap(x - Border, w)];
-        }
+        var padded = WithWrappedBorder(new ReadOnlySpan<uint>(image.Data, w * h), w, h);
         var (texture, px, py) = Place(pw, ph);
         fixed (uint* data = padded) Raylib.UpdateTextureRec(texture, new Rectangle(px, py, pw, ph), data);
         return new SpriteTexture(texture, new Rectangle(px + Border, py + Border, w, h));
@@ -58,6 +52,19 @@ internal sealed class SpriteAtlas : IDisposable
         _pages.Add((page, fresh));
         fresh.TryPlace(width, height, out var fx, out var fy);
         return (page, fx, fy);
+    }
+
+    /// <summary>The picture with a border of <see cref="Border"/> pixels around it, each taken from the opposite edge as a repeating texture would.</summary>
+    internal static uint[] WithWrappedBorder(ReadOnlySpan<uint> pixels, int width, int height)
+    {
+        int pw = width + 2 * Border, ph = height + 2 * Border;
+        var padded = new uint[pw * ph];
+        for (int y = 0; y < ph; y++)
+        {
+            int sy = Wrap(y - Border, height);
+            for (int x = 0; x < pw; x++) padded[y * pw + x] = pixels[sy * width + Wrap(x - Border, width)];
+        }
+        return padded;
     }
 
     private static int Wrap(int i, int n) => ((i % n) + n) % n;
