@@ -54,33 +54,20 @@ public class ButtonLatchTests
         public bool KeyDown(Key key) => false;
     }
 
-    private sealed class Button : Component, IPointerHandler
-    {
-        public int clicks, downs, ups;
-        public void OnPointerEnter(PointerEvent e) { }
-        public void OnPointerExit(PointerEvent e) { }
-        public void OnPointerDown(PointerEvent e) => downs++;
-        public void OnPointerUp(PointerEvent e) => ups++;
-        public void OnPointerClick(PointerEvent e) => clicks++;
-        public void OnBeginDrag(PointerEvent e) { }
-        public void OnDrag(PointerEvent e) { }
-        public void OnEndDrag(PointerEvent e) { }
-    }
-
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
     public void Taps_released_before_the_next_frame_each_click_the_button_once(int taps)
     {
-        Button? button = null;
+        ClickCounter? button = null;
         var input = new PolledInput();
         var host = new GameHost(new HostOptions { rethrowErrors = true, dataDirectory = TestDirs.Fresh() }, new HeadlessRenderer(), input, null, null, _ =>
         {
             new GameObject("cam").AddComponent<Camera>();
             var go = new GameObject("button");
             go.AddComponent<CircleCollider2D>().radius = 0.2f;
-            button = go.AddComponent<Button>();
+            button = go.AddComponent<ClickCounter>();
         });
         host.Start();
         host.Step();

@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Orbspire.Engine;
 using Orbspire.RaylibBackend;
+using Orbspire.Tests.Engine;
 using Xunit.Abstractions;
 
 namespace Orbspire.Tests.Window;
@@ -26,19 +27,6 @@ public class QuickClickWindowTests
     private readonly ITestOutputHelper _out;
 
     public QuickClickWindowTests(ITestOutputHelper output) { _out = output; }
-
-    private sealed class Counter : Component, IPointerHandler
-    {
-        public int clicks, downs;
-        public void OnPointerEnter(PointerEvent e) { }
-        public void OnPointerExit(PointerEvent e) { }
-        public void OnPointerDown(PointerEvent e) => downs++;
-        public void OnPointerUp(PointerEvent e) { }
-        public void OnPointerClick(PointerEvent e) => clicks++;
-        public void OnBeginDrag(PointerEvent e) { }
-        public void OnDrag(PointerEvent e) { }
-        public void OnEndDrag(PointerEvent e) { }
-    }
 
     // GLFW reads the display from the process environment, which Environment.SetEnvironmentVariable leaves alone on Unix.
     [DllImport("libc", EntryPoint = "setenv")]
@@ -64,13 +52,13 @@ public class QuickClickWindowTests
         using var window = RaylibWindow.Open(3, log: line => _out.WriteLine(line));
         using var renderer = new RaylibRenderer(window);
         var input = new RaylibInput(window);
-        Counter? counter = null;
+        ClickCounter? counter = null;
         var host = new GameHost(new HostOptions { rethrowErrors = true, dataDirectory = TestDirs.Fresh(), seed = 1 }, renderer, input, null, window, _ =>
         {
             new GameObject("cam").AddComponent<Camera>();
             var go = new GameObject("button");
             go.AddComponent<BoxCollider2D>().size = new Vector2(4f, 3f);
-            counter = go.AddComponent<Counter>();
+            counter = go.AddComponent<ClickCounter>();
         });
         host.Start();
 
