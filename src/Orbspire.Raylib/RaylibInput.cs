@@ -20,7 +20,7 @@ public sealed class RaylibInput : IInputBackend
     private readonly ButtonLatch[] _keys = new ButtonLatch[KeyCount];
     // Keys Raylib queued during the last poll: a tap shorter than a poll is up again before the
     // poll ends and never shows in the key state.
-    private readonly bool[] _queued = new bool[KeyCount];
+    private readonly int[] _queued = new int[KeyCount];
 
     public RaylibInput(RaylibWindow window)
     {
@@ -57,7 +57,7 @@ public sealed class RaylibInput : IInputBackend
     {
         Array.Clear(_queued);
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
-            if (KeyFrom(pressed) is { } k) _queued[(int)k] = true;
+            if (KeyFrom(pressed) is { } k) _queued[(int)k]++;
         _primary.Sample(Raylib.IsMouseButtonDown(MouseButton.Left));
         var pad = Raylib.IsGamepadAvailable(Gamepad);
         for (var i = 0; i < KeyCount; i++)

@@ -20,12 +20,13 @@ public sealed class ButtonLatch
     public bool released { get; private set; }
 
     /// <summary>
-    /// Records one poll of the device: whether the button is down now, and whether the device
-    /// reported a press during the poll even though it may be up again (a key queue does).
+    /// Records one poll of the device: whether the button is down now, and how many presses the
+    /// device queued during the poll, some of which may be up again already (a key queue does).
     /// </summary>
-    public void Sample(bool isDown, bool pressedDuringPoll = false)
+    public void Sample(bool isDown, int pressesDuringPoll = 0)
     {
-        if (pressedDuringPoll || (isDown && !_held)) _pending++;
+        // Going down is the last queued press, when the device queues them.
+        _pending += Math.Max(pressesDuringPoll, isDown && !_held ? 1 : 0);
         _held = isDown;
     }
 

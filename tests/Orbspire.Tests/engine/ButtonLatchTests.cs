@@ -6,7 +6,8 @@ namespace Orbspire.Tests.Engine;
 public class ButtonLatchTests
 {
     // Polls between frames: D = down, U = up, T = up again but the device queued a press during
-    // the poll (a tap shorter than a poll), Q = down and queued. "|" starts a frame.
+    // the poll (a tap shorter than a poll), TT = two such taps in one poll, Q = down and queued,
+    // TQ = a tap then a press still held, both in one poll. "|" starts a frame.
     // Each frame shows as P = pressed, H = held, R = released, - = up.
     [Theory]
     [InlineData("U | U |", "- -")]
@@ -19,6 +20,8 @@ public class ButtonLatchTests
     [InlineData("D | U D | | |", "P R P H")]
     [InlineData("D | U | D U | |", "P R P R")]
     [InlineData("T T | | | |", "P R P R")]
+    [InlineData("TT | | | |", "P R P R")]
+    [InlineData("TQ | | | | U |", "P R P H R")]
     public void Every_press_between_two_frames_is_shown_to_a_frame_in_order(string polls, string frames)
     {
         var latch = new ButtonLatch();
@@ -29,8 +32,10 @@ public class ButtonLatchTests
             {
                 case "D": latch.Sample(true); break;
                 case "U": latch.Sample(false); break;
-                case "T": latch.Sample(false, pressedDuringPoll: true); break;
-                case "Q": latch.Sample(true, pressedDuringPoll: true); break;
+                case "T": latch.Sample(false, 1); break;
+                case "TT": latch.Sample(false, 2); break;
+                case "Q": latch.Sample(true, 1); break;
+                case "TQ": latch.Sample(true, 2); break;
                 case "|":
                     latch.NextFrame();
                     seen.Add(latch.pressed ? (latch.down ? "P" : "?") : latch.released ? (latch.down ? "?" : "R") : latch.down ? "H" : "-");

@@ -21,8 +21,8 @@ public class QuickClickWindowTests
     public const string Alone = "quick clicks, alone";
     private const int Clicks = 20;
     private const int PressMs = 5;
-    /// <summary>From one press to the next.</summary>
-    private const int ClickSpacingMs = 45;
+    /// <summary>From one click's release to the next click's press.</summary>
+    private const int PauseMs = 40;
     private const int MaxFrames = 60 * 30;
     private readonly ITestOutputHelper _out;
 
@@ -65,34 +65,38 @@ public class QuickClickWindowTests
         var polls = new List<long>();
         window.InputPolled += () => polls.Add(Stopwatch.GetTimestamp());
 
-        var withGap = Play(host, xdotool, display.display, () => counter!.clicks, PressMs);
+        var withGap = Play(host, xdotool, display.display, () => counter!.clicks, $"mousedown 1 sleep {PressMs / 1000.0:0.000} mouseup 1");
         var gaps = polls.Zip(polls.Skip(1), (a, b) => (b - a) * 1000.0 / Stopwatch.Frequency).Order().ToList();
         // A click can only be lost while the loop was not polling for longer than the click: when
         // a busy machine stalls the process. Each such stall may swallow the clicks it spans.
-        var swallowable = gaps.Where(g => g >= PressMs).Sum(g => 1 + (int)((g - PressMs) / ClickSpacingMs));
+        var swallowable = gaps.Where(g => g >= PressMs).Sum(g => 1 + (int)((g - PressMs) / (PressMs + PauseMs)));
         _out.WriteLine($"clicks with {PressMs} ms between press and release: {withGap} of {Clicks}");
         _out.WriteLine($"polls: {gaps.Count + 1}, median gap {gaps[gaps.Count / 2]:0.00} ms, longest {gaps[^1]:0.0} ms, stalls that could swallow a click: {swallowable}");
 
         var downsBefore = counter!.downs;
-        var noGap = Play(host, xdotool, display.display, () => counter!.clicks, 0);
+        var noGap = Play(host, xdotool, display.display, () => counter!.clicks, "click 1");
         _out.WriteLine($"clicks with press and release back to back: {noGap} of {Clicks} ({counter.downs - downsBefore} presses seen)");
+        // Raylib queues key presses, so a key tapped and released within one poll is still seen;
+        // Space is the keyboard's primary button.
+        var taps = Play(host, xdotool, display.display, () => counter!.clicks, "key space");
+        _out.WriteLine($"Space taps with press and release back to back: {taps} of {Clicks}");
 
         // Between frames the loop polls every millisecond, not once a frame.
         Assert.InRange(gaps[gaps.Count / 2], 0, 2.0);
         Assert.InRange(withGap, Clicks - swallowable, Clicks);
         Assert.InRange(noGap, 0, Clicks);
+        Assert.Equal(Clicks, taps);
     }
 
     /// <summary>Sends the clicks while the windowed loop runs, and returns how many clicks the game got.</summary>
-    private static int Play(GameHost host, string xdotool, string display, Func<int> clicks, int pressMs)
+    private static int Play(GameHost host, string xdotool, string display, Func<int> clicks, string oneClick)
     {
         var clicksBefore = clicks();
         var script = new StringBuilder($"search --sync --all --limit 1 --pid {Environment.ProcessId} --name . mousemove --window %1 300 300");
         for (var i = 0; i < Clicks; i++)
         {
-            script.Append(pressMs > 0 ? $" mousedown 1 sleep {pressMs / 1000.0:0.000} mouseup 1" : " click 1");
             // Far enough apart that no two are taken for a double click by anything on the way.
-            script.Append($" sleep {(ClickSpacingMs - pressMs) / 1000.0:0.000}");
+            script.Append($" {oneClick} sleep {PauseMs / 1000.0:0.000}");
         }
         var psi = new ProcessStartInfo(xdotool, script.ToString()) { RedirectStandardError = true, RedirectStandardOutput = true };
         psi.Environment["DISPLAY"] = display;
