@@ -10,8 +10,9 @@ namespace Orbspire.RaylibBackend;
 /// <see cref="Key.F11"/> from the input and calls <see cref="ToggleFullscreen"/>, so that a
 /// single place decides what the key does.
 /// The window paces its frames itself rather than through Raylib's target frame rate, which
-/// sleeps inside EndDrawing and polls the input only once after the sleep: here the wait before
-/// the next frame polls the input every millisecond, so no press falls between two polls of a frame.
+/// sleeps inside EndDrawing and polls the input only once after the sleep, so that a click
+/// pressed and released during the sleep was never seen. Here the wait before the next frame
+/// polls the input every millisecond, and <see cref="RaylibInput"/> keeps each press it sees.
 /// </summary>
 public sealed class RaylibWindow : IWindowBackend, IDisposable
 {
