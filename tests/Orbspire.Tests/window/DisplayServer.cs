@@ -22,7 +22,7 @@ public sealed class DisplayServer : IDisposable
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing)) return new DisplayServer(existing, null, null);
-        return StartXvfb(100 + Environment.ProcessId % 400, "no DISPLAY and no Xvfb installed (apt-get install xvfb)");
+        return StartXvfb(100 + NextNumber(), "no DISPLAY and no Xvfb installed (apt-get install xvfb)");
     }
 
     /// <summary>
@@ -30,7 +30,12 @@ public sealed class DisplayServer : IDisposable
     /// click: they must neither disturb a desktop nor reach another test's window.
     /// </summary>
     public static DisplayServer OpenPrivate() =>
-        StartXvfb(500 + Environment.ProcessId % 400, "no Xvfb installed (apt-get install xvfb)");
+        StartXvfb(500 + NextNumber(), "no Xvfb installed (apt-get install xvfb)");
+
+    private static int _opened;
+
+    /// <summary>A display number of this process' own, different for each display it opens, as window tests run side by side.</summary>
+    private static int NextNumber() => (Environment.ProcessId + Interlocked.Increment(ref _opened) * 37) % 400;
 
     private static DisplayServer StartXvfb(int number, string whyNot)
     {
