@@ -74,8 +74,13 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
 
         int refresh = Raylib.GetMonitorRefreshRate(monitor);
         _pacer = new FramePacer(refresh > 0 ? refresh : FallbackRefreshHz, Stopwatch.Frequency);
-        // No target frame rate: EndDrawing must not sleep, WaitForNextFrame does.
+        // No target frame rate: EndDrawing must not sleep, WaitForNextFrame does. Nor may the swap
+        // wait for the display: many drivers sync to it unless told otherwise, and a swap that
+        // blocks for most of a frame polls nothing. Raylib only sets a swap interval of 0 when its
+        // vsync flag is cleared, so the flag is set first.
         Raylib.SetTargetFPS(0);
+        Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         Raylib.HideCursor();
 
         _canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
@@ -117,17 +122,6 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
             PollInput();
         }
         _frameTime = _pacer.FrameStarted(Stopwatch.GetTimestamp());
-    }
-
-    /// <summary>
-    /// Presents without waiting for the display's refresh, for measuring what a frame costs.
-    /// Raylib only sets a swap interval of 0 when its vsync flag is cleared, so it is set first.
-    /// </summary>
-    public void TurnVsyncOff()
-    {
-        if (!_open) return;
-        Raylib.SetWindowState(ConfigFlags.VSyncHint);
-        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     /// <summary>Where the canvas sits in the window as it is now.</summary>

@@ -9,7 +9,8 @@ namespace Orbspire;
 /// `--bench`: plays a scripted heavy scene in the real window (a full board, bomb blasts, cluster
 /// pops, the aim preview and every label) and prints the CPU cost of our update and of our draw
 /// calls, the whole frame as the window pays it, the allocations of steady play and the start-up
-/// time, one "name: value" line each. Frames run back to back with vsync off, so the whole frame
+/// time, one "name: value" line each. Frames run back to back (the window never syncs to the
+/// display, and the bench does not wait for the next frame's beat), so the whole frame
 /// (update, draw calls, the canvas flush, the palette pass, the upscaled blit and the present) is
 /// what it costs rather than the display's period.
 /// </summary>
@@ -27,7 +28,6 @@ public static class Bench
         hostOptions.seed ??= 3;
         hostOptions.logEcho = null;
         using var platform = RaylibPlatform.Open(session.options.scale, session.options.fullscreen);
-        platform.Window.TurnVsyncOff();
         var host = new GameHost(hostOptions, platform.Renderer, platform.Input, platform.Audio, platform.Window, h => GameApp.BuildScene(h, session));
         host.Start();
         host.Frame(1f / 60f);
