@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Xunit.Abstractions;
 
@@ -19,22 +18,9 @@ public class BenchWindowTests
             _out.WriteLine("skipped: " + display.whyNot);
             return;
         }
-        var game = Path.Combine(AppContext.BaseDirectory, "Orbspire.dll");
-        var psi = new ProcessStartInfo("dotnet", $"\"{game}\" --bench --data-dir \"{TestDirs.Fresh()}\"")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = TestDirs.Fresh(),
-        };
-        psi.Environment["DISPLAY"] = display.display;
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        using var cts = new CancellationTokenSource(TimeSpan.FromMinutes(4));
-        await p.WaitForExitAsync(cts.Token);
-        var output = await stdout;
-        _out.WriteLine(output + await stderr);
-        Assert.True(p.ExitCode == 0, output);
+        var (exitCode, output, stderr) = await GameProcess.RunAsync(display.display, $"--bench --data-dir \"{TestDirs.Fresh()}\"", TimeSpan.FromMinutes(4));
+        _out.WriteLine(output + stderr);
+        Assert.True(exitCode == 0, output);
 
         var figures = output.Split('\n')
             .Select(line => line.Split(": "))
