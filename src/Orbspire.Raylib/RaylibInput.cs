@@ -5,37 +5,39 @@ using Raylib_cs;
 namespace Orbspire.RaylibBackend;
 
 /// <summary>
-/// Reads Raylib's input state, which only changes when a frame ends, so every query within a
-/// frame agrees. Gamepad buttons come from the first gamepad only.
+/// Reads Raylib's input. Raylib only keeps the state of its last poll, and a frame polls once,
+/// so a press released before the next poll would be lost; the window therefore polls many times
+/// while it waits for the next frame, and every poll is sampled here into one latch per button.
+/// A frame then sees each press, even one whose release came first. Gamepad buttons come from
+/// the first gamepad only.
 /// </summary>
 public sealed class RaylibInput : IInputBackend
 {
     private const int Gamepad = 0;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private readonly RaylibWindow _window;
-    // Keys pressed during the last poll, from Raylib's queue: a tap shorter than a frame is
-    // released again before the poll ends and would not show as pressed in the key state.
-    private readonly bool[] _tapped = new bool[KeyCount];
-    private int _tappedFrame = -1;
+    private readonly ButtonLatch _primary = new();
+    private readonly ButtonLatch[] _keys = new ButtonLatch[KeyCount];
+    // Keys Raylib queued during the last poll: a tap shorter than a poll is up again before the
+    // poll ends and never shows in the key state.
+    private readonly int[] _queued = new int[KeyCount];
 
     public RaylibInput(RaylibWindow window)
     {
         _window = window;
+        for (var i = 0; i < KeyCount; i++) _keys[i] = new ButtonLatch();
+        window.InputPolled += Sample;
     }
 
     public Vector2 PointerCanvasPx => _window.Letterbox.WindowToCanvas(Raylib.GetMousePosition());
 
-    public bool PrimaryDown => Raylib.IsMouseButtonDown(MouseButton.Left);
-    public bool PrimaryPressed => Raylib.IsMouseButtonPressed(MouseButton.Left);
-    public bool PrimaryReleased => Raylib.IsMouseButtonReleased(MouseButton.Left);
+    public bool PrimaryDown => _primary.down;
+    public bool PrimaryPressed => _primary.pressed;
+    public bool PrimaryReleased => _primary.released;
 
-    public bool KeyPressed(Key key) => ButtonOf(key) is { } button
-        ? Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonPressed(Gamepad, button)
-        : Raylib.IsKeyPressed(KeyOf(key)) || (key == Key.Enter && Raylib.IsKeyPressed(KeyboardKey.KpEnter)) || Tapped(key);
+    public bool KeyPressed(Key key) => _keys[(int)key].pressed;
 
-    public bool KeyDown(Key key) => ButtonOf(key) is { } button
-        ? Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, button)
-        : Raylib.IsKeyDown(KeyOf(key)) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
+    public bool KeyDown(Key key) => _keys[(int)key].down;
 
     /// <summary>Left stick, y downwards like the canvas, with a small dead zone.</summary>
     public Vector2 GamepadStick => Raylib.IsGamepadAvailable(Gamepad)
@@ -44,16 +46,28 @@ public sealed class RaylibInput : IInputBackend
             Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)))
         : Vector2.Zero;
 
-    private bool Tapped(Key key)
+    public void BeginFrame()
     {
-        if (_tappedFrame != _window.FrameCount)
+        _primary.NextFrame();
+        foreach (var latch in _keys) latch.NextFrame();
+    }
+
+    /// <summary>Takes in one poll of Raylib's events; Raylib forgets them at its next poll.</summary>
+    private void Sample()
+    {
+        Array.Clear(_queued);
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+            if (KeyFrom(pressed) is { } k) _queued[(int)k]++;
+        _primary.Sample(Raylib.IsMouseButtonDown(MouseButton.Left));
+        var pad = Raylib.IsGamepadAvailable(Gamepad);
+        for (var i = 0; i < KeyCount; i++)
         {
-            _tappedFrame = _window.FrameCount;
-            Array.Clear(_tapped);
-            for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
-                if (KeyFrom(pressed) is { } k) _tapped[(int)k] = true;
+            var key = (Key)i;
+            var down = ButtonOf(key) is { } button
+                ? pad && Raylib.IsGamepadButtonDown(Gamepad, button)
+                : Raylib.IsKeyDown(KeyOf(key)) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
+            _keys[i].Sample(down, _queued[i]);
         }
-        return _tapped[(int)key];
     }
 
     private static Key? KeyFrom(KeyboardKey key) => key switch

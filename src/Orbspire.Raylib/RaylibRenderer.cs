@@ -15,7 +15,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly RaylibWindow _window;
     private readonly RaylibFontMetrics _font;
     private readonly PalettePass? _palette;
-    private readonly List<Texture2D> _loaded = new();
+    private readonly SpriteAtlas _atlas = new();
+    private readonly SpriteTexture _fontOnAtlas;
     private readonly Action<string> _log;
     private bool _inFrame;
     private bool _disposed;
@@ -28,6 +29,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.SetTextureFilter(_font.Font.Texture, TextureFilter.Point);
         _palette = PalettePass.TryCreate();
         if (_palette == null) _log("The palette shader did not compile; colours are shown as drawn.");
+        // The font and the white texel that shapes are drawn with share the sprites' page, so
+        // text, bars and sprites drawn in any order stay in one draw call.
+        var fontImage = Raylib.LoadImageFromTexture(_font.Font.Texture);
+        _fontOnAtlas = _atlas.Add(ref fontImage);
+        Raylib.UnloadImage(fontImage);
+        var white = Raylib.GenImageColor(3, 3, RColor.White);
+        var block = _atlas.Add(ref white);
+        Raylib.UnloadImage(white);
+        // The middle of a 3x3 block, so that sampling at the texel's very edge still reads white.
+        Raylib.SetShapesTexture(block.Texture, new Rectangle(block.Source.X + 1, block.Source.Y + 1, 1, 1));
     }
 
     public IFontMetrics Font => _font;
@@ -49,10 +60,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var texture = TextureOf(sprite);
         if (texture == null) return;
         var tex = texture.Texture;
+        var region = texture.Source;
         float w = MathF.Abs(sizePx.X), h = MathF.Abs(sizePx.Y);
         if (w == 0f || h == 0f) return;
         // Raylib flips on a negative source size.
-        var source = new Rectangle(0, 0, sizePx.X < 0 ? -tex.Width : tex.Width, sizePx.Y < 0 ? -tex.Height : tex.Height);
+        var source = new Rectangle(region.X, region.Y, sizePx.X < 0 ? -region.Width : region.Width, sizePx.Y < 0 ? -region.Height : region.Height);
         var center = PixelSnap.Center(centerPx, w, h, rotationDeg);
         var dest = new Rectangle(center.X, center.Y, w, h);
         Raylib.DrawTexturePro(tex, source, dest, new Vector2(w / 2f, h / 2f), rotationDeg, ToRaylib(tint));
@@ -66,7 +78,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         int border = Math.Max(0, sprite.sliceBorder);
         var info = new NPatchInfo
         {
-            Source = new Rectangle(0, 0, tex.Width, tex.Height),
+            Source = texture.Source,
             Left = border,
             Top = border,
             Right = border,
@@ -80,10 +92,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void DrawGlyph(int codepoint, float fontSize, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color color)
     {
         if (codepoint == ' ' || codepoint == '\n' || codepoint == '\t' || color.a <= 0f) return;
-        var source = _font.SourceRect(_font.IndexOf(codepoint));
-        var atlas = _font.Font.Texture;
-        float u0 = source.X / atlas.Width, v0 = source.Y / atlas.Height;
-        float u1 = (source.X + source.Width) / atlas.Width, v1 = (source.Y + source.Height) / atlas.Height;
+        var glyph = _font.SourceRect(_font.IndexOf(codepoint));
+        var atlas = _fontOnAtlas.Texture;
+        float x0 = _fontOnAtlas.Source.X + glyph.X, y0 = _fontOnAtlas.Source.Y + glyph.Y;
+        float u0 = x0 / atlas.Width, v0 = y0 / atlas.Height;
+        float u1 = (x0 + glyph.Width) / atlas.Width, v1 = (y0 + glyph.Height) / atlas.Height;
         var c = ToRaylib(color);
 
         Rlgl.CheckRenderBatchLimit(4);
@@ -118,6 +131,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _inFrame = false;
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        _window.PollInput();
 
         Raylib.ClearBackground(RColor.Black);
         var box = _window.Letterbox;
@@ -129,6 +143,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (remap) _palette!.Begin(palette!);
         Raylib.DrawTexturePro(canvas, source, dest, Vector2.Zero, 0f, RColor.White);
         if (remap) _palette!.End();
+        // The blit waits for the canvas to be drawn, and EndDrawing for the window: a poll between them.
+        Rlgl.DrawRenderBatchActive();
+        _window.PollInput();
         Raylib.EndDrawing();
         _window.FramePresented();
     }
@@ -136,31 +153,32 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private SpriteTexture? TextureOf(Sprite sprite)
     {
         if (sprite.BackendHandle is SpriteTexture cached) return cached.IsValid ? cached : null;
-        var loaded = new SpriteTexture(Load(sprite));
+        var loaded = Load(sprite);
         sprite.BackendHandle = loaded;
         if (!loaded.IsValid)
         {
             _log($"Sprite \"{sprite.name}\" could not be loaded{(sprite.path != null ? $" from {sprite.path}" : "")}.");
             return null;
         }
-        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Point);
-        _loaded.Add(loaded.Texture);
         return loaded;
     }
 
-    private static unsafe Texture2D Load(Sprite sprite)
+    private unsafe SpriteTexture Load(Sprite sprite)
     {
         if (sprite.pixels is { } pixels)
         {
-            if (sprite.width <= 0 || sprite.height <= 0 || pixels.Length < sprite.width * sprite.height * 4) return default;
+            if (sprite.width <= 0 || sprite.height <= 0 || pixels.Length < sprite.width * sprite.height * 4) return new SpriteTexture(default, default);
             fixed (byte* data = pixels)
             {
                 var image = new Image { Data = data, Width = sprite.width, Height = sprite.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                return Raylib.LoadTextureFromImage(image);
+                // Already in the atlas' format, so Add reads the managed pixels without converting them.
+                return _atlas.Add(ref image);
             }
         }
-        if (sprite.path != null && File.Exists(sprite.path)) return Raylib.LoadTexture(sprite.path);
-        return default;
+        if (sprite.path == null || !File.Exists(sprite.path)) return new SpriteTexture(default, default);
+        var file = Raylib.LoadImage(sprite.path);
+        try { return _atlas.Add(ref file); }
+        finally { if (file.Data != null) Raylib.UnloadImage(file); }
     }
 
     private static RColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
@@ -170,8 +188,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var texture in _loaded) Raylib.UnloadTexture(texture);
-        _loaded.Clear();
+        // Shapes go back to Raylib's own white texture before the page they used goes away.
+        Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
+        _atlas.Dispose();
         _palette?.Dispose();
     }
 }

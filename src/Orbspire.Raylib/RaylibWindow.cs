@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Orbspire.Engine;
 using Raylib_cs;
@@ -8,17 +9,26 @@ namespace Orbspire.RaylibBackend;
 /// The game's window and the 384x216 canvas it shows. F11 is not handled here: the host reads
 /// <see cref="Key.F11"/> from the input and calls <see cref="ToggleFullscreen"/>, so that a
 /// single place decides what the key does.
+/// The window paces its frames itself rather than through Raylib's target frame rate, which
+/// sleeps inside EndDrawing and polls the input only once after the sleep, so that a click
+/// pressed and released during the sleep was never seen. Here the wait before the next frame
+/// polls the input every millisecond, and <see cref="RaylibInput"/> keeps each press it sees.
 /// </summary>
 public sealed class RaylibWindow : IWindowBackend, IDisposable
 {
     public const int CanvasWidth = 384;
     public const int CanvasHeight = 216;
     private const string Title = "Orbspire";
+    /// <summary>How often the input is polled while waiting for the next frame.</summary>
+    private const double PollIntervalSeconds = 0.001;
+    private const int FallbackRefreshHz = 60;
 
     private readonly Action<string> _log;
     private RenderTexture2D _canvas;
     private bool _closeRequested;
     private bool _open;
+    private FramePacer _pacer = new(FallbackRefreshHz, Stopwatch.Frequency);
+    private float _frameTime = 1f / FallbackRefreshHz;
 
     private RaylibWindow(Action<string> log)
     {
@@ -64,7 +74,14 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         }
 
         int refresh = Raylib.GetMonitorRefreshRate(monitor);
-        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        _pacer = new FramePacer(refresh > 0 ? refresh : FallbackRefreshHz, Stopwatch.Frequency);
+        // No target frame rate: EndDrawing must not sleep, WaitForNextFrame does. Nor may the swap
+        // wait for the display: many drivers sync to it unless told otherwise, and a swap that
+        // blocks for most of a frame polls nothing. Raylib only sets a swap interval of 0 when its
+        // vsync flag is cleared, so the flag is set first.
+        Raylib.SetTargetFPS(0);
+        Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         Raylib.HideCursor();
 
         _canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
@@ -75,10 +92,38 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
 
     internal RenderTexture2D Canvas => _canvas;
 
-    /// <summary>Frames presented so far; input uses it to tell one frame's poll from the next.</summary>
-    internal int FrameCount { get; private set; }
+    /// <summary>Raised after every poll of Raylib's events, which keeps only what the last poll saw.</summary>
+    internal event Action? InputPolled;
 
-    internal void FramePresented() => FrameCount++;
+    /// <summary>The renderer calls this once EndDrawing has presented the frame, and polled the events as it does.</summary>
+    internal void FramePresented() => InputPolled?.Invoke();
+
+    /// <summary>
+    /// Polls the events now. Besides the wait between frames, the renderer polls between the
+    /// costly stages of presenting, so that a click shorter than a frame's work still falls
+    /// between two polls. Only call it outside a render texture: a resize seen here resets the
+    /// viewport to the window.
+    /// </summary>
+    internal void PollInput()
+    {
+        Raylib.PollInputEvents();
+        InputPolled?.Invoke();
+    }
+
+    /// <summary>
+    /// Waits until the next frame is due on the display's beat, polling the events every
+    /// millisecond meanwhile. The wait sleeps between polls; it never spins for long.
+    /// </summary>
+    public void WaitForNextFrame()
+    {
+        if (!_open) return;
+        for (var left = _pacer.SecondsUntilDue(Stopwatch.GetTimestamp()); left > 0; left = _pacer.SecondsUntilDue(Stopwatch.GetTimestamp()))
+        {
+            Raylib.WaitTime(Math.Min(left, PollIntervalSeconds));
+            PollInput();
+        }
+        _frameTime = _pacer.FrameStarted(Stopwatch.GetTimestamp());
+    }
 
     /// <summary>Where the canvas sits in the window as it is now.</summary>
     public Letterbox Letterbox =>
@@ -88,7 +133,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
 
     public bool ShouldClose => _closeRequested || !_open || Raylib.WindowShouldClose();
 
-    public float FrameTime => Raylib.GetFrameTime();
+    public float FrameTime => _frameTime;
 
     public bool HasFocus => _open && Raylib.IsWindowFocused();
 

@@ -2,11 +2,16 @@ using Raylib_cs;
 
 namespace Orbspire.RaylibBackend;
 
-/// <summary>The GPU side of a <see cref="Orbspire.Engine.Sprite"/>, kept in its BackendHandle. An invalid texture marks a file that failed to load, so that it is not retried every frame.</summary>
+/// <summary>The GPU side of a <see cref="Orbspire.Engine.Sprite"/>, kept in its BackendHandle: the atlas page and where on it the picture lies. An invalid texture marks a file that failed to load, so that it is not retried every frame.</summary>
 internal sealed class SpriteTexture
 {
-    public SpriteTexture(Texture2D texture) { Texture = texture; }
+    public SpriteTexture(Texture2D texture, Rectangle source)
+    {
+        Texture = texture;
+        Source = source;
+    }
 
     public Texture2D Texture { get; }
+    public Rectangle Source { get; }
     public bool IsValid => Texture.Id != 0;
 }

@@ -143,7 +143,7 @@ public sealed class GameHost
         using var _ = Enter();
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         clock.Advance(frameTime);
-        (inputBackend as HeadlessInput)?.BeginFrame();
+        inputBackend.BeginFrame();
         input.Poll(inputBackend, clock.deltaTime);
         if (window != null && input.KeyPressed(Key.F11)) window.ToggleFullscreen();
         Guard(_dispatch);
@@ -227,6 +227,7 @@ public sealed class GameHost
             {
                 wasPaused = true;
                 DrawPaused();
+                window.WaitForNextFrame();
                 continue;
             }
             var dt = fixedStep ?? window.FrameTime;
@@ -234,6 +235,7 @@ public sealed class GameHost
             wasPaused = false;
             Frame(dt);
             if (afterFrame != null && !afterFrame()) break;
+            window.WaitForNextFrame();
         }
     }
 

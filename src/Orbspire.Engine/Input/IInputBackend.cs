@@ -5,6 +5,8 @@ namespace Orbspire.Engine;
 /// <summary>Input as the back end sees it this frame. Polled once per frame by the host.</summary>
 public interface IInputBackend
 {
+    /// <summary>Called by the host as each frame starts: turns what the devices did since the last frame into this frame's state.</summary>
+    void BeginFrame();
     /// <summary>The pointer in canvas pixels (already mapped through the letterbox); may lie outside the canvas.</summary>
     Vector2 PointerCanvasPx { get; }
     bool PrimaryDown { get; }

@@ -8,6 +8,8 @@ public interface IWindowBackend
     bool HasFocus { get; }
     /// <summary>Seconds since the previous frame, as measured by the platform.</summary>
     float FrameTime { get; }
+    /// <summary>The windowed loop calls this after each frame: returns when the next frame is due, with the input gathered meanwhile.</summary>
+    void WaitForNextFrame();
     /// <summary>The host calls this when <see cref="Key.F11"/> is pressed; the back end does not act on the key itself.</summary>
     void ToggleFullscreen();
     void SetPlatformCursorHidden(bool hidden);

@@ -8,7 +8,11 @@ namespace Orbspire;
 /// <summary>
 /// `--bench`: plays a scripted heavy scene in the real window (a full board, bomb blasts, cluster
 /// pops, the aim preview and every label) and prints the CPU cost of our update and of our draw
-/// calls, the allocations of steady play and the start-up time, one "name: value" line each.
+/// calls, the whole frame as the window pays it, the allocations of steady play and the start-up
+/// time, one "name: value" line each. Frames run back to back (the window never syncs to the
+/// display, and the bench does not wait for the next frame's beat), so the whole frame
+/// (update, draw calls, the canvas flush, the palette pass, the upscaled blit and the present) is
+/// what it costs rather than the display's period.
 /// </summary>
 public static class Bench
 {
@@ -43,11 +47,14 @@ public static class Bench
 
         var update = new List<double>(HeavyFrames);
         var draw = new List<double>(HeavyFrames);
+        var frame = new List<double>(HeavyFrames);
         for (var i = 0; i < HeavyFrames; i++)
         {
             if (i % 90 == 0) using (host.Enter()) Blast(i / 90);
             host.input.forcedPointer = new Vector2(120f + 150f * MathF.Sin(i * 0.05f), 60f);
+            var frameStart = Stopwatch.GetTimestamp();
             host.Frame(1f / 60f);
+            frame.Add(Ms(Stopwatch.GetTimestamp() - frameStart));
             update.Add(Ms(host.lastUpdateTicks));
             draw.Add(Ms(host.lastDrawTicks));
         }
@@ -55,6 +62,8 @@ public static class Bench
         output.WriteLine($"update_ms_p99: {Percentile(update, 0.99):0.000}");
         output.WriteLine($"draw_ms_p50: {Percentile(draw, 0.5):0.000}");
         output.WriteLine($"draw_ms_p99: {Percentile(draw, 0.99):0.000}");
+        output.WriteLine($"frame_ms_p50: {Percentile(frame, 0.5):0.000}");
+        output.WriteLine($"frame_ms_p99: {Percentile(frame, 0.99):0.000}");
         output.WriteLine($"alloc_bytes_per_frame: {allocPerFrame:0}");
         output.WriteLine($"startup_ms: {startup:0}");
         output.WriteLine($"errors: {host.errorCount}");

@@ -22,9 +22,25 @@ public sealed class DisplayServer : IDisposable
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing)) return new DisplayServer(existing, null, null);
+        return StartXvfb(100 + NextNumber(), "no DISPLAY and no Xvfb installed (apt-get install xvfb)");
+    }
+
+    /// <summary>
+    /// A display of the test's own even when DISPLAY is set, for tests that move the pointer and
+    /// click: they must neither disturb a desktop nor reach another test's window.
+    /// </summary>
+    public static DisplayServer OpenPrivate() =>
+        StartXvfb(500 + NextNumber(), "no Xvfb installed (apt-get install xvfb)");
+
+    private static int _opened;
+
+    /// <summary>A display number of this process' own, different for each display it opens, as window tests run side by side.</summary>
+    private static int NextNumber() => (Environment.ProcessId + Interlocked.Increment(ref _opened) * 37) % 400;
+
+    private static DisplayServer StartXvfb(int number, string whyNot)
+    {
         var xvfb = new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
-        if (xvfb == null) return new DisplayServer(null, null, "no DISPLAY and no Xvfb installed (apt-get install xvfb)");
-        var number = 100 + Environment.ProcessId % 400;
+        if (xvfb == null) return new DisplayServer(null, null, whyNot);
         var p = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x720x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Orbspire.Tests.Window;
@@ -27,23 +26,11 @@ public class TourWindowTests
             _out.WriteLine("skipped: " + display.whyNot);
             return;
         }
-        var game = Path.Combine(AppContext.BaseDirectory, "Orbspire.dll");
         var dir = Path.Combine(TestDirs.Fresh(), "tour");
-        var psi = new ProcessStartInfo("dotnet", $"\"{game}\" --tour \"{dir}\" --data-dir \"{TestDirs.Fresh()}\"")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = TestDirs.Fresh(),
-        };
-        psi.Environment["DISPLAY"] = display.display;
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        using var cts = new CancellationTokenSource(TimeSpan.FromMinutes(6));
-        await p.WaitForExitAsync(cts.Token);
-        var output = await stdout + await stderr;
+        var (exitCode, stdout, stderr) = await GameProcess.RunAsync(display.display, $"--tour \"{dir}\" --data-dir \"{TestDirs.Fresh()}\"", TimeSpan.FromMinutes(6));
+        var output = stdout + stderr;
         _out.WriteLine(output);
-        Assert.True(p.ExitCode == 0, output);
+        Assert.True(exitCode == 0, output);
         foreach (var screen in Screens)
         {
             var file = Path.Combine(dir, screen + ".png");

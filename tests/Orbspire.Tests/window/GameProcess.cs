@@ -1,0 +1,25 @@
+using System.Diagnostics;
+
+namespace Orbspire.Tests.Window;
+
+/// <summary>The built game, run on a display with its own working folder, as a player would start it.</summary>
+public static class GameProcess
+{
+    public static async Task<(int exitCode, string stdout, string stderr)> RunAsync(string display, string arguments, TimeSpan timeout)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Orbspire.dll");
+        var psi = new ProcessStartInfo("dotnet", $"\"{game}\" {arguments}")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = TestDirs.Fresh(),
+        };
+        psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        using var cts = new CancellationTokenSource(timeout);
+        await p.WaitForExitAsync(cts.Token);
+        return (p.ExitCode, await stdout, await stderr);
+    }
+}
