@@ -22,35 +22,36 @@ public sealed class DisplayServer : IDisposable
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing)) return new DisplayServer(existing, null, null);
-        return StartXvfb(100 + NextNumber(), "no DISPLAY and no Xvfb installed (apt-get install xvfb)");
+        return StartXvfb("no DISPLAY and no Xvfb installed (apt-get install xvfb)");
     }
 
     /// <summary>
     /// A display of the test's own even when DISPLAY is set, for tests that move the pointer and
     /// click: they must neither disturb a desktop nor reach another test's window.
     /// </summary>
-    public static DisplayServer OpenPrivate() =>
-        StartXvfb(500 + NextNumber(), "no Xvfb installed (apt-get install xvfb)");
+    public static DisplayServer OpenPrivate() => StartXvfb("no Xvfb installed (apt-get install xvfb)");
 
-    private static int _opened;
-
-    /// <summary>A display number of this process' own, different for each display it opens, as window tests run side by side.</summary>
-    private static int NextNumber() => (Environment.ProcessId + Interlocked.Increment(ref _opened) * 37) % 400;
-
-    private static DisplayServer StartXvfb(int number, string whyNot)
+    private static DisplayServer StartXvfb(string whyNot)
     {
         var xvfb = new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
         if (xvfb == null) return new DisplayServer(null, null, whyNot);
-        var p = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x720x24 -nolisten tcp")
+        // Xvfb picks a free display number itself and writes it once it takes clients: a number
+        // chosen here could be another server's, or meet a socket left by a killed one.
+        var p = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
-        // Xvfb creates its socket when it is ready to take clients.
-        var socket = $"/tmp/.X11-unix/X{number}";
-        for (var i = 0; i < 100 && !File.Exists(socket) && !p.HasExited; i++) p.WaitForExit(50);
-        if (p.HasExited) return new DisplayServer(null, null, "Xvfb did not start");
-        return new DisplayServer($":{number}", p, null);
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(20)) || line.Result is not { } number || !int.TryParse(number, out _))
+        {
+            if (!p.HasExited) p.Kill();
+            p.Dispose();
+            return new DisplayServer(null, null, "Xvfb did not start");
+        }
+        return new DisplayServer(":" + number.Trim(), p, null);
     }
 
     public void Dispose()

@@ -48,6 +48,8 @@ public class QuickClickWindowTests
             return;
         }
         SetNativeEnvironment("DISPLAY", display.display, 1);
+        // The window's start asks the display server first, through .NET's view of the environment.
+        Environment.SetEnvironmentVariable("DISPLAY", display.display);
 
         using var window = RaylibWindow.Open(3, log: line => _out.WriteLine(line));
         using var renderer = new RaylibRenderer(window);
