@@ -12,15 +12,30 @@ public static class DisplayProbe
     private const string X11Library = "libX11.so.6";
     private static readonly string[] GlxLibraries = ["libGLX.so.0", "libGL.so.1"];
 
-    /// <summary>Why no window can open, or null when one may.</summary>
-    public static string? Problem() =>
-        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
-            ? Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+    /// <summary>
+    /// Why no window can open, or null when one may. When one may, <paramref name="hold"/> keeps
+    /// the probe's connection open until the window has opened: an X server left with no client
+    /// resets itself, and a window library that connects during that reset is turned away.
+    /// </summary>
+    public static string? Problem(out IDisposable? hold)
+    {
+        hold = null;
+        return OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+            ? Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), out hold)
             : null;
+    }
 
     /// <summary>The check for the given DISPLAY and WAYLAND_DISPLAY values.</summary>
     public static string? Problem(string? display, string? waylandDisplay)
     {
+        var problem = Problem(display, waylandDisplay, out var hold);
+        hold?.Dispose();
+        return problem;
+    }
+
+    private static string? Problem(string? display, string? waylandDisplay, out IDisposable? hold)
+    {
+        hold = null;
         if (string.IsNullOrEmpty(display))
         {
             return string.IsNullOrEmpty(waylandDisplay)
@@ -37,18 +52,24 @@ public static class DisplayProbe
 
             IntPtr connection = open(display);
             if (connection == IntPtr.Zero) return "cannot open the display " + display;
-            try
-            {
-                return GlxProblem(connection, display);
-            }
-            finally
+            var problem = GlxProblem(connection, display);
+            if (problem != null)
             {
                 close(connection);
+                return problem;
             }
+            var library = x11;
+            hold = new DisplayHold(() =>
+            {
+                close(connection);
+                NativeLibrary.Free(library);
+            });
+            x11 = IntPtr.Zero;
+            return null;
         }
         finally
         {
-            NativeLibrary.Free(x11);
+            if (x11 != IntPtr.Zero) NativeLibrary.Free(x11);
         }
     }
 

@@ -48,12 +48,12 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
 
     private void OpenWindow(int scale, bool fullscreen)
     {
-        if (DisplayProbe.Problem() is { } problem) throw new WindowStartException(problem);
+        if (DisplayProbe.Problem(out var hold) is { } problem) throw new WindowStartException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The monitor can only be asked once the platform is up, so the window opens at 1x and
         // is sized afterwards.
-        WindowStartWatch.InitWindow(CanvasWidth, CanvasHeight, Title);
+        using (hold) WindowStartWatch.InitWindow(CanvasWidth, CanvasHeight, Title);
         if (!Raylib.IsWindowReady())
             throw new WindowStartException("the window could not be opened");
         _open = true;

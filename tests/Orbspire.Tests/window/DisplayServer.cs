@@ -37,7 +37,7 @@ public sealed class DisplayServer : IDisposable
         if (xvfb == null) return new DisplayServer(null, null, whyNot);
         // Xvfb picks a free display number itself and writes it once it takes clients: a number
         // chosen here could be another server's, or meet a socket left by a killed one.
-        var p = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
+        var p = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -noreset -screen 0 1280x720x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -5,7 +5,22 @@ namespace Orbspire.Tests.Window;
 /// <summary>The built game, run on a display with its own working folder, as a player would start it.</summary>
 public static class GameProcess
 {
+    /// <summary>What the game prints when the display server turned its window away.</summary>
+    private const string Refused = "cannot start: the window could not be opened";
+
+    /// <summary>
+    /// Runs the game once more when the display server turned its window away: a busy private
+    /// Xvfb now and then refuses a connection, which says nothing about the game.
+    /// </summary>
     public static async Task<(int exitCode, string stdout, string stderr)> RunAsync(string display, string arguments, TimeSpan timeout)
+    {
+        var run = await RunOnceAsync(display, arguments, timeout);
+        return run.exitCode != 0 && run.stderr.Contains(Refused, StringComparison.Ordinal)
+            ? await RunOnceAsync(display, arguments, timeout)
+            : run;
+    }
+
+    private static async Task<(int exitCode, string stdout, string stderr)> RunOnceAsync(string display, string arguments, TimeSpan timeout)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Orbspire.dll");
         var psi = new ProcessStartInfo("dotnet", $"\"{game}\" {arguments}")
