@@ -21,6 +21,8 @@ public sealed class BotDriver
     /// <summary>How many catches in a row the bot allows itself, to cycle its queue without looping forever.</summary>
     private const int MaxCatchesInARow = 2;
     private const int MaxCatchesPerFloor = 6;
+    /// <summary>The flattest climb the watchdog allows for, as a share of the shot's speed.</summary>
+    private const float MinClimb = 0.02f;
 
     private readonly GameSession _session;
     private readonly BotSettings _settings;
@@ -249,7 +251,11 @@ public sealed class BotDriver
             return;
         }
         _flightFrames++;
-        if (_flightFrames * _settings.fixedStep <= _settings.maxFlightSeconds) return;
+        // A flat shot climbs slowly from wall to wall and may rightly take long: it gets the time
+        // its climbing speed needs to go from the bottom of the field to the ceiling and back.
+        var climb = shot.speed * MathF.Max(MathF.Abs(shot.velocity.Y), MinClimb);
+        var allowed = _settings.maxFlightSeconds + 2f * (ShootingBubble.CeilingY - ShootingBubble.BottomY) / climb;
+        if (_flightFrames * _settings.fixedStep <= allowed) return;
         var p = shot.transform.position;
         Fail(string.Format(CultureInfo.InvariantCulture,
             "{0}: the shot has flown for {1:0.0} s without ending, at ({2:0.000}, {3:0.000}), velocity ({4:0.000}, {5:0.000}), {6} bounce(s) ({7})",

@@ -32,8 +32,8 @@ public sealed class BotSettings
     public float bankNoise;
     /// <summary>How the bot chooses a shot: <see cref="Planners.Expert"/> or <see cref="Planners.Novice"/>.</summary>
     public string planner = Planners.Expert;
-    /// <summary>Game time a shot may fly before the bot calls it endless.</summary>
-    public float maxFlightSeconds = 6f;
+    /// <summary>Game time a shot may fly, besides what its climb needs, before the bot calls it endless.</summary>
+    public float maxFlightSeconds = 4f;
     /// <summary>Runs after every frame with the run's scene current; tests use it to break the game on purpose.</summary>
     public Action<GameHost, BotRunResult>? afterFrame;
 

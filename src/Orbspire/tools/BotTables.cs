@@ -41,14 +41,15 @@ public static class BotTables
                 g.Average(r => r.lostToPikes), g.Average(r => r.lostToShop)));
 
         output.WriteLine();
-        output.WriteLine("layout                     played  cleared  clear%  hp/visit");
+        output.WriteLine("layout                     played  cleared  clear%  hp/visit  deaths");
         var layouts = runs.SelectMany(r => r.floors).Where(f => f.finished || f.shots > 0)
             .GroupBy(f => f.layout).OrderBy(g => g.Count(f => f.cleared) / (double)g.Count()).ThenBy(g => g.Key, StringComparer.Ordinal);
         foreach (var g in layouts)
         {
             var played = g.Count();
             var cleared = g.Count(f => f.cleared);
-            output.WriteLine(string.Format(Inv, "{0,-26} {1,6} {2,8} {3,7:0} {4,9:0.0}", g.Key, played, cleared, 100.0 * cleared / played, g.Average(f => f.healthLost)));
+            output.WriteLine(string.Format(Inv, "{0,-26} {1,6} {2,8} {3,7:0} {4,9:0.0} {5,7}", g.Key, played, cleared, 100.0 * cleared / played,
+                g.Average(f => f.healthLost), g.Count(f => !f.finished)));
         }
 
         var errors = runs.Sum(r => r.errorCount);

@@ -122,7 +122,7 @@ public class BotSoakTests
         Assert.Equal(1, code);
         var run = Assert.Single(runs);
         var error = Assert.Single(run.errors);
-        Assert.Contains("the shot has flown for 3.", error, StringComparison.Ordinal);
+        Assert.Matches(@"the shot has flown for [4-9]\.\d s without ending", error);
         Assert.Matches(@"at \(0\.\d{3}, -0\.\d{3}\)", error);
         Assert.Contains("velocity (0.600, 0.800)", error, StringComparison.Ordinal);
         Assert.Contains("bounce(s)", error, StringComparison.Ordinal);

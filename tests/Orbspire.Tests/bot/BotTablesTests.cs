@@ -30,7 +30,7 @@ public class BotTablesTests
         Assert.True(normal > 0 && rune > normal, "schools follow the library's order");
         Assert.Equal(new[] { "Normal", "0", "2", "1", "50", "9.5", "100.0", "20.0", "30.0", "1" }, lines[normal].Split(' ', StringSplitOptions.RemoveEmptyEntries));
         var cup = lines.Single(l => l.StartsWith("easy_cup"));
-        Assert.Equal(new[] { "easy_cup", "2", "1", "50", "1.5" }, cup.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(new[] { "easy_cup", "2", "1", "50", "1.5", "0" }, cup.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(lines, l => l.Contains("health -1 outside [0, 50]"));
     }
 
