@@ -18,6 +18,13 @@ public sealed class CommandLine
     public string? testLevel;
     public string? school;
     public int? difficulty;
+    /// <summary>Bot only: the spread, in degrees, of the error added to every aimed direction.</summary>
+    public float? aimNoise;
+    /// <summary>Bot only: the spread, in degrees, for shots that bounce off a side wall on the way.</summary>
+    public float? bankNoise;
+    public string? planner;
+    public int? threads;
+    public bool noSaveChecks;
     public bool version;
     public bool help;
 
@@ -32,6 +39,11 @@ public sealed class CommandLine
         "  --chaos              with --bot: interrupt the runs at random moments (Escape, abandon, settings, double clicks, quit and continue) and check what follows\n" +
         "  --bench              frame-time benchmark\n" +
         "  --test-level NAME    start a run whose first floor is that layout (with --school, --difficulty)\n" +
+        "  --aim-noise DEG      bot: aim error (Gaussian spread in degrees) added to every shot\n" +
+        "  --bank-noise DEG     bot: aim error for shots that bounce off a side wall\n" +
+        "  --planner NAME       bot: expert (every shot) or novice (direct shots only)\n" +
+        "  --threads N          bot: runs played side by side\n" +
+        "  --no-save-checks     bot: skip continuing every save in a fresh scene (faster)\n" +
         "  --school NAME        school for --test-level and --bot\n" +
         "  --difficulty N       difficulty for --test-level and --bot (0 to 2)\n" +
         "  --fullscreen         start in fullscreen\n" +
@@ -66,6 +78,11 @@ public sealed class CommandLine
                 case "--test-level": c.testLevel = Next(); if (c.testLevel == null) return Fail("--test-level needs a layout name", out error); break;
                 case "--school": c.school = Next(); if (c.school == null) return Fail("--school needs a school name", out error); break;
                 case "--difficulty": if (!Int(Next(), out var d) || d < 0 || d > 2) return Fail("--difficulty needs 0, 1 or 2", out error); c.difficulty = d; break;
+                case "--aim-noise": if (!Degrees(Next(), out var an)) return Fail("--aim-noise needs degrees from 0 to " + MaxNoise.ToString(CultureInfo.InvariantCulture), out error); c.aimNoise = an; break;
+                case "--bank-noise": if (!Degrees(Next(), out var bn)) return Fail("--bank-noise needs degrees from 0 to " + MaxNoise.ToString(CultureInfo.InvariantCulture), out error); c.bankNoise = bn; break;
+                case "--planner": c.planner = Next(); if (c.planner is not (Planners.Expert or Planners.Novice)) return Fail($"--planner needs {Planners.Expert} or {Planners.Novice}", out error); break;
+                case "--threads": if (!Int(Next(), out var th) || th < 1 || th > 64) return Fail("--threads needs a whole number from 1 to 64", out error); c.threads = th; break;
+                case "--no-save-checks": c.noSaveChecks = true; break;
                 case "--version": c.version = true; break;
                 case "--help": case "-h": c.help = true; break;
                 default: return Fail("unknown option " + a, out error);
@@ -104,6 +121,12 @@ public sealed class CommandLine
 
     private static bool Int(string? text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    /// <summary>Wider than this, a shot hardly goes where it was aimed at all.</summary>
+    public const float MaxNoise = 45f;
+
+    private static bool Degrees(string? text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value) && value >= 0f && value <= MaxNoise;
 
     private static CommandLine? Fail(string message, out string? error)
     {

@@ -178,9 +178,35 @@ public sealed class ShootingBubble : Component
     public void BounceBall(Bounce bounceObstacle)
     {
         overlapColliders.Clear();
-        velocity.Y = -velocity.Y;
         bounceCount += 1;
-        ResolveOverlap(bounceObstacle.GetComponent<BoxCollider2D>()!, col);
+        var box = bounceObstacle.GetComponent<BoxCollider2D>()!;
+        var pos = transform.position;
+        var flight = new Vector2(velocity.X, velocity.Y);
+        var b = box.bounds;
+        var outside = BounceOffBar(new Vector2(b.xMin, b.yMin), new Vector2(b.xMax, b.yMax), new Vector2(pos.X, pos.Y), col.worldRadius, ref flight);
+        velocity = new Vector3(flight, velocity.Z);
+        transform.position = new Vector3(outside, pos.Z);
+    }
+
+    /// <summary>
+    /// A shot touching a bar: pushed just outside the box on the side its centre is, and turned
+    /// away from the face it hit. Bars lie flat, so a hit on the top or bottom flips the vertical
+    /// speed. A hit on one of the bar's ends flips the horizontal speed instead: flipping the
+    /// vertical one there leaves the shot driving sideways back into the bar, frame after frame,
+    /// and the shot never comes down. A centre already inside the box has no side: it stays and
+    /// flips vertically.
+    /// </summary>
+    /// <returns>the shot's new centre</returns>
+    public static Vector2 BounceOffBar(Vector2 min, Vector2 max, Vector2 centre, float radius, ref Vector2 velocity)
+    {
+        var outside = PushOut(min, max, centre, radius, out var n);
+        if (MathF.Abs(n.X) > MathF.Abs(n.Y))
+        {
+            // Moving away already (the sliding bar caught up with it): leave the flight alone.
+            if (velocity.X * n.X < 0f) velocity.X = -velocity.X;
+        }
+        else velocity.Y = -velocity.Y;
+        return outside;
     }
 
     /// <summary>
@@ -190,12 +216,18 @@ public sealed class ShootingBubble : Component
     public static void ResolveOverlap(BoxCollider2D box, CircleCollider2D circle)
     {
         var pos = circle.transform.position;
-        var c = new Vector2(pos.X, pos.Y);
-        var q = box.ClosestPoint(c);
-        var d = c - q;
-        var n = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vector2.Zero;
-        var target = q + n * circle.worldRadius;
+        var b = box.bounds;
+        var target = PushOut(new Vector2(b.xMin, b.yMin), new Vector2(b.xMax, b.yMax), new Vector2(pos.X, pos.Y), circle.worldRadius, out _);
         circle.transform.position = new Vector3(target, pos.Z);
+    }
+
+    /// <summary>The point of the box nearest the centre, moved out by the radius along <paramref name="normal"/>; zero normal inside.</summary>
+    private static Vector2 PushOut(Vector2 min, Vector2 max, Vector2 centre, float radius, out Vector2 normal)
+    {
+        var q = Vector2.Clamp(centre, min, max);
+        var d = centre - q;
+        normal = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vector2.Zero;
+        return q + normal * radius;
     }
 
     public void Pop()

@@ -19,6 +19,8 @@ public sealed class AimBrain
     public float narrowPenalty = 3f;
     /// <summary>Taken off a group with a hurting neighbour, unless it is wide.</summary>
     public float riskyNeighbourPenalty = 6f;
+    /// <summary>Plays as a beginner: only shots that reach the board without a side-wall bounce, unless there are none.</summary>
+    public bool directOnly;
 
     private readonly List<Candidate> _fan = new();
 
@@ -49,23 +51,28 @@ public sealed class AimBrain
         var bestScore = float.MinValue;
         var bestFirst = 0;
         var bestLast = 0;
-        var start = 0;
-        while (start < _fan.Count)
+        for (var pass = directOnly ? 0 : 1; pass < 2 && bestScore == float.MinValue; pass++)
         {
-            var end = start;
-            while (end + 1 < _fan.Count && SameEnd(_fan[end + 1].trace, _fan[start].trace)) end++;
-            var width = end - start + 1;
-            var score = _fan[start].outcome.score;
-            if (width == 1) score -= narrowPenalty;
-            if (width < 3 && (Hurts(start - 1) || Hurts(end + 1))) score -= riskyNeighbourPenalty;
-            score += 0.01f * Math.Min(width, 10);
-            if (score > bestScore)
+            var start = 0;
+            while (start < _fan.Count)
             {
-                bestScore = score;
-                bestFirst = start;
-                bestLast = end;
+                var end = start;
+                while (end + 1 < _fan.Count && SameEnd(_fan[end + 1].trace, _fan[start].trace)) end++;
+                var first = start;
+                start = end + 1;
+                if (pass == 0 && _fan[first].trace.wallBounces > 0) continue;
+                var width = end - first + 1;
+                var score = _fan[first].outcome.score;
+                if (width == 1) score -= narrowPenalty;
+                if (width < 3 && (Hurts(first - 1) || Hurts(end + 1))) score -= riskyNeighbourPenalty;
+                score += 0.01f * Math.Min(width, 10);
+                if (score > bestScore)
+                {
+                    bestScore = score;
+                    bestFirst = first;
+                    bestLast = end;
+                }
             }
-            start = end + 1;
         }
 
         // The middle of the group, checked once more: a sliver of another ending can hide between two samples.
@@ -88,6 +95,7 @@ public sealed class AimBrain
 
     private bool Hurts(int i) => i >= 0 && i < _fan.Count && (_fan[i].outcome.hurts || _fan[i].outcome.score <= evaluator.hurt);
 
-    private static bool SameEnd(in ShotTrace a, in ShotTrace b) =>
-        a.end == b.end && a.landingSlot == b.landingSlot && a.touchedSlot == b.touchedSlot && a.touchedPike == b.touchedPike;
+    private bool SameEnd(in ShotTrace a, in ShotTrace b) =>
+        a.end == b.end && a.landingSlot == b.landingSlot && a.touchedSlot == b.touchedSlot && a.touchedPike == b.touchedPike
+        && (!directOnly || (a.wallBounces > 0) == (b.wallBounces > 0));
 }

@@ -72,6 +72,7 @@ public static class Bot
 
         var inv = CultureInfo.InvariantCulture;
         var runSeconds = results.Sum(r => r.seconds);
+        output.WriteLine(settings.Skill());
         output.WriteLine(string.Format(inv,
             "{0} run(s) on {1} thread(s) in {2:0.0} s wall; per run {3:0.000} s and {4:0} frames at {5:0.###} s a frame; {6} save check(s){7}",
             results.Count, threads, watch.Elapsed.TotalSeconds, runSeconds / results.Count, results.Average(r => r.frames),

@@ -39,6 +39,24 @@ public static class BotAim
         };
     }
 
+    /// <summary>The launcher's flattest aim, degrees above the horizontal either way; a wilder error is held there.</summary>
+    public const float FlattestAngle = 2f;
+
+    /// <summary>
+    /// The direction of <paramref name="angleDeg"/> turned by a Gaussian error of spread
+    /// <paramref name="spreadDeg"/>, as a person's hand would turn it; no error, and no draw, at 0.
+    /// </summary>
+    public static Vector2 WithError(float angleDeg, float spreadDeg, System.Random rng)
+    {
+        if (spreadDeg <= 0f) return AimBrain.Direction(angleDeg);
+        // Box-Muller: two uniform draws make one normal one.
+        var u1 = 1.0 - rng.NextDouble();
+        var u2 = rng.NextDouble();
+        var normal = Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2.0 * Math.PI * u2);
+        var a = Math.Clamp(angleDeg + (float)(normal * spreadDeg), FlattestAngle, 180f - FlattestAngle);
+        return AimBrain.Direction(a);
+    }
+
     /// <summary>The farthest point along the aim inside the fire zone: the farther the pointer, the finer the aim.</summary>
     public static Vector2 PointerFor(Vector2 from, Vector2 direction)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Orbspire.Engine;
 
@@ -20,6 +21,8 @@ public sealed class BotDriver
     /// <summary>How many catches in a row the bot allows itself, to cycle its queue without looping forever.</summary>
     private const int MaxCatchesInARow = 2;
     private const int MaxCatchesPerFloor = 6;
+    /// <summary>The flattest climb the watchdog allows for, as a share of the shot's speed.</summary>
+    private const float MinClimb = 0.02f;
 
     private readonly GameSession _session;
     private readonly BotSettings _settings;
@@ -73,11 +76,27 @@ public sealed class BotDriver
         _dataDir = dataDir;
         _saveCheck = new SaveCheck(session, dataDir, settings.fixedStep);
         _brain.tracer.ForFrame(settings.fixedStep);
+        _brain.directOnly = settings.planner == Planners.Novice;
+        _profile = BotProfile.Read(dataDir);
     }
+
+    /// <summary>
+    /// The data folder as it was before the first run: every run starts from it, so a run's
+    /// achievements, statistics and save do not carry into the next run the worker plays, and a
+    /// seed plays the same whichever worker plays it, and after whatever other runs.
+    /// </summary>
+    private readonly Dictionary<string, byte[]> _profile;
+
+    /// <summary>The aim error's own generator, apart from the game's, so the same seed makes the same errors.</summary>
+    private System.Random _aimError = new(0);
+    /// <summary>Frames the fired shot has flown without ending its turn.</summary>
+    private int _flightFrames;
+    private int _healthBefore;
 
     public BotRunResult Play(string school, int difficulty, int seed)
     {
         var watch = Stopwatch.StartNew();
+        BotProfile.Restore(_dataDir, _profile);
         _result = new BotRunResult { school = school, difficulty = difficulty, seed = seed };
         _done = false;
         _stall = 0;
@@ -97,6 +116,8 @@ public sealed class BotDriver
         _refusedSlots.Clear();
         _earlierFrames = 0;
         _chaos = _settings.chaos ? new BotChaos(_session, _dataDir, _settings.fixedStep, seed) : null;
+        _flightFrames = 0;
+        _aimError = new System.Random(AimErrorSeed(seed));
         _host = GameApp.CreateHeadless(_session, new HostOptions
         {
             dataDirectory = _dataDir,
@@ -141,6 +162,9 @@ public sealed class BotDriver
         return _result;
     }
 
+    /// <summary>A seed for the aim error that differs from the game's own for the same run.</summary>
+    public static int AimErrorSeed(int seed) => unchecked(seed * -1640531535 + 0x5bd1e995);
+
     private void Fail(string message)
     {
         _result.Error(message);
@@ -152,12 +176,15 @@ public sealed class BotDriver
     /// <summary>One frame of the game, then the checks that run on every frame.</summary>
     private void Frame()
     {
-        if (_shotPending)
-            using (_host.Enter())
+        using (_host.Enter())
+        {
+            _healthBefore = GM.Run.health;
+            if (_shotPending)
             {
                 _moneyBefore = Money.Now();
                 _flying = GM.Shoot.shootingBubble.moving;
             }
+        }
         var t0 = Stopwatch.GetTimestamp();
         _host.Step();
         var t1 = Stopwatch.GetTimestamp();
@@ -171,7 +198,9 @@ public sealed class BotDriver
         using (_host.Enter())
         {
             foreach (var broken in _invariants.Check()) _result.Error(Where(), broken);
+            CountHealthLost(GM.Run.health - _healthBefore);
             WatchTurn();
+            WatchFlight();
             _settings.afterFrame?.Invoke(_host, _result);
         }
         checkTicks += Stopwatch.GetTimestamp() - t1;
@@ -214,6 +243,58 @@ public sealed class BotDriver
         var run = GM.Run;
         var layout = run.levels.Count > run.floor && run.floor >= 0 ? run.levels[run.floor]?.name ?? "?" : "-";
         return $"floor {run.floor + 1} ({layout}), frame {_host.clock.frameCount}";
+    }
+
+    /// <summary>
+    /// Puts a frame's loss of health down to its cause by what is on screen: the shop takes a
+    /// Blood mage's payments; once the spells have run out, each left orb hurts in a frame of its
+    /// own, a poison orb twice as much; any other loss on a floor is a shot that met a pike or
+    /// landed out of bounds.
+    /// </summary>
+    private void CountHealthLost(int change)
+    {
+        if (change >= 0) return;
+        var lost = -change;
+        var level = GM.LevelManager;
+        if (GM.Shop.gameObject.activeInHierarchy && !level.gameObject.activeInHierarchy)
+        {
+            _result.lostToShop += lost;
+            return;
+        }
+        if (level.outOfSpells.activeInHierarchy)
+        {
+            // A plain orb costs the least there is to lose; more in one frame is a poison orb.
+            if (lost > 1) _result.lostToPoison += lost;
+            else _result.lostToLeftovers += lost;
+        }
+        else _result.lostToPikes += lost;
+        if (_result.floors.Count > 0 && _result.floors[^1].floor == _currentFloorIndex)
+        {
+            var f = _result.floors[^1];
+            f.healthLost += lost;
+            _result.floors[^1] = f;
+        }
+    }
+
+    /// <summary>A shot flying on and on never hands the turn back: report where it is and stop the run.</summary>
+    private void WatchFlight()
+    {
+        var shot = GM.Shoot.shootingBubble;
+        if (!_shotPending || !shot.moving || GM.Shoot.reloadCount != _reloadsAtShot)
+        {
+            _flightFrames = 0;
+            return;
+        }
+        _flightFrames++;
+        // A flat shot climbs slowly from wall to wall and may rightly take long: it gets the time
+        // its climbing speed needs to go from the bottom of the field to the ceiling and back.
+        var climb = shot.speed * MathF.Max(MathF.Abs(shot.velocity.Y), MinClimb);
+        var allowed = _settings.maxFlightSeconds + 2f * (ShootingBubble.CeilingY - ShootingBubble.BottomY) / climb;
+        if (_flightFrames * _settings.fixedStep <= allowed) return;
+        var p = shot.transform.position;
+        Fail(string.Format(CultureInfo.InvariantCulture,
+            "{0}: the shot has flown for {1:0.0} s without ending, at ({2:0.000}, {3:0.000}), velocity ({4:0.000}, {5:0.000}), {6} bounce(s) ({7})",
+            Where(), _flightFrames * _settings.fixedStep, p.X, p.Y, shot.velocity.X, shot.velocity.Y, shot.bounceCount, _lastAim));
     }
 
     /// <summary>Follows a fired shot to its reload: exactly one reload per shot, and a save check once it has loaded.</summary>
@@ -484,7 +565,8 @@ public sealed class BotDriver
             if (choice.trace.end == ShotEnd.Catch) { _catchesInARow++; _catchesThisFloor++; }
             else _catchesInARow = 0;
             _lastAim = choice;
-            pointer = BotAim.PointerFor(turn.launcher, choice.direction);
+            var spread = choice.trace.wallBounces > 0 ? _settings.bankNoise : _settings.aimNoise;
+            pointer = BotAim.PointerFor(turn.launcher, BotAim.WithError(choice.angle, spread, _aimError));
             for (var i = 0; i < BotBoard.SlotCount; i++) _boardAtShot[i] = (int)_board.types[i];
         }
         _host.MovePointer(pointer);

@@ -10,6 +10,8 @@ public struct BotFloor
     /// <summary>The floor ended (cleared or out of spells); false when the run died on it.</summary>
     public bool finished;
     public int shots;
+    /// <summary>Health lost on the floor: pikes, and the orbs left when the spells ran out.</summary>
+    public int healthLost;
 
     public BotFloor(string layout, int floor)
     {
@@ -18,5 +20,6 @@ public struct BotFloor
         cleared = false;
         finished = false;
         shots = 0;
+        healthLost = 0;
     }
 }

@@ -12,6 +12,8 @@ public sealed class BotRunResult
     public int spellsCast;
     public int goldCollected;
     public int healthLost;
+    /// <summary>Health lost by cause: orbs left when the spells ran out, poison orbs left, pikes, and a Blood mage's shop payments.</summary>
+    public int lostToLeftovers, lostToPoison, lostToPikes, lostToShop;
     public int frames;
     public int saveChecks;
     public double seconds;

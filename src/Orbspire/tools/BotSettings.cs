@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orbspire.Engine;
 
 namespace Orbspire;
@@ -27,6 +28,14 @@ public sealed class BotSettings
     public string? dataRoot;
     /// <summary>An impatient player interrupts the runs at random moments and checks what follows.</summary>
     public bool chaos;
+    /// <summary>Spread (standard deviation, degrees) of the error added to each aimed direction; 0 aims perfectly.</summary>
+    public float aimNoise;
+    /// <summary>The spread for shots that bounce off a side wall, which a person aims less well.</summary>
+    public float bankNoise;
+    /// <summary>How the bot chooses a shot: <see cref="Planners.Expert"/> or <see cref="Planners.Novice"/>.</summary>
+    public string planner = Planners.Expert;
+    /// <summary>Game time a shot may fly, besides what its climb needs, before the bot calls it endless.</summary>
+    public float maxFlightSeconds = 4f;
     /// <summary>Runs after every frame with the run's scene current; tests use it to break the game on purpose.</summary>
     public Action<GameHost, BotRunResult>? afterFrame;
 
@@ -38,10 +47,18 @@ public sealed class BotSettings
         difficulty = options.difficulty,
         seed = options.seed ?? 1,
         dataRoot = options.dataDir,
-        verifySaves = saveChecks,
-        verifyFloorStarts = saveChecks,
+        verifySaves = saveChecks && !options.noSaveChecks,
+        verifyFloorStarts = saveChecks && !options.noSaveChecks,
         chaos = options.chaos,
+        aimNoise = options.aimNoise ?? 0f,
+        bankNoise = options.bankNoise ?? options.aimNoise ?? 0f,
+        planner = options.planner ?? Planners.Expert,
+        threads = options.threads ?? 0,
     };
+
+    /// <summary>How the bot plays, for the report's heading.</summary>
+    public string Skill() => string.Format(CultureInfo.InvariantCulture,
+        "skill: planner {0}, aim noise {1:0.##}°, bank noise {2:0.##}°", planner, aimNoise, bankNoise);
 
     public int ThreadCount(int runCount) =>
         Math.Max(1, Math.Min(runCount, threads > 0 ? threads : Math.Min(8, Environment.ProcessorCount)));

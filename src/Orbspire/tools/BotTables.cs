@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Orbspire;
 
-/// <summary>The bot's report: one row per school and difficulty, then each layout's clear rate, then the errors.</summary>
+/// <summary>
+/// The bot's report: one row per school and difficulty, the health they lose by cause, then each
+/// layout's clear rate and the health a visit costs, then the errors.
+/// </summary>
 public static class BotTables
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
@@ -29,14 +32,24 @@ public static class BotTables
                 runs.Average(r => r.healthLost), runs.Sum(r => r.errorCount)));
 
         output.WriteLine();
-        output.WriteLine("layout                     played  cleared  clear%");
+        output.WriteLine("health lost a run, by cause     leftover  poison   pikes    shop");
+        foreach (var g in runs
+            .GroupBy(r => (r.school, r.difficulty))
+            .OrderBy(g => Order(schoolOrder, g.Key.school)).ThenBy(g => g.Key.difficulty))
+            output.WriteLine(string.Format(Inv, "{0,-15} {1,4}            {2,9:0.0} {3,7:0.0} {4,7:0.0} {5,7:0.0}",
+                g.Key.school, g.Key.difficulty, g.Average(r => r.lostToLeftovers), g.Average(r => r.lostToPoison),
+                g.Average(r => r.lostToPikes), g.Average(r => r.lostToShop)));
+
+        output.WriteLine();
+        output.WriteLine("layout                     played  cleared  clear%  hp/visit  deaths");
         var layouts = runs.SelectMany(r => r.floors).Where(f => f.finished || f.shots > 0)
             .GroupBy(f => f.layout).OrderBy(g => g.Count(f => f.cleared) / (double)g.Count()).ThenBy(g => g.Key, StringComparer.Ordinal);
         foreach (var g in layouts)
         {
             var played = g.Count();
             var cleared = g.Count(f => f.cleared);
-            output.WriteLine(string.Format(Inv, "{0,-26} {1,6} {2,8} {3,7:0}", g.Key, played, cleared, 100.0 * cleared / played));
+            output.WriteLine(string.Format(Inv, "{0,-26} {1,6} {2,8} {3,7:0} {4,9:0.0} {5,7}", g.Key, played, cleared, 100.0 * cleared / played,
+                g.Average(f => f.healthLost), g.Count(f => !f.finished)));
         }
 
         var errors = runs.Sum(r => r.errorCount);

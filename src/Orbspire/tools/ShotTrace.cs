@@ -14,6 +14,8 @@ public struct ShotTrace
     public int landingSlot;
     public Vector2 endPoint;
     public int bounces;
+    /// <summary>Bounces off the side walls: a bank shot, which a person aims less surely.</summary>
+    public int wallBounces;
     public int steps;
 
     public override readonly string ToString() =>

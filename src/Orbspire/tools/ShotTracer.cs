@@ -60,6 +60,7 @@ public sealed class ShotTracer
             {
                 if (board.spikeR) return Ended(ref result, ShotEnd.WallPop, p);
                 result.bounces++;
+                result.wallBounces++;
                 p.X = RightWall;
                 v.X = -v.X;
             }
@@ -67,6 +68,7 @@ public sealed class ShotTracer
             {
                 if (board.spikeL) return Ended(ref result, ShotEnd.WallPop, p);
                 result.bounces++;
+                result.wallBounces++;
                 p.X = LeftWall;
                 v.X = -v.X;
             }
@@ -77,7 +79,7 @@ public sealed class ShotTracer
                 p.Y = Ceiling;
                 v.Y = -v.Y;
             }
-            if (!bomb && _bars.Count > 0 && BarAt(ref p)) { v.Y = -v.Y; result.bounces++; }
+            if (!bomb && _bars.Count > 0 && BarAt(ref p, ref v)) result.bounces++;
             else if (board.TouchesAt(p))
             {
                 Touch(board, p, ref result);
@@ -92,16 +94,15 @@ public sealed class ShotTracer
         return result;
     }
 
-    /// <summary>A bar overlapping the shot pushes it just outside, on the side its centre is.</summary>
-    private bool BarAt(ref Vector2 p)
+    /// <summary>A bar overlapping the shot bounces it with the flight's own rule.</summary>
+    private bool BarAt(ref Vector2 p, ref Vector2 v)
     {
         foreach (var bar in _bars)
         {
-            var q = new Vector2(Math.Clamp(p.X, bar.x - bar.halfWidth, bar.x + bar.halfWidth), Math.Clamp(p.Y, bar.y - bar.halfHeight, bar.y + bar.halfHeight));
-            var d = p - q;
-            if (d.LengthSquared() > ShotRadius * ShotRadius) continue;
-            var n = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vector2.Zero;
-            p = q + n * ShotRadius;
+            var min = new Vector2(bar.x - bar.halfWidth, bar.y - bar.halfHeight);
+            var max = new Vector2(bar.x + bar.halfWidth, bar.y + bar.halfHeight);
+            if (Vector2.DistanceSquared(p, Vector2.Clamp(p, min, max)) > ShotRadius * ShotRadius) continue;
+            p = ShootingBubble.BounceOffBar(min, max, p, ShotRadius, ref v);
             return true;
         }
         return false;

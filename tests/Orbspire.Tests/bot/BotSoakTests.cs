@@ -103,6 +103,55 @@ public class BotSoakTests
         Assert.Contains(Assert.Single(runs).errors, e => e.Contains("the game threw", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AShotThatNeverEndsIsReportedWithWhereItIsAndStopsTheRun()
+    {
+        var session = Session();
+        var settings = SabotagedNormalRun((host, run) =>
+        {
+            // From the first shot on, the shot is held in the middle of the empty lower field, still flying.
+            var shot = GM.Shoot.shootingBubble;
+            if (run.floors.Count == 0 || !shot.moving) return;
+            shot.transform.position = new System.Numerics.Vector3(0.25f, -1f, 0f);
+            shot.velocity = new System.Numerics.Vector3(0.6f, 0.8f, 0f);
+        });
+        settings.maxFlightSeconds = 3f;
+
+        var code = global::Orbspire.Bot.Run(session, settings, new StringWriter(), out var runs);
+
+        Assert.Equal(1, code);
+        var run = Assert.Single(runs);
+        var error = Assert.Single(run.errors);
+        Assert.Matches(@"the shot has flown for [4-9]\.\d s without ending", error);
+        Assert.Matches(@"at \(0\.\d{3}, -0\.\d{3}\)", error);
+        Assert.Contains("velocity (0.600, 0.800)", error, StringComparison.Ordinal);
+        Assert.Contains("bounce(s)", error, StringComparison.Ordinal);
+        Assert.Equal(1, run.floorReached);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, Planners.Expert, 31)]
+    [InlineData(1.5f, 2.5f, Planners.Expert, 32)]
+    [InlineData(3f, 3f, Planners.Novice, 33)]
+    public void ASeedPlaysTheSameAloneAsAfterAnotherRunOnTheSameWorker(float aim, float bank, string planner, int seed)
+    {
+        var session = Session();
+        BotSettings Settings(int runs, int first) => new()
+        {
+            runs = runs, school = "Normal", difficulty = 1, seed = first, threads = 1,
+            verifySaves = false, verifyFloorStarts = false, dataRoot = TestDirs.Fresh(),
+            aimNoise = aim, bankNoise = bank, planner = planner,
+        };
+
+        global::Orbspire.Bot.Run(session, Settings(2, seed - 1), new StringWriter(), out var second);
+        global::Orbspire.Bot.Run(session, Settings(1, seed), new StringWriter(), out var alone);
+
+        static string Summary(BotRunResult r) =>
+            $"{r.seed} {r.won} {r.floorReached} {r.spellsCast} {r.goldCollected} {r.healthLost} {r.frames} {r.lostToLeftovers} {r.lostToPoison} {r.lostToPikes} "
+            + string.Join(",", r.floors.Select(f => $"{f.layout}:{f.shots}:{f.healthLost}"));
+        Assert.Equal(Summary(alone.Single()), Summary(second[1]));
+    }
+
     private static System.Collections.IEnumerator Throwing()
     {
         yield return null;

@@ -5,7 +5,7 @@ public class BotTablesTests
     private static BotRunResult Run(string school, int diff, bool won, int floor, params (string layout, bool cleared)[] floors)
     {
         var r = new BotRunResult { school = school, difficulty = diff, won = won, floorReached = floor, spellsCast = 100, goldCollected = 20, healthLost = won ? 10 : 50 };
-        foreach (var (layout, cleared) in floors) r.floors.Add(new BotFloor(layout, 0) { cleared = cleared, finished = true, shots = 5 });
+        foreach (var (layout, cleared) in floors) r.floors.Add(new BotFloor(layout, 0) { cleared = cleared, finished = true, shots = 5, healthLost = cleared ? 0 : 3 });
         return r;
     }
 
@@ -30,7 +30,7 @@ public class BotTablesTests
         Assert.True(normal > 0 && rune > normal, "schools follow the library's order");
         Assert.Equal(new[] { "Normal", "0", "2", "1", "50", "9.5", "100.0", "20.0", "30.0", "1" }, lines[normal].Split(' ', StringSplitOptions.RemoveEmptyEntries));
         var cup = lines.Single(l => l.StartsWith("easy_cup"));
-        Assert.Equal(new[] { "easy_cup", "2", "1", "50" }, cup.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(new[] { "easy_cup", "2", "1", "50", "1.5", "0" }, cup.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(lines, l => l.Contains("health -1 outside [0, 50]"));
     }
 

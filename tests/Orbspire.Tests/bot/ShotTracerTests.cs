@@ -91,11 +91,13 @@ public class ShotTracerTests
     public void ABarMovesOnceAFrameWhileTheShotFlies()
     {
         var board = Boards.Of(Boards.FirePair);
-        // The bar starts just right of a straight shot's path and slides left into it.
-        board.bars.Add(new BotBar { x = 0.4f, y = -0.3f, halfWidth = 0.32f, halfHeight = 0.03f, velocity = -0.4f, minX = -0.52f, maxX = 0.52f });
+        // The bar starts right of a straight shot's path and slides left, fast, so that its
+        // underside is over the shot by the time the shot rises to it (an end sliding into the
+        // shot only pushes it aside).
+        board.bars.Add(new BotBar { x = 0.5f, y = -0.3f, halfWidth = 0.32f, halfHeight = 0.03f, velocity = -4f, minX = -0.52f, maxX = 0.52f });
         var tracer = new ShotTracer();
         tracer.ForFrame(1f / 20f);
-        var still = new BotBar { x = 0.4f, y = -0.3f, halfWidth = 0.32f, halfHeight = 0.03f, velocity = 0f, minX = -0.52f, maxX = 0.52f };
+        var still = new BotBar { x = 0.5f, y = -0.3f, halfWidth = 0.32f, halfHeight = 0.03f, velocity = 0f, minX = -0.52f, maxX = 0.52f };
 
         var moving = tracer.Trace(board, Launcher, Vector2.UnitY, Launcher);
         board.bars[0] = still;

@@ -77,9 +77,9 @@ public class BrokenContentTests
             case "malformed items.json": c.Write("items.json", "[ {\"id\": \"amulet\", \"price\": "); break;
             case "items.json not a list": c.Write("items.json", "{ \"id\": \"amulet\" }"); break;
             case "schools.json missing": File.Delete(c.PathOf("schools.json")); break;
-            case "price is a text": c.Replace("items.json", "\"price\": 8, \"maxQuantity\": 4", "\"price\": \"eight\", \"maxQuantity\": 4"); break;
-            case "price is a fraction": c.Replace("items.json", "\"price\": 7, \"maxQuantity\": 3", "\"price\": 7.5, \"maxQuantity\": 3"); break;
-            case "misspelt field": c.Replace("items.json", "\"price\": 9,", "\"prize\": 9,"); break;
+            case "price is a text": c.Replace("items.json", "\"item_bomb_mini_outline\", \"price\": 2,", "\"item_bomb_mini_outline\", \"price\": \"two\","); break;
+            case "price is a fraction": c.Replace("items.json", "\"item_amulet_mini_outline\", \"price\": 40,", "\"item_amulet_mini_outline\", \"price\": 7.5,"); break;
+            case "misspelt field": c.Replace("items.json", "\"item_needle_mini_outline\", \"price\": 12,", "\"item_needle_mini_outline\", \"prize\": 12,"); break;
             case "layout of 162 entries": c.Replace("levels/easy_cup.txt", " A A A . . . . . . W W W", " A A A . . . . . W W W"); break;
             case "layout of 12 rows":
                 var lines = c.Read("levels/easy_arch.txt").TrimEnd('\n').Split('\n');
@@ -127,7 +127,7 @@ public class BrokenContentTests
                     + string.Concat(Enumerable.Range(3, 10).Select(r => r % 2 == 0 ? ". . . . . . . . . . . . .\n" : " . . . . . . . . . . . .\n")));
                 break;
             case "orb hanging in the air": c.Replace("levels/easy_rain.txt", "\n. . . . . . . . . . . . .\n . . . . . . . . . . . .\n. . . . . . . . . . . . .\n", "\n. . . . . . . . . . . . .\n . . . . . . . . . . . .\n. . . . . . W . . . . . .\n"); break;
-            case "too many coupons": c.Replace("items.json", "\"price\": 12, \"maxQuantity\": 2", "\"price\": 12, \"maxQuantity\": 5"); break;
+            case "too many coupons": c.Replace("items.json", "\"item_coupon_mini_outline\", \"price\": 16, \"maxQuantity\": 2", "\"item_coupon_mini_outline\", \"price\": 16, \"maxQuantity\": 5"); break;
             case "bad slice line": c.Replace("sprites/slices.txt", "panel 4", "panel four"); break;
             case "too few element pictures": c.Replace("library.json", ", \"orb_rainbow\"]", "]"); break;
             case "bad colour": c.Replace("library.json", "\"#3C7CE0\"", "\"#12\""); break;
