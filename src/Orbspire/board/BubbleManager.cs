@@ -7,12 +7,6 @@ namespace Orbspire;
 /// <summary>The board's slots and the searches on them: neighbours, nearest slots, clusters, and their resolution.</summary>
 public sealed class BubbleManager : Component
 {
-    /// <summary>A pair of rows: a long row of 13 slots, then a short row of 12 set half a slot in.</summary>
-    private const int PairSize = 25;
-    private const int LongRow = 13;
-    /// <summary>First slot of the bottom row, which has no row below it.</summary>
-    private const int BottomRowStart = 150;
-
     private const int MinClusterSize = 3;
     private const int RuneClusterSize = 5;
     private const int ClusterAchievementSize = 10;
@@ -46,31 +40,7 @@ public sealed class BubbleManager : Component
         var result = new List<LevelBubble>(6);
         var i = levelBubbles.IndexOf(bubble);
         if (i < 0) return result;
-        var a = i / PairSize * PairSize;
-        var longRow = i - a < LongRow;
-        var first = longRow ? i == a : i == a + LongRow;
-        var last = longRow ? i >= a + LongRow - 1 : i >= a + PairSize - 1;
-
-        if (!first) Add(result, i - 1);
-        if (!last) Add(result, i + 1);
-        if (longRow)
-        {
-            if (i >= PairSize)
-            {
-                if (!first) Add(result, i - 13);
-                if (!last) Add(result, i - 12);
-            }
-            if (i >= BottomRowStart) return result;
-            if (!first) Add(result, i + 12);
-            if (!last) Add(result, i + 13);
-        }
-        else
-        {
-            Add(result, i - 13);
-            Add(result, i - 12);
-            Add(result, i + 12);
-            Add(result, i + 13);
-        }
+        foreach (var j in BoardGeometry.Neighbors(i)) Add(result, j);
         return result;
     }
 

@@ -120,7 +120,7 @@ public sealed class LevelBubble : BrelInteractable
             GameObject.Destroy(coin.gameObject);
             coin = null;
         }
-        if (!GM.IsValidBubble(bubbleType)) return;
+        if (!RunRules.IsValidOrb(bubbleType)) return;
         if (routine.isRunning) routine.Stop();
         routine = StartRoutine(HurtRoutine(amuletValue));
     }

@@ -12,7 +12,6 @@ public static class ContentCheck
         ["Normal", "Destruction", "Rune", "Gold", "Blood", "Soul", "Invocation", "Teleportation"];
 
     public static readonly string[] BossNames = ["Jester", "Medusa", "Siren", "Witch", "Knight"];
-    public const string FinalBossName = "DarkKing";
 
     public static readonly string[] ItemIds =
     [
@@ -34,8 +33,6 @@ public static class ContentCheck
 
     /// <summary>Floors drawn from each pool in a run at difficulty 1 or 2.</summary>
     public const int FloorsPerPool = 5;
-    /// <summary>Special items the shop lets a run hold; mana potions do not count.</summary>
-    public const int InventoryLimit = 10;
     public const int SoundEffectCount = 14;
 
     public static List<string> LoadAndCheck(string contentDir, bool requireAssetFiles = true) =>
@@ -134,13 +131,13 @@ public static class ContentCheck
     {
         foreach (var school in lib.magicSchools)
         {
-            int offer = ShopItemCount(school.name);
+            int offer = RunRules.OfferSize(school.name);
             var pool = lib.items.Where(i => i.id != "healthPotion").ToList();
-            if (school.name == "Soul") pool.RemoveAll(i => i.id == "sandwich");
-            if (school.name == "Teleportation") pool.RemoveAll(i => i.id == "slime");
+            var excluded = RunRules.ExcludedItem(school.name);
+            pool.RemoveAll(i => i.id == excluded);
             // Mana potions are exempt from the limit, so a run can always hold all of them.
             int removable = pool.Any(i => i.id == "manaPotion") ? 1 : 0;
-            int budget = InventoryLimit;
+            int budget = RunRules.BagSize;
             foreach (var item in pool.Where(i => i.id != "manaPotion").OrderBy(i => i.maxQuantity))
             {
                 if (item.maxQuantity > budget) break;
@@ -152,14 +149,6 @@ public static class ContentCheck
                 problems.Add($"items.json: a \"{school.name}\" run can hold so many items at their maximum that the shop has {left} left to offer, it needs {offer}");
         }
     }
-
-    public static int ShopItemCount(string school) => school switch
-    {
-        "Soul" => 4,
-        "Gold" => 2,
-        "Blood" => 4,
-        _ => 3,
-    };
 
     private static void CheckElements(Library lib, List<string> problems)
     {
@@ -190,9 +179,9 @@ public static class ContentCheck
         foreach (var level in lib.allLevels)
         {
             var where = $"levels/{level.name}.txt";
-            if (level.bubbles.Count != LayoutRules.SlotCount)
+            if (level.bubbles.Count != BoardGeometry.SlotCount)
             {
-                problems.Add($"{where}: {level.bubbles.Count} entries, a layout needs {LayoutRules.SlotCount}");
+                problems.Add($"{where}: {level.bubbles.Count} entries, a layout needs {BoardGeometry.SlotCount}");
                 continue;
             }
             foreach (int i in LayoutRules.InBottomRow(level.bubbles))
@@ -228,11 +217,11 @@ public static class ContentCheck
     private static void CheckBosses(Library lib, List<string> problems)
     {
         var final = lib.finalBoss ?? new BossData();
-        var regular = lib.bosses.Where(b => b.name != FinalBossName).ToList();
+        var regular = lib.bosses.Where(b => b.name != RunRules.FinalBossName).ToList();
         if (regular.Count < 2)
-            problems.Add($"library.json: \"bosses\" holds {regular.Count} bosses besides \"{FinalBossName}\"; a run meets two");
-        if (final.name != FinalBossName)
-            problems.Add($"library.json: \"finalBoss\" must be \"{FinalBossName}\", the boss whose floor ends the run");
+            problems.Add($"library.json: \"bosses\" holds {regular.Count} bosses besides \"{RunRules.FinalBossName}\"; a run meets two");
+        if (final.name != RunRules.FinalBossName)
+            problems.Add($"library.json: \"finalBoss\" must be \"{RunRules.FinalBossName}\", the boss whose floor ends the run");
         foreach (var boss in regular)
         {
             if (!BossNames.Contains(boss.name))

@@ -51,9 +51,9 @@ public sealed partial class LevelManager : Component
     private const int NeedleIconIndex = 14;
 
     private static readonly Vector3 LauncherHiddenPosition = new(0f, -1.4f, 0f);
-    private static readonly Vector3 LauncherPosition = new(0f, -0.84f, 0f);
+    private static readonly Vector3 LauncherPosition = new(0f, BoardGeometry.LauncherY, 0f);
     private static readonly Vector3 OutOfSpellsStart = new(0f, -0.88f, 0f);
-    private static readonly Vector3 OutOfSpellsEnd = new(0f, -0.84f, 0f);
+    private static readonly Vector3 OutOfSpellsEnd = new(0f, BoardGeometry.LauncherY, 0f);
 
     // Level set-up
 
@@ -102,11 +102,7 @@ public sealed partial class LevelManager : Component
 
     public static int GetStartSpellCount()
     {
-        var count = GM.Stats.difficulty == 2 ? 9 : 10;
-        if (GM.Magic("Destruction")) count -= 3;
-        else if (GM.Magic("Rune")) count -= 2;
-        else if (GM.Magic("Invocation")) count -= 4;
-        return count;
+        return RunRules.StartingSpellCount(GM.Stats.difficulty, GM.Stats.magicSchool);
     }
 
     public static BubbleType GetARandomBubble(bool poisonInLevel)
@@ -217,7 +213,7 @@ public sealed partial class LevelManager : Component
     {
         var candidates = new List<int>();
         for (var i = 0; i < levelData.bubbles.Count; i++)
-            if (GM.IsValidBubble(levelData.bubbles[i])) candidates.Add(i);
+            if (RunRules.IsValidOrb(levelData.bubbles[i])) candidates.Add(i);
         var count = Math.Min(candidates.Count, 3 * GM.ItemLvl("goldNugget") + 5);
         return BrelUtil.PickRandomRange(candidates, count);
     }
@@ -248,7 +244,7 @@ public sealed partial class LevelManager : Component
     {
         var pool = new List<BubbleType>();
         foreach (var slot in GM.BubbleManager.levelBubbles)
-            if (GM.IsValidBubble(slot.bubbleType) && slot.bubbleType != BubbleType.Morph) pool.Add(slot.bubbleType);
+            if (RunRules.IsValidOrb(slot.bubbleType) && slot.bubbleType != BubbleType.Morph) pool.Add(slot.bubbleType);
         if (pool.Count == 0) pool.AddRange(new[] { BubbleType.Air, BubbleType.Water, BubbleType.Earth, BubbleType.Fire });
 
         for (var i = 0; i < balls.Count; i++)
@@ -293,7 +289,7 @@ public sealed partial class LevelManager : Component
         get
         {
             foreach (var slot in GM.BubbleManager.levelBubbles)
-                if (GM.IsValidBubble(slot.bubbleType)) return false;
+                if (RunRules.IsValidOrb(slot.bubbleType)) return false;
             return true;
         }
     }
@@ -448,7 +444,7 @@ public sealed partial class LevelManager : Component
     {
         var remainingBubbles = new List<LevelBubble>();
         foreach (var slot in GM.BubbleManager.levelBubbles)
-            if (GM.IsValidBubble(slot.bubbleType)) remainingBubbles.Add(slot);
+            if (RunRules.IsValidOrb(slot.bubbleType)) remainingBubbles.Add(slot);
         var amuletShield = -1;
 
         if (GM.Item("amulet"))

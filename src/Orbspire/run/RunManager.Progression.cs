@@ -5,7 +5,6 @@ namespace Orbspire;
 /// <summary>The climb: laying out a new run's floors and moving the run from floor to shop to floor, and to its end.</summary>
 public sealed partial class RunManager
 {
-    private const string FinalBossName = "DarkKing";
     private const int StartGold = 5;
     private const int TierFloorsEasy = 4;
     private const int TierFloors = 5;
@@ -43,7 +42,7 @@ public sealed partial class RunManager
         if (testBoss != null) levels.Add(BrelUtil.PickRandom(testBoss.easyLevels)!);
 
         var library = GM.Library;
-        var candidates = library.bosses.Where(b => !string.Equals(b.name, FinalBossName, StringComparison.Ordinal)).ToList();
+        var candidates = library.bosses.Where(b => !string.Equals(b.name, RunRules.FinalBossName, StringComparison.Ordinal)).ToList();
         var bosses = BrelUtil.PickRandomRange(candidates, 2, true);
         var firstBoss = bosses[0];
         var secondBoss = bosses[1];
@@ -80,7 +79,7 @@ public sealed partial class RunManager
             UpdateHealth(0);
         }
 
-        if (!fromShop && (boss == null || !string.Equals(boss.name, FinalBossName, StringComparison.Ordinal)))
+        if (!fromShop && (boss == null || !string.Equals(boss.name, RunRules.FinalBossName, StringComparison.Ordinal)))
         {
             GoToShop(boss != null);
             return;

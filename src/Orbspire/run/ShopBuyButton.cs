@@ -5,7 +5,6 @@ namespace Orbspire;
 /// <summary>The shop's buy button; it acts on pointer down.</summary>
 public sealed class ShopBuyButton : BrelInteractable
 {
-    private const int InventorySlots = 10;
 
     public override void OnPointerDown(PointerEvent e)
     {
@@ -13,7 +12,7 @@ public sealed class ShopBuyButton : BrelInteractable
         var id = shop.selectedItem?.itemData?.id;
         // Potions take no slot in the bag, so they are always sold.
         var takesASlot = id is not ("manaPotion" or "healthPotion");
-        if (takesASlot && InventoryUI.SpecialItemsInInventory().Count >= InventorySlots) shop.inventoryFull.Show();
+        if (takesASlot && InventoryUI.SpecialItemsInInventory().Count >= RunRules.BagSize) shop.inventoryFull.Show();
         else shop.Buy();
         base.OnPointerDown(e);
     }

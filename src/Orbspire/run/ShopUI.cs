@@ -43,18 +43,6 @@ public sealed class ShopUI : Component
     private bool sellShop = false;
     private List<ItemData?> availableItems = new();
 
-    /// <summary>How many random items the school is offered.</summary>
-    public int ShopItemCount
-    {
-        get
-        {
-            if (GM.Magic("Soul")) return 4;
-            if (GM.Magic("Gold")) return 2;
-            if (GM.Magic("Blood")) return 4;
-            return 3;
-        }
-    }
-
     /// <summary>
     /// What the shop charges for an item now. Enough coupons would take a price below nothing,
     /// which would pay the player for buying; the shop never charges less than 0.
@@ -115,15 +103,14 @@ public sealed class ShopUI : Component
             if (held.maxQuantity == GM.ItemLvl(held.id)) RemoveFirst(pool, held.id);
         }
         RemoveFirst(pool, HealthPotion);
-        if (GM.Magic("Soul")) RemoveFirst(pool, "sandwich");
-        if (GM.Magic("Teleportation")) RemoveFirst(pool, "slime");
+        if (RunRules.ExcludedItem(GM.Stats.magicSchool) is { } excluded) RemoveFirst(pool, excluded);
 
-        var drawn = BrelUtil.PickRandomRange(pool, ShopItemCount, true);
+        var drawn = BrelUtil.PickRandomRange(pool, RunRules.OfferSize(GM.Stats.magicSchool), true);
         drawn.RemoveAll(item => item == null);
 
         // OrderByDescending is stable: equal prices keep their draw order until the reverse.
         var offer = drawn.OrderByDescending(item => item.price).Select(item => (ItemData?)item).ToList();
-        if (!GM.Magic("Soul") && !GM.Magic("Blood") && !GM.Magic("Gold")) offer.Add(FindItem(HealthPotion));
+        if (RunRules.OffersHealthPotion(GM.Stats.magicSchool)) offer.Add(FindItem(HealthPotion));
         offer.Reverse();
         return offer;
     }

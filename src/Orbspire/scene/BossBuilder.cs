@@ -26,8 +26,8 @@ public static class BossBuilder
     // board, sliding within the walls.
     private const float ShieldY = -0.3f;
     private const float ShieldVelocity = 0.4f;
-    /// <summary>Keeps the whole bar between the walls at x = +/-0.84.</summary>
-    private const float ShieldBound = 0.84f - 0.64f / 2f;
+    /// <summary>Keeps the whole bar between the walls.</summary>
+    private const float ShieldBound = BoardGeometry.WallX - 0.64f / 2f;
 
     // The tutorial panel, centred on the board and as wide as the gap between the side panels,
     // so the longest page text fits under the picture; it rests at (0, 0) and slides in from below.

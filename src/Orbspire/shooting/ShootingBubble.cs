@@ -7,10 +7,6 @@ namespace Orbspire;
 /// <summary>The one projectile, reused for every spell: flight, bounces, catching and the landing.</summary>
 public sealed class ShootingBubble : Component
 {
-    /// <summary>The play field the shot flies in.</summary>
-    public const float WallX = 0.84f;
-    public const float CeilingY = 0.8f;
-    public const float BottomY = -2.1f;
     /// <summary>A shot coming down this close to the launcher goes back into the queue.</summary>
     private const float CatchDistance = 0.15f;
     /// <summary>
@@ -106,32 +102,32 @@ public sealed class ShootingBubble : Component
     {
         var level = GM.Run.currentLevelData;
         var p = transform.position;
-        if (p.X > WallX)
+        if (p.X > BoardGeometry.WallX)
         {
             GM.Cam.LittleShake(Vector3.UnitX);
             if (level.spikeR) { Burst(); return; }
             bounceCount += 1;
-            transform.position = new Vector3(WallX, p.Y, 0f);
+            transform.position = new Vector3(BoardGeometry.WallX, p.Y, 0f);
             velocity.X = -velocity.X;
         }
 
         p = transform.position;
-        if (p.X < -WallX)
+        if (p.X < -BoardGeometry.WallX)
         {
             GM.Cam.LittleShake(-Vector3.UnitX);
             if (level.spikeL) { Burst(); return; }
             bounceCount += 1;
-            transform.position = new Vector3(-WallX, p.Y, 0f);
+            transform.position = new Vector3(-BoardGeometry.WallX, p.Y, 0f);
             velocity.X = -velocity.X;
         }
 
         p = transform.position;
-        if (p.Y > CeilingY)
+        if (p.Y > BoardGeometry.CeilingY)
         {
             GM.Cam.LittleShake(Vector3.UnitY);
             if (level.spikeU) { Burst(); return; }
             bounceCount += 1;
-            transform.position = new Vector3(p.X, CeilingY, 0f);
+            transform.position = new Vector3(p.X, BoardGeometry.CeilingY, 0f);
             velocity.Y = -velocity.Y;
         }
 
@@ -159,7 +155,7 @@ public sealed class ShootingBubble : Component
 
         transform.position += velocity * speed * dt;
 
-        if (transform.position.Y < BottomY) { Burst(); return; }
+        if (transform.position.Y < BoardGeometry.BottomY) { Burst(); return; }
 
         if (!catched && velocity.Y < 0f
             && Vector3.Distance(transform.position, GM.Shoot.transform.position) < CatchDistance)
