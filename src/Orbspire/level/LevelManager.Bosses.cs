@@ -93,19 +93,19 @@ public sealed partial class LevelManager
 
         switch (name)
         {
-            case "Jester":
+            case BossId.Jester:
                 yield return JesterAbility();
                 break;
-            case "Knight":
+            case BossId.Knight:
                 shield.SetActive(true);
                 break;
-            case "Medusa":
+            case BossId.Medusa:
                 yield return MedusaAbility();
                 break;
-            case "Siren":
+            case BossId.Siren:
                 yield return SirenAbility();
                 break;
-            case "Witch":
+            case BossId.Witch:
                 yield return WitchAbility();
                 break;
         }

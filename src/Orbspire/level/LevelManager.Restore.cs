@@ -35,11 +35,11 @@ public sealed partial class LevelManager
         routine = StartRoutine(CreateSavedLevelRoutine(saveData, levelData));
         FillSavedSpellSlots(saveData);
         UpdateBallText();
-        nextSpell.SetActive(GM.ItemLvl("crystalBall") > 0);
-        if (balls.Count > 14) GM.Achievement.Unlock("SpellCount");
+        nextSpell.SetActive(GM.ItemLvl(ItemId.CrystalBall) > 0);
+        if (balls.Count > 14) GM.Achievement.Unlock(AchievementId.SpellCount);
         // After a fresh start of the game the lamps are in their scene state; a continued
         // "Invocation" run needs them as much as a fresh floor does.
-        invocationCounter.SetActive(GM.Magic("Invocation"));
+        invocationCounter.SetActive(GM.Magic(SchoolId.Invocation));
     }
 
     /// <summary>The launcher's spell then the queue, in saved order. Entries that are no spell are left out.</summary>
@@ -76,13 +76,13 @@ public sealed partial class LevelManager
             if (type != BubbleType.Void)
             {
                 // Rises by a hundredth per slot, from 0.5 at the top-left slot, as on a fresh floor.
-                GM.Audio.SFX(7, (50 + i) / 100f);
+                GM.Audio.SFX(SoundId.Pluck, (50 + i) / 100f);
                 yield return new WaitForSeconds(SavedOrbWait);
             }
         }
 
         var boss = levelData.linkedBoss;
-        shield.SetActive(boss != null && string.Equals(boss.name, "Knight", StringComparison.Ordinal));
+        shield.SetActive(boss != null && string.Equals(boss.name, BossId.Knight, StringComparison.Ordinal));
 
         shooter.InitShooter();
         shooter.arrow.gameObject.SetActive(false);

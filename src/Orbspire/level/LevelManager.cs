@@ -64,9 +64,9 @@ public sealed partial class LevelManager : Component
         routine = StartRoutine(CreateLevelRoutine(levelData));
         FillSpellSlots(levelData);
         UpdateBallText();
-        nextSpell.SetActive(GM.ItemLvl("crystalBall") > 0);
-        if (balls.Count > 14) GM.Achievement.Unlock("SpellCount");
-        invocationCounter.SetActive(GM.Magic("Invocation"));
+        nextSpell.SetActive(GM.ItemLvl(ItemId.CrystalBall) > 0);
+        if (balls.Count > 14) GM.Achievement.Unlock(AchievementId.SpellCount);
+        invocationCounter.SetActive(GM.Magic(SchoolId.Invocation));
     }
 
     public void InitLevelObjects(LevelData levelData)
@@ -92,10 +92,10 @@ public sealed partial class LevelManager : Component
     public void FillSpellSlots(LevelData levelData)
     {
         balls = new List<BubbleType>();
-        for (var i = 0; i < GM.ItemLvl("bomb"); i++) balls.Add(BubbleType.Bomb);
-        for (var i = 0; i < GM.ItemLvl("rainbow"); i++) balls.Add(BubbleType.Rainbow);
+        for (var i = 0; i < GM.ItemLvl(ItemId.Bomb); i++) balls.Add(BubbleType.Bomb);
+        for (var i = 0; i < GM.ItemLvl(ItemId.Rainbow); i++) balls.Add(BubbleType.Rainbow);
         var poisonInLevel = HasPoison(levelData);
-        var count = GetStartSpellCount() + GM.ItemLvl("manaPotion");
+        var count = GetStartSpellCount() + GM.ItemLvl(ItemId.ManaPotion);
         for (var i = 0; i < count; i++) balls.Add(GetARandomBubble(poisonInLevel));
         BrelUtil.Shuffle(balls);
     }
@@ -186,14 +186,14 @@ public sealed partial class LevelManager : Component
             if (type != BubbleType.Void)
             {
                 // Rises by a hundredth per slot, from 0.5 at the top-left slot.
-                GM.Audio.SFX(7, (50 + i) / 100f);
+                GM.Audio.SFX(SoundId.Pluck, (50 + i) / 100f);
                 yield return new WaitForSeconds(0.02f);
             }
         }
 
-        shield.SetActive(levelData.linkedBoss != null && string.Equals(levelData.linkedBoss.name, "Knight", StringComparison.Ordinal));
+        shield.SetActive(levelData.linkedBoss != null && string.Equals(levelData.linkedBoss.name, BossId.Knight, StringComparison.Ordinal));
 
-        if (GM.Item("sandwich")) yield return ProcessSandwich();
+        if (GM.Item(ItemId.Sandwich)) yield return ProcessSandwich();
 
         shooter.InitShooter();
         shooter.arrow.gameObject.SetActive(false);
@@ -214,7 +214,7 @@ public sealed partial class LevelManager : Component
         var candidates = new List<int>();
         for (var i = 0; i < levelData.bubbles.Count; i++)
             if (RunRules.IsValidOrb(levelData.bubbles[i])) candidates.Add(i);
-        var count = Math.Min(candidates.Count, 3 * GM.ItemLvl("goldNugget") + 5);
+        var count = Math.Min(candidates.Count, 3 * GM.ItemLvl(ItemId.GoldNugget) + 5);
         return BrelUtil.PickRandomRange(candidates, count);
     }
 
@@ -315,11 +315,11 @@ public sealed partial class LevelManager : Component
         if (aloneBubbles.Count == 0) yield break;
 
         yield return ShowItem(GM.Library.items[NeedleIconIndex].sprite);
-        itemText.text = ItemName("needle");
+        itemText.text = ItemName(ItemId.Needle);
         yield return BrelTween.Bop(itemText.transform, 0f, 1.5f, 1f, 0.2f);
         foreach (var slot in aloneBubbles)
         {
-            GM.Audio.SFX(0, 1f);
+            GM.Audio.SFX(SoundId.Pop, 1f);
             slot.Pop(0.2f);
         }
         itemText.text = "";
@@ -328,7 +328,7 @@ public sealed partial class LevelManager : Component
 
     public IEnumerator ProcessSandwich()
     {
-        var n = 5 * GM.ItemLvl("sandwich");
+        var n = 5 * GM.ItemLvl(ItemId.Sandwich);
         yield return ShowItem(GM.Library.items[SandwichIconIndex].sprite);
         itemText.text = HealCaption(n);
         yield return BrelTween.Bop(itemText.transform, 0f, 1.5f, 1f, 0.2f);
@@ -336,7 +336,7 @@ public sealed partial class LevelManager : Component
         {
             GM.Run.UpdateHealth(1);
             GM.Stats.sandwichHeal++;
-            if (GM.Stats.sandwichHeal == 100) GM.Achievement.Unlock("Sandwich");
+            if (GM.Stats.sandwichHeal == 100) GM.Achievement.Unlock(AchievementId.Sandwich);
             itemText.text = HealCaption(n - i);
             yield return new WaitForSeconds(0.05f);
         }
@@ -351,9 +351,9 @@ public sealed partial class LevelManager : Component
         itemText.text = "+1 coin";
         StartRoutine(BrelTween.Bop(itemText.transform, 0f, 1.5f, 1f, 0.1f));
         yield return BrelTween.Bop(item.transform, 0f, 1.5f, 1f, 0.1f);
-        if (GM.Magic("Blood")) GM.Run.UpdateHealth(1);
+        if (GM.Magic(SchoolId.Blood)) GM.Run.UpdateHealth(1);
         else GM.Run.UpdateCoin(1);
-        GM.Audio.SFX(2, 1f);
+        GM.Audio.SFX(SoundId.Coin, 1f);
         yield return new WaitForSeconds(0.2f);
         itemText.text = "";
         yield return HideItem();
@@ -400,18 +400,18 @@ public sealed partial class LevelManager : Component
         stats.clearedCount++;
         yield return BrelUtil.AppearText(levelClearedText, GM.L("gameplay_levelCleared"));
 
-        if (balls.Count == 0) GM.Achievement.Unlock("LastBall");
-        if (stats.clearedCount == 8) GM.Achievement.Unlock("CleanLvl");
-        if (GM.Run.currentLevelData.linkedBoss != null) GM.Achievement.Unlock("Regicide");
+        if (balls.Count == 0) GM.Achievement.Unlock(AchievementId.LastBall);
+        if (stats.clearedCount == 8) GM.Achievement.Unlock(AchievementId.CleanLvl);
+        if (GM.Run.currentLevelData.linkedBoss != null) GM.Achievement.Unlock(AchievementId.Regicide);
         yield return new WaitForSeconds(0.3f);
 
         var n = balls.Count;
         for (var i = 0; i < n; i++)
         {
-            if (GM.Magic("Blood")) GM.Run.UpdateHealth(1);
+            if (GM.Magic(SchoolId.Blood)) GM.Run.UpdateHealth(1);
             else GM.Run.UpdateCoin(1);
             ballText.text = (n - i).ToString(CultureInfo.InvariantCulture);
-            GM.Audio.SFX(2, 1f);
+            GM.Audio.SFX(SoundId.Coin, 1f);
             yield return new WaitForSeconds(0.1f);
         }
         ballText.text = "0";
@@ -432,7 +432,7 @@ public sealed partial class LevelManager : Component
     {
         outOfSpells.SetActive(true);
         GM.Shoot.gameObject.SetActive(false);
-        GM.Audio.SFX(5, 1f);
+        GM.Audio.SFX(SoundId.SpellsOut, 1f);
         yield return BrelTween.Move(outOfSpells.transform, OutOfSpellsStart, OutOfSpellsEnd, 0.2f);
         yield return ProcessHurt();
         yield return new WaitForSeconds(0.3f);
@@ -447,9 +447,9 @@ public sealed partial class LevelManager : Component
             if (RunRules.IsValidOrb(slot.bubbleType)) remainingBubbles.Add(slot);
         var amuletShield = -1;
 
-        if (GM.Item("amulet"))
+        if (GM.Item(ItemId.Amulet))
         {
-            amuletShield = 5 * GM.ItemLvl("amulet");
+            amuletShield = 5 * GM.ItemLvl(ItemId.Amulet);
             yield return ShowItem(GM.Library.items[AmuletIconIndex].sprite);
             itemText.text = amuletShield.ToString(CultureInfo.InvariantCulture);
             yield return BrelTween.Bop(itemText.transform, 0f, 1.5f, 1f, 0.2f);

@@ -54,7 +54,7 @@ public sealed class MagicSelectUI : Component
     /// <summary>The first school always plays; any other once the school before it has won a run.</summary>
     private static bool IsUnlocked(int index, MagicSchoolData school)
     {
-        if (index == 0 || school.name == "Normal") return true;
+        if (index == 0 || school.name == SchoolId.Normal) return true;
         var record = GM.Stats.completedDifficulties;
         return index > 0 && index - 1 < record.Count && record[index - 1] >= 1;
     }

@@ -11,7 +11,7 @@ public sealed partial class RunManager
 
     public void StartNewRun()
     {
-        gold = GM.Magic("Blood") ? 0 : StartGold;
+        gold = GM.Magic(SchoolId.Blood) ? 0 : StartGold;
         floor = 0;
 
         health = MaxHealth();
@@ -29,10 +29,10 @@ public sealed partial class RunManager
         stats.goldInFloorCount = 0;
 
         items = new List<ItemData>();
-        if (GM.Magic("Normal")) AddNormalMagicItems();
-        else if (GM.Magic("Destruction")) AddDestructionMagicItems();
-        else if (GM.Magic("Rune")) AddRuneMagicItems();
-        else if (GM.Magic("Gold")) AddGoldMagicItems();
+        if (GM.Magic(SchoolId.Normal)) AddNormalMagicItems();
+        else if (GM.Magic(SchoolId.Destruction)) AddDestructionMagicItems();
+        else if (GM.Magic(SchoolId.Rune)) AddRuneMagicItems();
+        else if (GM.Magic(SchoolId.Gold)) AddGoldMagicItems();
 
         levels = new List<LevelData>();
         UpdateCoin(0);
@@ -73,7 +73,7 @@ public sealed partial class RunManager
     {
         var boss = currentLevelData?.linkedBoss;
         // The soul mage mends after a boss, and again on leaving that shop: the floor still points at the boss.
-        if (GM.Magic("Soul") && boss != null)
+        if (GM.Magic(SchoolId.Soul) && boss != null)
         {
             health = MaxHealth();
             UpdateHealth(0);
@@ -118,22 +118,22 @@ public sealed partial class RunManager
 
     public void AddNormalMagicItems()
     {
-        AddStartingItems("scope");
+        AddStartingItems(ItemId.Scope);
     }
 
     public void AddGoldMagicItems()
     {
-        AddStartingItems("goldNugget");
+        AddStartingItems(ItemId.GoldNugget);
     }
 
     public void AddRuneMagicItems()
     {
-        AddStartingItems("runeAir", "runeEarth", "runeFire", "runeWater");
+        AddStartingItems(ItemId.RuneAir, ItemId.RuneEarth, ItemId.RuneFire, ItemId.RuneWater);
     }
 
     public void AddDestructionMagicItems()
     {
-        AddStartingItems("bomb", "bomb", "gunpowder");
+        AddStartingItems(ItemId.Bomb, ItemId.Bomb, ItemId.Gunpowder);
     }
 
     private void AddStartingItems(params string[] ids)

@@ -11,27 +11,27 @@ public static class RunRules
     public const int BagSize = 10;
 
     /// <summary>The boss whose floor ends the run; never drawn as a regular boss.</summary>
-    public const string FinalBossName = "DarkKing";
+    public const string FinalBossName = BossId.DarkKing;
 
     /// <summary>How many random items the shop offers a school.</summary>
     public static int OfferSize(string? school) => school switch
     {
-        "Soul" => 4,
-        "Gold" => 2,
-        "Blood" => 4,
+        SchoolId.Soul => 4,
+        SchoolId.Gold => 2,
+        SchoolId.Blood => 4,
         _ => 3,
     };
 
     /// <summary>The item a school's shop never offers, or null.</summary>
     public static string? ExcludedItem(string? school) => school switch
     {
-        "Soul" => "sandwich",
-        "Teleportation" => "slime",
+        SchoolId.Soul => ItemId.Sandwich,
+        SchoolId.Teleportation => ItemId.Slime,
         _ => null,
     };
 
     /// <summary>Whether the shop adds a health potion, never part of the random offer, to the school's offer.</summary>
-    public static bool OffersHealthPotion(string? school) => school is not ("Soul" or "Blood" or "Gold");
+    public static bool OffersHealthPotion(string? school) => school is not (SchoolId.Soul or SchoolId.Blood or SchoolId.Gold);
 
     /// <summary>Spells a floor starts with before mana potions, bombs and rainbows.</summary>
     public static int StartingSpellCount(int difficulty, string? school)
@@ -39,9 +39,9 @@ public static class RunRules
         var count = difficulty == 2 ? 9 : 10;
         return school switch
         {
-            "Destruction" => count - 3,
-            "Rune" => count - 2,
-            "Invocation" => count - 4,
+            SchoolId.Destruction => count - 3,
+            SchoolId.Rune => count - 2,
+            SchoolId.Invocation => count - 4,
             _ => count,
         };
     }

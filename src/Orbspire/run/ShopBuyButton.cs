@@ -11,7 +11,7 @@ public sealed class ShopBuyButton : BrelInteractable
         var shop = GM.Shop;
         var id = shop.selectedItem?.itemData?.id;
         // Potions take no slot in the bag, so they are always sold.
-        var takesASlot = id is not ("manaPotion" or "healthPotion");
+        var takesASlot = id is not (ItemId.ManaPotion or ItemId.HealthPotion);
         if (takesASlot && InventoryUI.SpecialItemsInInventory().Count >= RunRules.BagSize) shop.inventoryFull.Show();
         else shop.Buy();
         base.OnPointerDown(e);

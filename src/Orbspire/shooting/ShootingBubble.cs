@@ -19,7 +19,6 @@ public sealed class ShootingBubble : Component
     private const float PikeWait = 0.2f;
     private const int PikeDamage = 2;
     private const float CatchDip = 0.1f;
-    private const int CatchSound = 4;
 
     public bool moving;
     public float speed;
@@ -225,8 +224,8 @@ public sealed class ShootingBubble : Component
         GM.LevelManager.AddASpell(bubbleType);
         GM.Shoot.Reload(true);
         GM.Shoot.targetPosition += new Vector3(0f, -CatchDip, 0f);
-        GM.Audio.SFX(CatchSound, 1f);
-        GM.Achievement.Unlock("Boomerang");
+        GM.Audio.SFX(SoundId.Hurt, 1f);
+        GM.Achievement.Unlock(AchievementId.Boomerang);
     }
 
     public IEnumerator SnapToSpot(BubbleType touchedBubble)
