@@ -50,6 +50,10 @@ public sealed partial class LevelManager : Component
     private const int SandwichIconIndex = 11;
     private const int NeedleIconIndex = 14;
 
+    /// <summary>The empty board shows this long before the boss or the orbs come.</summary>
+    private const float ClearedBoardWait = 0.5f;
+    private const float OrbFillWait = 0.02f;
+    private const float LauncherSlideTime = 0.3f;
     private static readonly Vector3 LauncherHiddenPosition = new(0f, -1.4f, 0f);
     private static readonly Vector3 LauncherPosition = new(0f, BoardGeometry.LauncherY, 0f);
     private static readonly Vector3 OutOfSpellsStart = new(0f, -0.88f, 0f);
@@ -160,52 +164,73 @@ public sealed partial class LevelManager : Component
 
     public IEnumerator CreateLevelRoutine(LevelData levelData)
     {
+        List<int>? coinIds = null;
+        List<BubbleType>? swapList = null;
+        return BuildFloorRoutine("Generating " + levelData.name, levelData, fresh: true,
+            beforeWait: () => coinIds = ChooseCoinIds(levelData),
+            afterTitle: () => swapList = CreateSwapList(),
+            slotAt: i => (BubbleColorSwapper(levelData.bubbles[i], swapList!), coinIds!.Contains(i)));
+    }
+
+    /// <summary>
+    /// The steps a fresh and a restored floor share: the board cleared, the title, the orbs filled
+    /// in slot by slot with a rising sound, the Knight's shield, then the launcher sliding in. The
+    /// random draws happen at the same points for every floor, so a seeded run replays.
+    /// </summary>
+    /// <param name="fresh">a new floor: the boss enters, the sandwich is eaten and the floor is saved; a restored floor had all that already</param>
+    /// <param name="beforeWait">runs once the board is cleared, before the first wait</param>
+    /// <param name="afterTitle">runs once the boss has entered and the title shows, before the fill</param>
+    /// <param name="slotAt">the orb and the coin flag of each slot</param>
+    private IEnumerator BuildFloorRoutine(string logText, LevelData levelData, bool fresh, Action? beforeWait, Action? afterTitle,
+        Func<int, (BubbleType type, bool coin)> slotAt)
+    {
         var shooter = GM.Shoot;
         shield.SetActive(false);
         shooter.gameObject.SetActive(false);
-        // The launcher stays unloaded until it has slid into place, also on the first floor of a
+        // No shot may leave before the launcher has slid into place, also on the first floor of a
         // run, where it starts out loaded.
         shooter.Loaded = false;
-        Log.Current.Info("Generating " + levelData.name);
+        Log.Current.Info(logText);
         GM.Run.UpdateCoin(0);
-        var coinIds = ChooseCoinIds(levelData);
+        beforeWait?.Invoke();
         var slots = GM.BubbleManager.levelBubbles;
         foreach (var slot in slots) slot.Init(BubbleType.Void, false, false);
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(ClearedBoardWait);
 
-        if (levelData.linkedBoss != null) yield return BossAnimationRoutine(levelData);
+        if (fresh && levelData.linkedBoss != null) yield return BossAnimationRoutine(levelData);
 
         ShowFloorTitle();
+        afterTitle?.Invoke();
 
-        var swapList = CreateSwapList();
         for (var i = 0; i < slots.Count; i++)
         {
-            var type = levelData.bubbles[i];
-            slots[i].Init(BubbleColorSwapper(type, swapList), true, false);
-            if (coinIds.Contains(i)) slots[i].AddCoin();
+            var (type, coin) = slotAt(i);
+            slots[i].Init(type, true, false);
+            if (coin) slots[i].AddCoin();
             if (type != BubbleType.Void)
             {
                 // Rises by a hundredth per slot, from 0.5 at the top-left slot.
                 GM.Audio.SFX(SoundId.Pluck, (50 + i) / 100f);
-                yield return new WaitForSeconds(0.02f);
+                yield return new WaitForSeconds(OrbFillWait);
             }
         }
 
-        shield.SetActive(levelData.linkedBoss != null && string.Equals(levelData.linkedBoss.name, BossId.Knight, StringComparison.Ordinal));
+        var boss = levelData.linkedBoss;
+        shield.SetActive(boss != null && string.Equals(boss.name, BossId.Knight, StringComparison.Ordinal));
 
-        if (GM.Item(ItemId.Sandwich)) yield return ProcessSandwich();
+        if (fresh && GM.Item(ItemId.Sandwich)) yield return ProcessSandwich();
 
         shooter.InitShooter();
         shooter.arrow.gameObject.SetActive(false);
         shooter.gameObject.SetActive(true);
-        yield return BrelTween.Move(shooter.transform, LauncherHiddenPosition, LauncherPosition, 0.3f);
+        yield return BrelTween.Move(shooter.transform, LauncherHiddenPosition, LauncherPosition, LauncherSlideTime);
 
         shooter.Loaded = true;
         shooter.arrow.gameObject.SetActive(true);
         HandleTutorials();
         // The save written as the run moved up holds no board yet; continuing it would build the
         // floor afresh, with other colours, coins and spells: a free re-roll of any floor.
-        GM.Save.Save(true);
+        if (fresh) GM.Save.Save(true);
     }
 
     /// <summary>The layout positions that carry a coin on a fresh floor.</summary>
