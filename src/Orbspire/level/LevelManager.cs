@@ -111,7 +111,7 @@ public sealed partial class LevelManager : Component
 
     public static BubbleType GetARandomBubble(bool poisonInLevel)
     {
-        var r = Orbspire.Engine.Random.Range(1, poisonInLevel ? 6 : 5);
+        var r = GameRandom.Range(1, poisonInLevel ? 6 : 5);
         return r switch
         {
             1 => BubbleType.Air,

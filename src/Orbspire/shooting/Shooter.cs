@@ -129,7 +129,7 @@ public sealed class Shooter : Component
         if (GM.Magic(SchoolId.Teleportation))
         {
             var p = transform.localPosition;
-            transform.localPosition = new Vector3(Orbspire.Engine.Random.Range(-bound, bound), p.Y, p.Z);
+            transform.localPosition = new Vector3(GameRandom.Range(-bound, bound), p.Y, p.Z);
         }
 
         Loaded = true;

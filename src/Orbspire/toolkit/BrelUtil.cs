@@ -28,7 +28,7 @@ public static class BrelUtil
     public static T? PickRandom<T>(IList<T>? pool)
     {
         if (pool == null || pool.Count == 0) return default;
-        return pool[Orbspire.Engine.Random.Range(0, pool.Count)];
+        return pool[GameRandom.Range(0, pool.Count)];
     }
 
     /// <summary>Permutes the list in place (Fisher-Yates from the back) with the scene's own shuffle generator.</summary>
