@@ -74,7 +74,6 @@ public static class PlayHudBuilder
     private const float SpikeSideY = -0.05f;
     private const float SpikeTopY = 0.77f;
 
-    private static readonly Color Clear = new(1f, 1f, 1f, 0f);
 
     public static void Build(SceneContext ctx)
     {
@@ -174,7 +173,7 @@ public static class PlayHudBuilder
     private static void BuildGameOver(SceneContext ctx, LevelManager lm)
     {
         var picture = ctx.Panel("GameOver", ctx.playScreen, "banner", 0f, GameOverY, GameOverSize.X, GameOverSize.Y, GameOverOrder + 1);
-        picture.color = Clear;
+        picture.color = Palette.ClearWhite;
         lm.gameOver = picture;
 
         // The veil is tinted white with a rising alpha, so its own pixels carry the darkness.
@@ -182,7 +181,7 @@ public static class PlayHudBuilder
         veil.sprite = DarkSprite();
         veil.drawMode = SpriteDrawMode.Sliced;
         veil.size = new Vector2(3.84f, 2.16f);
-        veil.color = Clear;
+        veil.color = Palette.ClearWhite;
         veil.sortingOrder = GameOverOrder;
         veil.blocksPointer = true;
         lm.gameOverFade = veil;

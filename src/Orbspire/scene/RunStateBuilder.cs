@@ -22,7 +22,6 @@ public static class RunStateBuilder
     private const float PopupIconX = -0.7f;
     private const float PopupNameLeft = -0.58f;
     private const float PopupNameRight = 0.82f;
-    private static readonly Color PopupNameColor = new(1f, 0.93f, 0.7f, 1f);
 
     public static void Build(SceneContext ctx)
     {
@@ -67,7 +66,7 @@ public static class RunStateBuilder
         panel.transform.localPosition = AchievementManager.PopupHidden;
         manager.popup = panel.transform;
         manager.popupSprite = ctx.SpriteObj("PopupIcon", panel.transform, null, PopupIconX, 0f, SortOrder.Popups + 1);
-        manager.popupName = ctx.Label("PopupName", panel.transform, (PopupNameLeft + PopupNameRight) / 2f, 0f, SortOrder.Popups + 1, TextAlignment.Center, PopupNameColor);
+        manager.popupName = ctx.Label("PopupName", panel.transform, (PopupNameLeft + PopupNameRight) / 2f, 0f, SortOrder.Popups + 1, TextAlignment.Center, Palette.Parchment);
         manager.popupName.box = SceneContext.Room(PopupNameRight - PopupNameLeft, SceneContext.LineRoom);
     }
 }

@@ -13,7 +13,6 @@ namespace Orbspire;
 public static class BrelUtil
 {
     /// <summary>The colour that hides characters without removing them, so the layout never changes.</summary>
-    private static readonly Color Hidden = new(0f, 0f, 0f, 0f);
 
     // ---- templates and random picks ----
 
@@ -128,7 +127,7 @@ public static class BrelUtil
         {
             while (k < n && text[k] == ' ') k++;
             if (k == n) break;
-            label.text = text[..k] + ColorText(text[k..], Hidden);
+            label.text = text[..k] + ColorText(text[k..], Palette.ClearBlack);
             MoveCharacter(label, k - 1, ref saved);
             yield return new WaitForSeconds(StepWait(k));
             k++;
@@ -156,7 +155,7 @@ public static class BrelUtil
                 k++;
                 continue;
             }
-            label.text = ColorText(t[..k], Hidden) + t[k..];
+            label.text = ColorText(t[..k], Palette.ClearBlack) + t[k..];
             MoveCharacter(label, k - 1, ref saved);
             yield return new WaitForSeconds(StepWait(k));
             k++;
