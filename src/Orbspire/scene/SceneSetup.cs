@@ -21,6 +21,7 @@ public static class SceneSetup
         PlayHudBuilder.Build(ctx);
         RunStateBuilder.Build(ctx);
         BossBuilder.Build(ctx);
+        TutorialBuilder.Build(ctx);
         ShopBuilder.Build(ctx);
         MenuBuilder.Build(ctx);
         ContinueBuilder.Build(ctx);
