@@ -9,6 +9,7 @@ namespace Orbspire.Engine;
 /// <item><c>yield return null</c> resumes it in the next frame; <see cref="WaitForSeconds"/> once that much game time has passed.</item>
 /// <item>Yielding an <see cref="IEnumerator"/> runs it as a nested step (its first step at once), and the outer one goes on in the same frame the inner one ends.</item>
 /// <item>Yielding a <see cref="RoutineHandle"/> waits until that routine ends, for whatever reason.</item>
+/// <item>Anything else yielded is logged as a warning and waits one frame, like <c>null</c>.</item>
 /// <item>Routines resume once per frame, after the updates, in the order they were started. A routine never steps twice in one frame.</item>
 /// </list>
 /// </summary>
@@ -121,6 +122,10 @@ public sealed class RoutineScheduler
                     r.stack.Add(nested);
                     continue;
                 default:
+                    // Most likely a wait written for another scheduler: waiting a frame instead
+                    // would hide the mistake, so it is named.
+                    _log.Warning("Routine of " + SafeName(r.owner) + " yielded a " + top.Current.GetType().Name
+                        + ", which no routine waits on; it goes on in the next frame.");
                     return;
             }
         }

@@ -7,12 +7,6 @@ namespace Orbspire;
 /// <summary>The board's slots and the searches on them: neighbours, nearest slots, clusters, and their resolution.</summary>
 public sealed class BubbleManager : Component
 {
-    /// <summary>A pair of rows: a long row of 13 slots, then a short row of 12 set half a slot in.</summary>
-    private const int PairSize = 25;
-    private const int LongRow = 13;
-    /// <summary>First slot of the bottom row, which has no row below it.</summary>
-    private const int BottomRowStart = 150;
-
     private const int MinClusterSize = 3;
     private const int RuneClusterSize = 5;
     private const int ClusterAchievementSize = 10;
@@ -46,31 +40,7 @@ public sealed class BubbleManager : Component
         var result = new List<LevelBubble>(6);
         var i = levelBubbles.IndexOf(bubble);
         if (i < 0) return result;
-        var a = i / PairSize * PairSize;
-        var longRow = i - a < LongRow;
-        var first = longRow ? i == a : i == a + LongRow;
-        var last = longRow ? i >= a + LongRow - 1 : i >= a + PairSize - 1;
-
-        if (!first) Add(result, i - 1);
-        if (!last) Add(result, i + 1);
-        if (longRow)
-        {
-            if (i >= PairSize)
-            {
-                if (!first) Add(result, i - 13);
-                if (!last) Add(result, i - 12);
-            }
-            if (i >= BottomRowStart) return result;
-            if (!first) Add(result, i + 12);
-            if (!last) Add(result, i + 13);
-        }
-        else
-        {
-            Add(result, i - 13);
-            Add(result, i - 12);
-            Add(result, i + 12);
-            Add(result, i + 13);
-        }
+        foreach (var j in BoardGeometry.Neighbors(i)) Add(result, j);
         return result;
     }
 
@@ -148,10 +118,10 @@ public sealed class BubbleManager : Component
     /// <summary>Only the four basic elements have runes.</summary>
     private static string? RuneId(BubbleType bubbleType) => bubbleType switch
     {
-        BubbleType.Air => "runeAir",
-        BubbleType.Water => "runeWater",
-        BubbleType.Earth => "runeEarth",
-        BubbleType.Fire => "runeFire",
+        BubbleType.Air => ItemId.RuneAir,
+        BubbleType.Water => ItemId.RuneWater,
+        BubbleType.Earth => ItemId.RuneEarth,
+        BubbleType.Fire => ItemId.RuneFire,
         _ => null,
     };
 
@@ -184,7 +154,7 @@ public sealed class BubbleManager : Component
             var morphPitch = 1f;
             foreach (var m in morphs)
             {
-                GM.Audio.SFX(0, morphPitch);
+                GM.Audio.SFX(SoundId.Pop, morphPitch);
                 morphPitch = MathF.Min(2f, morphPitch + 0.1f);
                 m.Morph(GM.Shoot.shootingBubble.bubbleType);
                 yield return new WaitForSeconds(MorphStep);
@@ -194,7 +164,7 @@ public sealed class BubbleManager : Component
         var cluster = FindCluster(startBubble);
         if (cluster.Count < MinClusterSize)
         {
-            GM.Audio.SFX(8, 1f);
+            GM.Audio.SFX(SoundId.Land, 1f);
             yield break;
         }
 
@@ -203,7 +173,7 @@ public sealed class BubbleManager : Component
         {
             c.Bop(1f, 2f);
             pitch = MathF.Min(2f, pitch + 0.1f);
-            GM.Audio.SFX(0, pitch);
+            GM.Audio.SFX(SoundId.Pop, pitch);
             yield return new WaitForSeconds(BuildUpStep);
         }
         yield return new WaitForSeconds(BuildUpPause);
@@ -214,16 +184,16 @@ public sealed class BubbleManager : Component
         {
             OrbDestroyedCount();
             c.Pop(force);
-            GM.Audio.SFX(0, 0.5f);
+            GM.Audio.SFX(SoundId.Pop, 0.5f);
             yield return new WaitForSeconds(BurstStep);
         }
 
         if (cluster.Count > GM.Stats.clusterSize)
         {
             GM.Stats.clusterSize = cluster.Count;
-            if (cluster.Count >= ClusterAchievementSize) GM.Achievement.Unlock("Cluster");
+            if (cluster.Count >= ClusterAchievementSize) GM.Achievement.Unlock(AchievementId.Cluster);
         }
-        if (GM.Shoot.shootingBubble.bounceCount >= BounceAchievementCount) GM.Achievement.Unlock("Bounce");
+        if (GM.Shoot.shootingBubble.bounceCount >= BounceAchievementCount) GM.Achievement.Unlock(AchievementId.Bounce);
         if (cluster.Count >= RuneClusterSize && HasRune(element))
         {
             var rune = GetRune(element);
@@ -238,10 +208,10 @@ public sealed class BubbleManager : Component
     public IEnumerator ProcessBomb(LevelBubble closestBubble)
     {
         var exploding = new List<LevelBubble> { closestBubble };
-        var gunpowder = GM.Item("gunpowder");
+        var gunpowder = GM.Item(ItemId.Gunpowder);
         closestBubble.spriteRenderer.sprite = GM.Library.explosionSprite;
         GM.Cam.Shake();
-        GM.Audio.SFX(12, 0.7f);
+        GM.Audio.SFX(SoundId.Blast, 0.7f);
         yield return BrelTween.Bop(closestBubble.spriteRenderer.transform, 0f, gunpowder ? 3f : 1.5f, 0f, 0.05f);
 
         exploding.AddRange(GetNeighbors(closestBubble));
@@ -257,7 +227,7 @@ public sealed class BubbleManager : Component
         }
         exploding = exploding.Where(x => x.bubbleType != BubbleType.Void).ToList();
 
-        if (exploding.Count > BombAchievementCount) GM.Achievement.Unlock("Bomb");
+        if (exploding.Count > BombAchievementCount) GM.Achievement.Unlock(AchievementId.Bomb);
         foreach (var x in exploding)
         {
             OrbDestroyedCount();
@@ -271,7 +241,7 @@ public sealed class BubbleManager : Component
     {
         var stats = GM.Stats;
         stats.orbsDestroyed++;
-        if (stats.orbsDestroyed % InvocationPeriod == 0 && GM.Magic("Invocation")) GM.LevelManager.AddASpell(BubbleType.Void);
-        if (stats.orbsDestroyed == OrbAchievementCount) GM.Achievement.Unlock("OrbNo");
+        if (stats.orbsDestroyed % InvocationPeriod == 0 && GM.Magic(SchoolId.Invocation)) GM.LevelManager.AddASpell(BubbleType.Void);
+        if (stats.orbsDestroyed == OrbAchievementCount) GM.Achievement.Unlock(AchievementId.OrbNo);
     }
 }

@@ -17,7 +17,7 @@ public sealed class Coin : Component
 
     public void Collect()
     {
-        GM.Audio.SFX(2, 1f);
+        GM.Audio.SFX(SoundId.Coin, 1f);
         owed = true;
         if (routine.isRunning) routine.Stop();
         routine = StartRoutine(CollectRoutine());
@@ -32,7 +32,7 @@ public sealed class Coin : Component
         if (!owed) return;
         owed = false;
         // Blood mages live on what others spend: their coins heal instead of paying.
-        if (GM.Magic("Blood")) GM.Run.UpdateHealth(1);
+        if (GM.Magic(SchoolId.Blood)) GM.Run.UpdateHealth(1);
         else GM.Run.UpdateCoin(1);
     }
 

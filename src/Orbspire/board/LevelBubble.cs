@@ -120,7 +120,7 @@ public sealed class LevelBubble : BrelInteractable
             GameObject.Destroy(coin.gameObject);
             coin = null;
         }
-        if (!GM.IsValidBubble(bubbleType)) return;
+        if (!RunRules.IsValidOrb(bubbleType)) return;
         if (routine.isRunning) routine.Stop();
         routine = StartRoutine(HurtRoutine(amuletValue));
     }
@@ -134,7 +134,7 @@ public sealed class LevelBubble : BrelInteractable
         var local = picture.parent != null ? picture.parent.InverseTransformPoint(target) : target;
         yield return BrelTween.Move(picture, Vector3.Zero, local, HurtFlightTime, BrelTween.InCubic, null);
         if (amuletValue < 0) GM.Run.UpdateHealth(bubbleType == BubbleType.Poison ? -2 : -1);
-        else GM.Audio.SFX(7, 1f);
+        else GM.Audio.SFX(SoundId.Pluck, 1f);
         SpawnBurst(picture.localPosition);
         spriteRenderer.sprite = null;
         picture.localPosition = Vector3.Zero;

@@ -9,34 +9,36 @@ namespace Orbspire;
 public static class ContentCheck
 {
     public static readonly string[] SchoolNames =
-        ["Normal", "Destruction", "Rune", "Gold", "Blood", "Soul", "Invocation", "Teleportation"];
+    [
+        SchoolId.Normal, SchoolId.Destruction, SchoolId.Rune, SchoolId.Gold, SchoolId.Blood, SchoolId.Soul,
+        SchoolId.Invocation, SchoolId.Teleportation,
+    ];
 
-    public static readonly string[] BossNames = ["Jester", "Medusa", "Siren", "Witch", "Knight"];
-    public const string FinalBossName = "DarkKing";
+    public static readonly string[] BossNames = [BossId.Jester, BossId.Medusa, BossId.Siren, BossId.Witch, BossId.Knight];
 
     public static readonly string[] ItemIds =
     [
-        "amulet", "bomb", "coupon", "crystalBall", "goldNugget", "gunpowder", "healthPotion", "manaPotion",
-        "needle", "rainbow", "runeAir", "runeWater", "runeEarth", "runeFire", "sandwich", "scope", "slime",
+        ItemId.Amulet, ItemId.Bomb, ItemId.Coupon, ItemId.CrystalBall, ItemId.GoldNugget, ItemId.Gunpowder,
+        ItemId.HealthPotion, ItemId.ManaPotion, ItemId.Needle, ItemId.Rainbow, ItemId.RuneAir, ItemId.RuneWater,
+        ItemId.RuneEarth, ItemId.RuneFire, ItemId.Sandwich, ItemId.Scope, ItemId.Slime,
     ];
 
     /// <summary>Items whose effect display takes the icon by position in the item list.</summary>
-    public static readonly (int Position, string Id)[] FixedItemPositions = [(0, "amulet"), (11, "sandwich"), (14, "needle")];
+    public static readonly (int Position, string Id)[] FixedItemPositions = [(0, ItemId.Amulet), (11, ItemId.Sandwich), (14, ItemId.Needle)];
 
     public static readonly string[] TutorialStarts = ["0_Shoot", "Stone", "Pike", "Poison", "Morph"];
 
     public static readonly string[] AchievementIds =
     [
-        "OrbNo", "Bomb", "Cluster", "Bounce", "Boomerang", "SpellCount", "LastBall", "CleanLvl", "Regicide",
-        "Sandwich", "Damage", "GoldTotal", "GoldLevel", "ItemMultiple", "ShopBuyAll", "ItemDiversity",
-        "NoItem", "Healthy", "AllMages", "WinEasy", "WinMedium", "WinHard",
+        AchievementId.OrbNo, AchievementId.Bomb, AchievementId.Cluster, AchievementId.Bounce, AchievementId.Boomerang,
+        AchievementId.SpellCount, AchievementId.LastBall, AchievementId.CleanLvl, AchievementId.Regicide,
+        AchievementId.Sandwich, AchievementId.Damage, AchievementId.GoldTotal, AchievementId.GoldLevel,
+        AchievementId.ItemMultiple, AchievementId.ShopBuyAll, AchievementId.ItemDiversity, AchievementId.NoItem,
+        AchievementId.Healthy, AchievementId.AllMages, AchievementId.WinEasy, AchievementId.WinMedium, AchievementId.WinHard,
     ];
 
     /// <summary>Floors drawn from each pool in a run at difficulty 1 or 2.</summary>
     public const int FloorsPerPool = 5;
-    /// <summary>Special items the shop lets a run hold; mana potions do not count.</summary>
-    public const int InventoryLimit = 10;
-    public const int SoundEffectCount = 14;
 
     public static List<string> LoadAndCheck(string contentDir, bool requireAssetFiles = true) =>
         Check(ContentLoader.Load(contentDir), requireAssetFiles);
@@ -118,7 +120,7 @@ public static class ContentCheck
         foreach (var id in ItemIds)
             if (!lib.items.Any(i => i.id == id))
                 problems.Add($"library.json: \"items\" has no item \"{id}\", which the game uses");
-        var coupon = lib.items.FirstOrDefault(i => i.id == "coupon");
+        var coupon = lib.items.FirstOrDefault(i => i.id == ItemId.Coupon);
         if (coupon != null && coupon.maxQuantity > 4)
             problems.Add($"items.json: \"coupon\" allows {coupon.maxQuantity} copies; from 4 on every price is 0 and beyond it turns negative");
     }
@@ -134,14 +136,14 @@ public static class ContentCheck
     {
         foreach (var school in lib.magicSchools)
         {
-            int offer = ShopItemCount(school.name);
-            var pool = lib.items.Where(i => i.id != "healthPotion").ToList();
-            if (school.name == "Soul") pool.RemoveAll(i => i.id == "sandwich");
-            if (school.name == "Teleportation") pool.RemoveAll(i => i.id == "slime");
+            int offer = RunRules.OfferSize(school.name);
+            var pool = lib.items.Where(i => i.id != ItemId.HealthPotion).ToList();
+            var excluded = RunRules.ExcludedItem(school.name);
+            pool.RemoveAll(i => i.id == excluded);
             // Mana potions are exempt from the limit, so a run can always hold all of them.
-            int removable = pool.Any(i => i.id == "manaPotion") ? 1 : 0;
-            int budget = InventoryLimit;
-            foreach (var item in pool.Where(i => i.id != "manaPotion").OrderBy(i => i.maxQuantity))
+            int removable = pool.Any(i => i.id == ItemId.ManaPotion) ? 1 : 0;
+            int budget = RunRules.BagSize;
+            foreach (var item in pool.Where(i => i.id != ItemId.ManaPotion).OrderBy(i => i.maxQuantity))
             {
                 if (item.maxQuantity > budget) break;
                 budget -= item.maxQuantity;
@@ -153,29 +155,21 @@ public static class ContentCheck
         }
     }
 
-    public static int ShopItemCount(string school) => school switch
-    {
-        "Soul" => 4,
-        "Gold" => 2,
-        "Blood" => 4,
-        _ => 3,
-    };
-
     private static void CheckElements(Library lib, List<string> problems)
     {
         if (lib.bubbleSprites.Count != 10)
             problems.Add($"library.json: \"bubbleSprites\" holds {lib.bubbleSprites.Count} pictures, it needs 10 (Air to Rainbow)");
         if (lib.bubbleColors.Count < 10)
             problems.Add($"library.json: \"bubbleColors\" holds {lib.bubbleColors.Count} colours, it needs at least 10 (Void to Morph)");
-        if (lib.sfxs.Count < SoundEffectCount)
-            problems.Add($"library.json: \"sfxs\" holds {lib.sfxs.Count} sounds, the game plays {SoundEffectCount}");
+        if (lib.sfxs.Count < SoundId.Count)
+            problems.Add($"library.json: \"sfxs\" holds {lib.sfxs.Count} sounds, the game plays {SoundId.Count}");
     }
 
     private static void CheckSchools(Library lib, List<string> problems)
     {
         if (lib.magicSchools.Count != SchoolNames.Length)
             problems.Add($"library.json: \"magicSchools\" holds {lib.magicSchools.Count} schools; the progression record has room for exactly {SchoolNames.Length}");
-        if (lib.magicSchools.Count > 0 && lib.magicSchools[0].name != "Normal")
+        if (lib.magicSchools.Count > 0 && lib.magicSchools[0].name != SchoolId.Normal)
             problems.Add($"library.json: the first school must be \"Normal\", the one always open, not \"{lib.magicSchools[0].name}\"");
         foreach (var name in SchoolNames)
             if (!lib.magicSchools.Any(s => s.name == name))
@@ -190,9 +184,9 @@ public static class ContentCheck
         foreach (var level in lib.allLevels)
         {
             var where = $"levels/{level.name}.txt";
-            if (level.bubbles.Count != LayoutRules.SlotCount)
+            if (level.bubbles.Count != BoardGeometry.SlotCount)
             {
-                problems.Add($"{where}: {level.bubbles.Count} entries, a layout needs {LayoutRules.SlotCount}");
+                problems.Add($"{where}: {level.bubbles.Count} entries, a layout needs {BoardGeometry.SlotCount}");
                 continue;
             }
             foreach (int i in LayoutRules.InBottomRow(level.bubbles))
@@ -228,11 +222,11 @@ public static class ContentCheck
     private static void CheckBosses(Library lib, List<string> problems)
     {
         var final = lib.finalBoss ?? new BossData();
-        var regular = lib.bosses.Where(b => b.name != FinalBossName).ToList();
+        var regular = lib.bosses.Where(b => b.name != RunRules.FinalBossName).ToList();
         if (regular.Count < 2)
-            problems.Add($"library.json: \"bosses\" holds {regular.Count} bosses besides \"{FinalBossName}\"; a run meets two");
-        if (final.name != FinalBossName)
-            problems.Add($"library.json: \"finalBoss\" must be \"{FinalBossName}\", the boss whose floor ends the run");
+            problems.Add($"library.json: \"bosses\" holds {regular.Count} bosses besides \"{RunRules.FinalBossName}\"; a run meets two");
+        if (final.name != RunRules.FinalBossName)
+            problems.Add($"library.json: \"finalBoss\" must be \"{RunRules.FinalBossName}\", the boss whose floor ends the run");
         foreach (var boss in regular)
         {
             if (!BossNames.Contains(boss.name))

@@ -7,46 +7,14 @@ namespace Orbspire;
 /// </summary>
 public static class LayoutRules
 {
-    public const int SlotCount = 163;
-    /// <summary>First slot of the bottom row, where a landing orb bursts.</summary>
-    public const int FirstOutOfBounds = 150;
+    public const int SlotCount = BoardGeometry.SlotCount;
+    public const int FirstOutOfBounds = BoardGeometry.FirstOutOfBounds;
 
-    /// <summary>The slots touching slot <paramref name="i"/>: left, right, upper-left, upper-right, lower-left, lower-right.</summary>
-    public static List<int> Neighbors(int i)
-    {
-        var result = new List<int>(6);
-        int a = i / 25 * 25;
-        int p = i - a;
-        bool longRow = p <= 12;
-        bool first = longRow ? i == a : i == a + 13;
-        bool last = longRow ? i >= a + 12 : i >= a + 24;
-        if (!first) result.Add(i - 1);
-        if (!last) result.Add(i + 1);
-        if (longRow)
-        {
-            if (i >= 25)
-            {
-                if (!first) result.Add(i - 13);
-                if (!last) result.Add(i - 12);
-            }
-            if (i >= FirstOutOfBounds) return result;
-            if (!first) result.Add(i + 12);
-            if (!last) result.Add(i + 13);
-        }
-        else
-        {
-            result.Add(i - 13);
-            result.Add(i - 12);
-            result.Add(i + 12);
-            result.Add(i + 13);
-        }
-        return result;
-    }
+    public static List<int> Neighbors(int i) => BoardGeometry.Neighbors(i);
 
-    public static int Row(int i) => i / 25 * 2 + (i % 25 <= 12 ? 0 : 1);
+    public static int Row(int i) => BoardGeometry.Row(i);
 
-    public static bool IsValid(BubbleType t) => t is BubbleType.Air or BubbleType.Water or BubbleType.Earth
-        or BubbleType.Fire or BubbleType.Poison or BubbleType.Morph;
+    public static bool IsValid(BubbleType t) => RunRules.IsValidOrb(t);
 
     /// <summary>Occupied slots of the bottom row.</summary>
     public static List<int> InBottomRow(IReadOnlyList<BubbleType> bubbles)
@@ -63,7 +31,7 @@ public static class LayoutRules
         int n = Math.Min(SlotCount, bubbles.Count);
         var anchored = new bool[n];
         var queue = new Queue<int>();
-        for (int i = 0; i < Math.Min(13, n); i++)
+        for (int i = 0; i < Math.Min(BoardGeometry.LongRowLength, n); i++)
             if (bubbles[i] != BubbleType.Void) { anchored[i] = true; queue.Enqueue(i); }
         while (queue.Count > 0)
             foreach (int j in Neighbors(queue.Dequeue()))

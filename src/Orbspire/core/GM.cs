@@ -104,12 +104,7 @@ public sealed class GM : BrelSingleton<GM>
 
     public const string PausedKey = "game_paused";
 
-    public static bool IsValidBubble(BubbleType t) => t switch
-    {
-        BubbleType.Air or BubbleType.Water or BubbleType.Earth or BubbleType.Fire
-            or BubbleType.Poison or BubbleType.Morph => true,
-        _ => false,
-    };
+    public static bool IsValidBubble(BubbleType t) => RunRules.IsValidOrb(t);
 
     public static bool Item(string v)
     {

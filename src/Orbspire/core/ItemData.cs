@@ -22,7 +22,7 @@ public sealed class ItemData
     {
         get
         {
-            float discount = 1f - 0.25f * GM.ItemLvl("coupon");
+            float discount = 1f - 0.25f * GM.ItemLvl(ItemId.Coupon);
             float basePrice = GM.Stats.difficulty == 2 ? price + 5 : price;
             float value = discount * basePrice;
             return (int)value;

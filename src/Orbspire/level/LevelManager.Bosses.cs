@@ -7,7 +7,6 @@ namespace Orbspire;
 /// <summary>The boss of a boss floor: its entrance while the board is set up, and its ability after every turn.</summary>
 public sealed partial class LevelManager
 {
-    private const string DarkKingName = "DarkKing";
     private const float TitleFadeInTime = 0.2f;
     private const float TitleFadeOutTime = 0.2f;
     private const float EntranceFadeTime = 0.3f;
@@ -90,23 +89,23 @@ public sealed partial class LevelManager
 
         var name = boss.name;
         // The final boss borrows another boss's ability, drawn anew every turn.
-        if (name == DarkKingName) name = BrelUtil.PickRandom(GM.Library.bosses)?.name;
+        if (name == RunRules.FinalBossName) name = BrelUtil.PickRandom(GM.Library.bosses)?.name;
 
         switch (name)
         {
-            case "Jester":
+            case BossId.Jester:
                 yield return JesterAbility();
                 break;
-            case "Knight":
+            case BossId.Knight:
                 shield.SetActive(true);
                 break;
-            case "Medusa":
+            case BossId.Medusa:
                 yield return MedusaAbility();
                 break;
-            case "Siren":
+            case BossId.Siren:
                 yield return SirenAbility();
                 break;
-            case "Witch":
+            case BossId.Witch:
                 yield return WitchAbility();
                 break;
         }

@@ -6,10 +6,6 @@ namespace Orbspire;
 /// <summary>Rebuilding a floor from the save: the board with its coins, the launcher's spell and the queue.</summary>
 public sealed partial class LevelManager
 {
-    private const float SavedLauncherSlideTime = 0.3f;
-    private const float SavedBoardWait = 0.5f;
-    private const float SavedOrbWait = 0.02f;
-
     /// <summary>
     /// Puts the saved floor back: board, coins, the launcher's spell and the queue, with no boss
     /// entrance. A save that does not describe a floor in play (written before the floor was built,
@@ -35,11 +31,11 @@ public sealed partial class LevelManager
         routine = StartRoutine(CreateSavedLevelRoutine(saveData, levelData));
         FillSavedSpellSlots(saveData);
         UpdateBallText();
-        nextSpell.SetActive(GM.ItemLvl("crystalBall") > 0);
-        if (balls.Count > 14) GM.Achievement.Unlock("SpellCount");
+        nextSpell.SetActive(GM.ItemLvl(ItemId.CrystalBall) > 0);
+        if (balls.Count > 14) GM.Achievement.Unlock(AchievementId.SpellCount);
         // After a fresh start of the game the lamps are in their scene state; a continued
         // "Invocation" run needs them as much as a fresh floor does.
-        invocationCounter.SetActive(GM.Magic("Invocation"));
+        invocationCounter.SetActive(GM.Magic(SchoolId.Invocation));
     }
 
     /// <summary>The launcher's spell then the queue, in saved order. Entries that are no spell are left out.</summary>
@@ -54,44 +50,16 @@ public sealed partial class LevelManager
 
     public IEnumerator CreateSavedLevelRoutine(SaveData saveData, LevelData levelData)
     {
-        var shooter = GM.Shoot;
-        shield.SetActive(false);
-        shooter.gameObject.SetActive(false);
-        // No shot may leave before the launcher has slid back into place.
-        shooter.Loaded = false;
-        Log.Current.Info("Generating saved level");
-        GM.Run.UpdateCoin(0);
-        var slots = GM.BubbleManager.levelBubbles;
-        foreach (var slot in slots) slot.Init(BubbleType.Void, false, false);
-        yield return new WaitForSeconds(SavedBoardWait);
-
-        ShowFloorTitle();
-        var board = SavedBoard(saveData);
-        var coins = saveData?.runData?.coins;
-        for (var i = 0; i < slots.Count; i++)
-        {
-            var type = i < board.Count ? board[i] : BubbleType.Void;
-            slots[i].Init(type, true, false);
-            if (coins != null && i < coins.Count && coins[i]) slots[i].AddCoin();
-            if (type != BubbleType.Void)
+        List<BubbleType>? board = null;
+        List<bool>? coins = null;
+        return BuildFloorRoutine("Generating saved level", levelData, fresh: false,
+            beforeWait: null,
+            afterTitle: () =>
             {
-                // Rises by a hundredth per slot, from 0.5 at the top-left slot, as on a fresh floor.
-                GM.Audio.SFX(7, (50 + i) / 100f);
-                yield return new WaitForSeconds(SavedOrbWait);
-            }
-        }
-
-        var boss = levelData.linkedBoss;
-        shield.SetActive(boss != null && string.Equals(boss.name, "Knight", StringComparison.Ordinal));
-
-        shooter.InitShooter();
-        shooter.arrow.gameObject.SetActive(false);
-        shooter.gameObject.SetActive(true);
-        yield return BrelTween.Move(shooter.transform, LauncherHiddenPosition, LauncherPosition, SavedLauncherSlideTime);
-
-        shooter.Loaded = true;
-        shooter.arrow.gameObject.SetActive(true);
-        HandleTutorials();
+                board = SavedBoard(saveData);
+                coins = saveData?.runData?.coins;
+            },
+            slotAt: i => (i < board!.Count ? board[i] : BubbleType.Void, coins != null && i < coins.Count && coins[i]));
     }
 
     /// <summary>

@@ -50,10 +50,14 @@ public sealed partial class LevelManager : Component
     private const int SandwichIconIndex = 11;
     private const int NeedleIconIndex = 14;
 
+    /// <summary>The empty board shows this long before the boss or the orbs come.</summary>
+    private const float ClearedBoardWait = 0.5f;
+    private const float OrbFillWait = 0.02f;
+    private const float LauncherSlideTime = 0.3f;
     private static readonly Vector3 LauncherHiddenPosition = new(0f, -1.4f, 0f);
-    private static readonly Vector3 LauncherPosition = new(0f, -0.84f, 0f);
+    private static readonly Vector3 LauncherPosition = new(0f, BoardGeometry.LauncherY, 0f);
     private static readonly Vector3 OutOfSpellsStart = new(0f, -0.88f, 0f);
-    private static readonly Vector3 OutOfSpellsEnd = new(0f, -0.84f, 0f);
+    private static readonly Vector3 OutOfSpellsEnd = new(0f, BoardGeometry.LauncherY, 0f);
 
     // Level set-up
 
@@ -64,9 +68,9 @@ public sealed partial class LevelManager : Component
         routine = StartRoutine(CreateLevelRoutine(levelData));
         FillSpellSlots(levelData);
         UpdateBallText();
-        nextSpell.SetActive(GM.ItemLvl("crystalBall") > 0);
-        if (balls.Count > 14) GM.Achievement.Unlock("SpellCount");
-        invocationCounter.SetActive(GM.Magic("Invocation"));
+        nextSpell.SetActive(GM.ItemLvl(ItemId.CrystalBall) > 0);
+        if (balls.Count > 14) GM.Achievement.Unlock(AchievementId.SpellCount);
+        invocationCounter.SetActive(GM.Magic(SchoolId.Invocation));
     }
 
     public void InitLevelObjects(LevelData levelData)
@@ -92,26 +96,22 @@ public sealed partial class LevelManager : Component
     public void FillSpellSlots(LevelData levelData)
     {
         balls = new List<BubbleType>();
-        for (var i = 0; i < GM.ItemLvl("bomb"); i++) balls.Add(BubbleType.Bomb);
-        for (var i = 0; i < GM.ItemLvl("rainbow"); i++) balls.Add(BubbleType.Rainbow);
+        for (var i = 0; i < GM.ItemLvl(ItemId.Bomb); i++) balls.Add(BubbleType.Bomb);
+        for (var i = 0; i < GM.ItemLvl(ItemId.Rainbow); i++) balls.Add(BubbleType.Rainbow);
         var poisonInLevel = HasPoison(levelData);
-        var count = GetStartSpellCount() + GM.ItemLvl("manaPotion");
+        var count = GetStartSpellCount() + GM.ItemLvl(ItemId.ManaPotion);
         for (var i = 0; i < count; i++) balls.Add(GetARandomBubble(poisonInLevel));
         BrelUtil.Shuffle(balls);
     }
 
     public static int GetStartSpellCount()
     {
-        var count = GM.Stats.difficulty == 2 ? 9 : 10;
-        if (GM.Magic("Destruction")) count -= 3;
-        else if (GM.Magic("Rune")) count -= 2;
-        else if (GM.Magic("Invocation")) count -= 4;
-        return count;
+        return RunRules.StartingSpellCount(GM.Stats.difficulty, GM.Stats.magicSchool);
     }
 
     public static BubbleType GetARandomBubble(bool poisonInLevel)
     {
-        var r = Orbspire.Engine.Random.Range(1, poisonInLevel ? 6 : 5);
+        var r = GameRandom.Range(1, poisonInLevel ? 6 : 5);
         return r switch
         {
             1 => BubbleType.Air,
@@ -164,52 +164,73 @@ public sealed partial class LevelManager : Component
 
     public IEnumerator CreateLevelRoutine(LevelData levelData)
     {
+        List<int>? coinIds = null;
+        List<BubbleType>? swapList = null;
+        return BuildFloorRoutine("Generating " + levelData.name, levelData, fresh: true,
+            beforeWait: () => coinIds = ChooseCoinIds(levelData),
+            afterTitle: () => swapList = CreateSwapList(),
+            slotAt: i => (BubbleColorSwapper(levelData.bubbles[i], swapList!), coinIds!.Contains(i)));
+    }
+
+    /// <summary>
+    /// The steps a fresh and a restored floor share: the board cleared, the title, the orbs filled
+    /// in slot by slot with a rising sound, the Knight's shield, then the launcher sliding in. The
+    /// random draws happen at the same points for every floor, so a seeded run replays.
+    /// </summary>
+    /// <param name="fresh">a new floor: the boss enters, the sandwich is eaten and the floor is saved; a restored floor had all that already</param>
+    /// <param name="beforeWait">runs once the board is cleared, before the first wait</param>
+    /// <param name="afterTitle">runs once the boss has entered and the title shows, before the fill</param>
+    /// <param name="slotAt">the orb and the coin flag of each slot</param>
+    private IEnumerator BuildFloorRoutine(string logText, LevelData levelData, bool fresh, Action? beforeWait, Action? afterTitle,
+        Func<int, (BubbleType type, bool coin)> slotAt)
+    {
         var shooter = GM.Shoot;
         shield.SetActive(false);
         shooter.gameObject.SetActive(false);
-        // The launcher stays unloaded until it has slid into place, also on the first floor of a
+        // No shot may leave before the launcher has slid into place, also on the first floor of a
         // run, where it starts out loaded.
         shooter.Loaded = false;
-        Log.Current.Info("Generating " + levelData.name);
+        Log.Current.Info(logText);
         GM.Run.UpdateCoin(0);
-        var coinIds = ChooseCoinIds(levelData);
+        beforeWait?.Invoke();
         var slots = GM.BubbleManager.levelBubbles;
         foreach (var slot in slots) slot.Init(BubbleType.Void, false, false);
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(ClearedBoardWait);
 
-        if (levelData.linkedBoss != null) yield return BossAnimationRoutine(levelData);
+        if (fresh && levelData.linkedBoss != null) yield return BossAnimationRoutine(levelData);
 
         ShowFloorTitle();
+        afterTitle?.Invoke();
 
-        var swapList = CreateSwapList();
         for (var i = 0; i < slots.Count; i++)
         {
-            var type = levelData.bubbles[i];
-            slots[i].Init(BubbleColorSwapper(type, swapList), true, false);
-            if (coinIds.Contains(i)) slots[i].AddCoin();
+            var (type, coin) = slotAt(i);
+            slots[i].Init(type, true, false);
+            if (coin) slots[i].AddCoin();
             if (type != BubbleType.Void)
             {
                 // Rises by a hundredth per slot, from 0.5 at the top-left slot.
-                GM.Audio.SFX(7, (50 + i) / 100f);
-                yield return new WaitForSeconds(0.02f);
+                GM.Audio.SFX(SoundId.Pluck, (50 + i) / 100f);
+                yield return new WaitForSeconds(OrbFillWait);
             }
         }
 
-        shield.SetActive(levelData.linkedBoss != null && string.Equals(levelData.linkedBoss.name, "Knight", StringComparison.Ordinal));
+        var boss = levelData.linkedBoss;
+        shield.SetActive(boss != null && string.Equals(boss.name, BossId.Knight, StringComparison.Ordinal));
 
-        if (GM.Item("sandwich")) yield return ProcessSandwich();
+        if (fresh && GM.Item(ItemId.Sandwich)) yield return ProcessSandwich();
 
         shooter.InitShooter();
         shooter.arrow.gameObject.SetActive(false);
         shooter.gameObject.SetActive(true);
-        yield return BrelTween.Move(shooter.transform, LauncherHiddenPosition, LauncherPosition, 0.3f);
+        yield return BrelTween.Move(shooter.transform, LauncherHiddenPosition, LauncherPosition, LauncherSlideTime);
 
         shooter.Loaded = true;
         shooter.arrow.gameObject.SetActive(true);
         HandleTutorials();
         // The save written as the run moved up holds no board yet; continuing it would build the
         // floor afresh, with other colours, coins and spells: a free re-roll of any floor.
-        GM.Save.Save(true);
+        if (fresh) GM.Save.Save(true);
     }
 
     /// <summary>The layout positions that carry a coin on a fresh floor.</summary>
@@ -217,8 +238,8 @@ public sealed partial class LevelManager : Component
     {
         var candidates = new List<int>();
         for (var i = 0; i < levelData.bubbles.Count; i++)
-            if (GM.IsValidBubble(levelData.bubbles[i])) candidates.Add(i);
-        var count = Math.Min(candidates.Count, 3 * GM.ItemLvl("goldNugget") + 5);
+            if (RunRules.IsValidOrb(levelData.bubbles[i])) candidates.Add(i);
+        var count = Math.Min(candidates.Count, 3 * GM.ItemLvl(ItemId.GoldNugget) + 5);
         return BrelUtil.PickRandomRange(candidates, count);
     }
 
@@ -248,7 +269,7 @@ public sealed partial class LevelManager : Component
     {
         var pool = new List<BubbleType>();
         foreach (var slot in GM.BubbleManager.levelBubbles)
-            if (GM.IsValidBubble(slot.bubbleType) && slot.bubbleType != BubbleType.Morph) pool.Add(slot.bubbleType);
+            if (RunRules.IsValidOrb(slot.bubbleType) && slot.bubbleType != BubbleType.Morph) pool.Add(slot.bubbleType);
         if (pool.Count == 0) pool.AddRange(new[] { BubbleType.Air, BubbleType.Water, BubbleType.Earth, BubbleType.Fire });
 
         for (var i = 0; i < balls.Count; i++)
@@ -293,7 +314,7 @@ public sealed partial class LevelManager : Component
         get
         {
             foreach (var slot in GM.BubbleManager.levelBubbles)
-                if (GM.IsValidBubble(slot.bubbleType)) return false;
+                if (RunRules.IsValidOrb(slot.bubbleType)) return false;
             return true;
         }
     }
@@ -319,11 +340,11 @@ public sealed partial class LevelManager : Component
         if (aloneBubbles.Count == 0) yield break;
 
         yield return ShowItem(GM.Library.items[NeedleIconIndex].sprite);
-        itemText.text = ItemName("needle");
+        itemText.text = ItemName(ItemId.Needle);
         yield return BrelTween.Bop(itemText.transform, 0f, 1.5f, 1f, 0.2f);
         foreach (var slot in aloneBubbles)
         {
-            GM.Audio.SFX(0, 1f);
+            GM.Audio.SFX(SoundId.Pop, 1f);
             slot.Pop(0.2f);
         }
         itemText.text = "";
@@ -332,7 +353,7 @@ public sealed partial class LevelManager : Component
 
     public IEnumerator ProcessSandwich()
     {
-        var n = 5 * GM.ItemLvl("sandwich");
+        var n = 5 * GM.ItemLvl(ItemId.Sandwich);
         yield return ShowItem(GM.Library.items[SandwichIconIndex].sprite);
         itemText.text = HealCaption(n);
         yield return BrelTween.Bop(itemText.transform, 0f, 1.5f, 1f, 0.2f);
@@ -340,7 +361,7 @@ public sealed partial class LevelManager : Component
         {
             GM.Run.UpdateHealth(1);
             GM.Stats.sandwichHeal++;
-            if (GM.Stats.sandwichHeal == 100) GM.Achievement.Unlock("Sandwich");
+            if (GM.Stats.sandwichHeal == 100) GM.Achievement.Unlock(AchievementId.Sandwich);
             itemText.text = HealCaption(n - i);
             yield return new WaitForSeconds(0.05f);
         }
@@ -355,9 +376,9 @@ public sealed partial class LevelManager : Component
         itemText.text = "+1 coin";
         StartRoutine(BrelTween.Bop(itemText.transform, 0f, 1.5f, 1f, 0.1f));
         yield return BrelTween.Bop(item.transform, 0f, 1.5f, 1f, 0.1f);
-        if (GM.Magic("Blood")) GM.Run.UpdateHealth(1);
+        if (GM.Magic(SchoolId.Blood)) GM.Run.UpdateHealth(1);
         else GM.Run.UpdateCoin(1);
-        GM.Audio.SFX(2, 1f);
+        GM.Audio.SFX(SoundId.Coin, 1f);
         yield return new WaitForSeconds(0.2f);
         itemText.text = "";
         yield return HideItem();
@@ -404,18 +425,18 @@ public sealed partial class LevelManager : Component
         stats.clearedCount++;
         yield return BrelUtil.AppearText(levelClearedText, GM.L("gameplay_levelCleared"));
 
-        if (balls.Count == 0) GM.Achievement.Unlock("LastBall");
-        if (stats.clearedCount == 8) GM.Achievement.Unlock("CleanLvl");
-        if (GM.Run.currentLevelData.linkedBoss != null) GM.Achievement.Unlock("Regicide");
+        if (balls.Count == 0) GM.Achievement.Unlock(AchievementId.LastBall);
+        if (stats.clearedCount == 8) GM.Achievement.Unlock(AchievementId.CleanLvl);
+        if (GM.Run.currentLevelData.linkedBoss != null) GM.Achievement.Unlock(AchievementId.Regicide);
         yield return new WaitForSeconds(0.3f);
 
         var n = balls.Count;
         for (var i = 0; i < n; i++)
         {
-            if (GM.Magic("Blood")) GM.Run.UpdateHealth(1);
+            if (GM.Magic(SchoolId.Blood)) GM.Run.UpdateHealth(1);
             else GM.Run.UpdateCoin(1);
             ballText.text = (n - i).ToString(CultureInfo.InvariantCulture);
-            GM.Audio.SFX(2, 1f);
+            GM.Audio.SFX(SoundId.Coin, 1f);
             yield return new WaitForSeconds(0.1f);
         }
         ballText.text = "0";
@@ -436,7 +457,7 @@ public sealed partial class LevelManager : Component
     {
         outOfSpells.SetActive(true);
         GM.Shoot.gameObject.SetActive(false);
-        GM.Audio.SFX(5, 1f);
+        GM.Audio.SFX(SoundId.SpellsOut, 1f);
         yield return BrelTween.Move(outOfSpells.transform, OutOfSpellsStart, OutOfSpellsEnd, 0.2f);
         yield return ProcessHurt();
         yield return new WaitForSeconds(0.3f);
@@ -448,12 +469,12 @@ public sealed partial class LevelManager : Component
     {
         var remainingBubbles = new List<LevelBubble>();
         foreach (var slot in GM.BubbleManager.levelBubbles)
-            if (GM.IsValidBubble(slot.bubbleType)) remainingBubbles.Add(slot);
+            if (RunRules.IsValidOrb(slot.bubbleType)) remainingBubbles.Add(slot);
         var amuletShield = -1;
 
-        if (GM.Item("amulet"))
+        if (GM.Item(ItemId.Amulet))
         {
-            amuletShield = 5 * GM.ItemLvl("amulet");
+            amuletShield = 5 * GM.ItemLvl(ItemId.Amulet);
             yield return ShowItem(GM.Library.items[AmuletIconIndex].sprite);
             itemText.text = amuletShield.ToString(CultureInfo.InvariantCulture);
             yield return BrelTween.Bop(itemText.transform, 0f, 1.5f, 1f, 0.2f);

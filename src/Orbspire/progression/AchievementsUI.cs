@@ -8,7 +8,6 @@ public sealed class AchievementsUI : Component
     /// <summary>What a locked achievement is called until it is earned.</summary>
     public const string LockedName = "???????";
 
-    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
     public List<AchievementIcon> achievementIcons = new();
     public AchievementIcon? selectedAchievement;
@@ -36,7 +35,7 @@ public sealed class AchievementsUI : Component
         foreach (var icon in achievementIcons) icon.Deselect();
         achievementIcon.Select();
         var data = achievementIcon.data;
-        achievementName.text = GM.Achievement.HasAchievement(data) ? data.displayName : BrelUtil.ColorText(LockedName, Grey);
+        achievementName.text = GM.Achievement.HasAchievement(data) ? data.displayName : BrelUtil.ColorText(LockedName, Palette.Grey);
         achievementDescription.text = data.description;
     }
 }

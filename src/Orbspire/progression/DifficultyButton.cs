@@ -5,7 +5,6 @@ namespace Orbspire;
 /// <summary>One difficulty on the difficulty screen; a locked one can be read about but not started.</summary>
 public sealed class DifficultyButton : BrelInteractable
 {
-    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
     public SpriteView outline = null!;
     public SpriteView spriteRenderer = null!;
@@ -16,7 +15,7 @@ public sealed class DifficultyButton : BrelInteractable
     public void Init(bool l)
     {
         locked = l;
-        spriteRenderer.color = l ? Grey : Color.white;
+        spriteRenderer.color = l ? Palette.Grey : Color.white;
     }
 
     public void Select() => outline.enabled = true;

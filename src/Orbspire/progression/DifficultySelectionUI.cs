@@ -5,7 +5,6 @@ namespace Orbspire;
 /// <summary>The difficulty screen of the chosen school; starts the run.</summary>
 public sealed class DifficultySelectionUI : Component
 {
-    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
     public List<DifficultyButton> difficultyButtons = new();
     public DifficultyButton? selected;
@@ -35,7 +34,7 @@ public sealed class DifficultySelectionUI : Component
         if (difficultyButton.locked)
         {
             playButton.SetActive(false);
-            messageText.text = BrelUtil.ColorText(GM.L("difficulty_lock"), Grey);
+            messageText.text = BrelUtil.ColorText(GM.L("difficulty_lock"), Palette.Grey);
         }
         else
         {

@@ -10,7 +10,6 @@ public sealed class MagicSelectUI : Component
     /// <summary>Frames per second of an unlocked mage; a locked one stands still.</summary>
     public const float MageSpeed = 5f;
 
-    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
     public TextLabel magicName = null!;
     public TextLabel magicDescription = null!;
@@ -42,7 +41,7 @@ public sealed class MagicSelectUI : Component
         mageAnim.speed = unlocked ? MageSpeed : 0f;
         // The previous school's mage must not show for a frame while the animation catches up.
         if (schoolData.mageSprites.Count > 0) mageAnim.rend.sprite = schoolData.mageSprites[0];
-        magicName.text = unlocked ? BrelUtil.ColorText(schoolData.displayName, schoolData.color) : BrelUtil.ColorText(LockedName, Grey);
+        magicName.text = unlocked ? BrelUtil.ColorText(schoolData.displayName, schoolData.color) : BrelUtil.ColorText(LockedName, Palette.Grey);
         mageAnim.rend.color = unlocked ? Color.white : Color.black;
         magicDescription.text = unlocked ? schoolData.description : GM.L("magic_locked");
         startButton.SetActive(unlocked);
@@ -54,7 +53,7 @@ public sealed class MagicSelectUI : Component
     /// <summary>The first school always plays; any other once the school before it has won a run.</summary>
     private static bool IsUnlocked(int index, MagicSchoolData school)
     {
-        if (index == 0 || school.name == "Normal") return true;
+        if (index == 0 || school.name == SchoolId.Normal) return true;
         var record = GM.Stats.completedDifficulties;
         return index > 0 && index - 1 < record.Count && record[index - 1] >= 1;
     }

@@ -98,15 +98,15 @@ public sealed class MainMenuUI : Component
         creditText.text = "";
         yield return new WaitForSeconds(0.1f);
 
-        GM.Audio.SFX(9, 1f);
+        GM.Audio.SFX(SoundId.Intro1, 1f);
         for (var k = 0; k < faceSprites.Count; k++)
         {
             myFace.sprite = faceSprites[k];
-            if (k == 6) GM.Audio.SFX(10, 1f);
+            if (k == 6) GM.Audio.SFX(SoundId.Intro2, 1f);
             yield return new WaitForSeconds(0.07f);
         }
 
-        GM.Audio.SFX(11, 1f);
+        GM.Audio.SFX(SoundId.Intro3, 1f);
         yield return BrelUtil.AppearText(creditText, Credit);
         yield return new WaitForSeconds(1.5f);
         yield return BrelUtil.HideText(creditText);

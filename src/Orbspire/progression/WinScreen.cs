@@ -77,12 +77,12 @@ public sealed class WinScreen : Component
         if (record[i] < n) record[i] = n;
 
         var a = GM.Achievement;
-        if (GM.Run.items.Count <= 3) a.Unlock("NoItem");
-        if (GM.Stats.healthLost <= 20) a.Unlock("Healthy");
-        if (record[6] >= 1) a.Unlock("AllMages");
-        if (LowestEntry(record) >= 1) a.Unlock("WinEasy");
-        if (LowestEntry(record) >= 2) a.Unlock("WinMedium");
-        if (LowestEntry(record) >= 3) a.Unlock("WinHard");
+        if (GM.Run.items.Count <= 3) a.Unlock(AchievementId.NoItem);
+        if (GM.Stats.healthLost <= 20) a.Unlock(AchievementId.Healthy);
+        if (record[6] >= 1) a.Unlock(AchievementId.AllMages);
+        if (LowestEntry(record) >= 1) a.Unlock(AchievementId.WinEasy);
+        if (LowestEntry(record) >= 2) a.Unlock(AchievementId.WinMedium);
+        if (LowestEntry(record) >= 3) a.Unlock(AchievementId.WinHard);
     }
 
     private static int LowestEntry(List<int> record)

@@ -29,7 +29,7 @@ public sealed class InventoryFull : Component
         var t = 0f;
         while (t < 1f)
         {
-            var d = Orbspire.Engine.Random.insideUnitCircle;
+            var d = GameRandom.insideUnitCircle;
             if (d != Vector2.Zero) d = Vector2.Normalize(d);
             var p = textPos + d * (Amplitude - Amplitude * t);
             text.transform.localPosition = new Vector3(p.X, p.Y, 0f);

@@ -37,7 +37,7 @@ public sealed class InventoryUI : Component
 
     /// <summary>The held items that take a slot: all but the mana potions, in order, duplicates kept.</summary>
     public static List<ItemData> SpecialItemsInInventory() =>
-        GM.Run.items.Where(item => item == null || !string.Equals(item.id, "manaPotion", StringComparison.Ordinal)).ToList();
+        GM.Run.items.Where(item => item == null || !string.Equals(item.id, ItemId.ManaPotion, StringComparison.Ordinal)).ToList();
 
     public void Close()
     {

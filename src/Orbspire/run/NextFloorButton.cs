@@ -7,7 +7,7 @@ public sealed class NextFloorButton : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        GM.Audio.SFX(3, 1f);
+        GM.Audio.SFX(SoundId.Whoosh, 1f);
         // Hidden at once, so a second press cannot leave the floor twice.
         gameObject.SetActive(false);
         GM.I.Transition(() => GM.Run.GoToNextFloor(false));

@@ -5,14 +5,13 @@ namespace Orbspire;
 /// <summary>The climb: laying out a new run's floors and moving the run from floor to shop to floor, and to its end.</summary>
 public sealed partial class RunManager
 {
-    private const string FinalBossName = "DarkKing";
     private const int StartGold = 5;
     private const int TierFloorsEasy = 4;
     private const int TierFloors = 5;
 
     public void StartNewRun()
     {
-        gold = GM.Magic("Blood") ? 0 : StartGold;
+        gold = GM.Magic(SchoolId.Blood) ? 0 : StartGold;
         floor = 0;
 
         health = MaxHealth();
@@ -30,10 +29,10 @@ public sealed partial class RunManager
         stats.goldInFloorCount = 0;
 
         items = new List<ItemData>();
-        if (GM.Magic("Normal")) AddNormalMagicItems();
-        else if (GM.Magic("Destruction")) AddDestructionMagicItems();
-        else if (GM.Magic("Rune")) AddRuneMagicItems();
-        else if (GM.Magic("Gold")) AddGoldMagicItems();
+        if (GM.Magic(SchoolId.Normal)) AddNormalMagicItems();
+        else if (GM.Magic(SchoolId.Destruction)) AddDestructionMagicItems();
+        else if (GM.Magic(SchoolId.Rune)) AddRuneMagicItems();
+        else if (GM.Magic(SchoolId.Gold)) AddGoldMagicItems();
 
         levels = new List<LevelData>();
         UpdateCoin(0);
@@ -43,7 +42,7 @@ public sealed partial class RunManager
         if (testBoss != null) levels.Add(BrelUtil.PickRandom(testBoss.easyLevels)!);
 
         var library = GM.Library;
-        var candidates = library.bosses.Where(b => !string.Equals(b.name, FinalBossName, StringComparison.Ordinal)).ToList();
+        var candidates = library.bosses.Where(b => !string.Equals(b.name, RunRules.FinalBossName, StringComparison.Ordinal)).ToList();
         var bosses = BrelUtil.PickRandomRange(candidates, 2, true);
         var firstBoss = bosses[0];
         var secondBoss = bosses[1];
@@ -74,13 +73,13 @@ public sealed partial class RunManager
     {
         var boss = currentLevelData?.linkedBoss;
         // The soul mage mends after a boss, and again on leaving that shop: the floor still points at the boss.
-        if (GM.Magic("Soul") && boss != null)
+        if (GM.Magic(SchoolId.Soul) && boss != null)
         {
             health = MaxHealth();
             UpdateHealth(0);
         }
 
-        if (!fromShop && (boss == null || !string.Equals(boss.name, FinalBossName, StringComparison.Ordinal)))
+        if (!fromShop && (boss == null || !string.Equals(boss.name, RunRules.FinalBossName, StringComparison.Ordinal)))
         {
             GoToShop(boss != null);
             return;
@@ -119,22 +118,22 @@ public sealed partial class RunManager
 
     public void AddNormalMagicItems()
     {
-        AddStartingItems("scope");
+        AddStartingItems(ItemId.Scope);
     }
 
     public void AddGoldMagicItems()
     {
-        AddStartingItems("goldNugget");
+        AddStartingItems(ItemId.GoldNugget);
     }
 
     public void AddRuneMagicItems()
     {
-        AddStartingItems("runeAir", "runeEarth", "runeFire", "runeWater");
+        AddStartingItems(ItemId.RuneAir, ItemId.RuneEarth, ItemId.RuneFire, ItemId.RuneWater);
     }
 
     public void AddDestructionMagicItems()
     {
-        AddStartingItems("bomb", "bomb", "gunpowder");
+        AddStartingItems(ItemId.Bomb, ItemId.Bomb, ItemId.Gunpowder);
     }
 
     private void AddStartingItems(params string[] ids)

@@ -42,8 +42,8 @@ public sealed partial class RunManager : Component
         // Bops are never kept: a quick run of coins overlaps them on the same label.
         StartRoutine(BrelTween.Bop(goldText.transform, 1f, BopApex, 1f, BopDuration));
 
-        if (gold >= GoldForGoldTotal) GM.Achievement.Unlock("GoldTotal");
-        if (GM.Stats.goldInFloorCount >= GoldInFloorForGoldLevel) GM.Achievement.Unlock("GoldLevel");
+        if (gold >= GoldForGoldTotal) GM.Achievement.Unlock(AchievementId.GoldTotal);
+        if (GM.Stats.goldInFloorCount >= GoldInFloorForGoldLevel) GM.Achievement.Unlock(AchievementId.GoldLevel);
     }
 
     /// <summary>
@@ -55,14 +55,14 @@ public sealed partial class RunManager : Component
         health += v;
         if (v < 0)
         {
-            GM.Audio.SFX(4, 1f);
+            GM.Audio.SFX(SoundId.Hurt, 1f);
             GM.Stats.healthLost += -v;
             GM.Stats.hurtInFloorCount += -v;
-            if (GM.Stats.hurtInFloorCount >= HurtInFloorForDamage) GM.Achievement.Unlock("Damage");
+            if (GM.Stats.hurtInFloorCount >= HurtInFloorForDamage) GM.Achievement.Unlock(AchievementId.Damage);
         }
         else
         {
-            GM.Audio.SFX(13, 1f);
+            GM.Audio.SFX(SoundId.Heal, 1f);
         }
 
         var max = MaxHealth();

@@ -5,15 +5,14 @@ namespace Orbspire;
 /// <summary>The shop's buy button; it acts on pointer down.</summary>
 public sealed class ShopBuyButton : BrelInteractable
 {
-    private const int InventorySlots = 10;
 
     public override void OnPointerDown(PointerEvent e)
     {
         var shop = GM.Shop;
         var id = shop.selectedItem?.itemData?.id;
         // Potions take no slot in the bag, so they are always sold.
-        var takesASlot = id is not ("manaPotion" or "healthPotion");
-        if (takesASlot && InventoryUI.SpecialItemsInInventory().Count >= InventorySlots) shop.inventoryFull.Show();
+        var takesASlot = id is not (ItemId.ManaPotion or ItemId.HealthPotion);
+        if (takesASlot && InventoryUI.SpecialItemsInInventory().Count >= RunRules.BagSize) shop.inventoryFull.Show();
         else shop.Buy();
         base.OnPointerDown(e);
     }

@@ -7,7 +7,7 @@ public sealed class ShopNextFloorButton : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        GM.Audio.SFX(3, 1f);
+        GM.Audio.SFX(SoundId.Whoosh, 1f);
         GM.I.Transition(GM.Shop.NextFloor);
         base.OnPointerClick(e);
     }

@@ -8,8 +8,6 @@ namespace Orbspire;
 /// <summary>The shop between floors: a random offer to buy, held items to sell, and the way to the next floor.</summary>
 public sealed class ShopUI : Component
 {
-    private const string HealthPotion = "healthPotion";
-    private const string ManaPotion = "manaPotion";
     private const int HealthPotionGain = 10;
     private const int MultipleCopies = 5;
     private const int BuyAllCount = 4;
@@ -43,18 +41,6 @@ public sealed class ShopUI : Component
     private bool sellShop = false;
     private List<ItemData?> availableItems = new();
 
-    /// <summary>How many random items the school is offered.</summary>
-    public int ShopItemCount
-    {
-        get
-        {
-            if (GM.Magic("Soul")) return 4;
-            if (GM.Magic("Gold")) return 2;
-            if (GM.Magic("Blood")) return 4;
-            return 3;
-        }
-    }
-
     /// <summary>
     /// What the shop charges for an item now. Enough coupons would take a price below nothing,
     /// which would pay the player for buying; the shop never charges less than 0.
@@ -65,7 +51,7 @@ public sealed class ShopUI : Component
     public static bool CanAfford(ItemData item)
     {
         var price = PriceOf(item);
-        return GM.Magic("Blood") ? GM.Run.health >= price + 1 : GM.Run.gold >= price;
+        return GM.Magic(SchoolId.Blood) ? GM.Run.health >= price + 1 : GM.Run.gold >= price;
     }
 
     public void InitShop()
@@ -114,16 +100,15 @@ public sealed class ShopUI : Component
             // Only an exact match closes an item: one held beyond its limit stays on offer.
             if (held.maxQuantity == GM.ItemLvl(held.id)) RemoveFirst(pool, held.id);
         }
-        RemoveFirst(pool, HealthPotion);
-        if (GM.Magic("Soul")) RemoveFirst(pool, "sandwich");
-        if (GM.Magic("Teleportation")) RemoveFirst(pool, "slime");
+        RemoveFirst(pool, ItemId.HealthPotion);
+        if (RunRules.ExcludedItem(GM.Stats.magicSchool) is { } excluded) RemoveFirst(pool, excluded);
 
-        var drawn = BrelUtil.PickRandomRange(pool, ShopItemCount, true);
+        var drawn = BrelUtil.PickRandomRange(pool, RunRules.OfferSize(GM.Stats.magicSchool), true);
         drawn.RemoveAll(item => item == null);
 
         // OrderByDescending is stable: equal prices keep their draw order until the reverse.
         var offer = drawn.OrderByDescending(item => item.price).Select(item => (ItemData?)item).ToList();
-        if (!GM.Magic("Soul") && !GM.Magic("Blood") && !GM.Magic("Gold")) offer.Add(FindItem(HealthPotion));
+        if (RunRules.OffersHealthPotion(GM.Stats.magicSchool)) offer.Add(FindItem(ItemId.HealthPotion));
         offer.Reverse();
         return offer;
     }
@@ -265,24 +250,24 @@ public sealed class ShopUI : Component
         var item = slot?.itemData;
         if (slot == null || item == null) return;
 
-        GM.Audio.SFX(1, 1f);
+        GM.Audio.SFX(SoundId.Cash, 1f);
         var run = GM.Run;
         run.items.Add(item);
-        if (GM.ItemLvl(item.id) == MultipleCopies) GM.Achievement.Unlock("ItemMultiple");
+        if (GM.ItemLvl(item.id) == MultipleCopies) GM.Achievement.Unlock(AchievementId.ItemMultiple);
 
         // Read after the item joined the run, so a coupon already discounts itself.
         var price = PriceOf(item);
-        if (GM.Magic("Blood"))
+        if (GM.Magic(SchoolId.Blood))
         {
             run.UpdateHealth(-price);
-            GM.Audio.SFX(4, 1f);
+            GM.Audio.SFX(SoundId.Hurt, 1f);
         }
         else
         {
             run.UpdateCoin(-price);
         }
 
-        if (string.Equals(item.id, HealthPotion, StringComparison.Ordinal))
+        if (string.Equals(item.id, ItemId.HealthPotion, StringComparison.Ordinal))
         {
             // A potion is drunk at once and never held.
             run.UpdateHealth(HealthPotionGain);
@@ -299,9 +284,9 @@ public sealed class ShopUI : Component
         GM.Inventory.Display();
 
         itemBought += 1;
-        if (itemBought >= BuyAllCount) GM.Achievement.Unlock("ShopBuyAll");
+        if (itemBought >= BuyAllCount) GM.Achievement.Unlock(AchievementId.ShopBuyAll);
         var different = run.items.Where(i => i != null).Select(i => i.id).Distinct(StringComparer.Ordinal).Count();
-        if (different == DiversityCount) GM.Achievement.Unlock("ItemDiversity");
+        if (different == DiversityCount) GM.Achievement.Unlock(AchievementId.ItemDiversity);
 
         // Prices turn red or yellow with the gold or health left.
         foreach (var s in shopItems) s.Init(s.itemData);
@@ -315,14 +300,14 @@ public sealed class ShopUI : Component
         var item = slot?.itemData;
         if (slot == null || item == null) return;
 
-        GM.Audio.SFX(1, 1f);
+        GM.Audio.SFX(SoundId.Cash, 1f);
         var run = GM.Run;
         var index = run.items.FindIndex(i => i != null && string.Equals(i.id, item.id, StringComparison.Ordinal));
         if (index >= 0) run.items.RemoveAt(index);
 
         // Read after the item left the run: selling the last coupon pays on its full price.
         var half = PriceOf(item) / 2;
-        if (GM.Magic("Blood")) run.UpdateHealth(half);
+        if (GM.Magic(SchoolId.Blood)) run.UpdateHealth(half);
         else run.UpdateCoin(half);
 
         slot.itemData = null;
@@ -354,7 +339,7 @@ public sealed class ShopUI : Component
     /// <summary>The spells the next floor starts with: the school's count plus one per mana potion, bomb and rainbow held.</summary>
     public static void RefreshSpellCount()
     {
-        var count = LevelManager.GetStartSpellCount() + GM.ItemLvl(ManaPotion) + GM.ItemLvl("bomb") + GM.ItemLvl("rainbow");
+        var count = LevelManager.GetStartSpellCount() + GM.ItemLvl(ItemId.ManaPotion) + GM.ItemLvl(ItemId.Bomb) + GM.ItemLvl(ItemId.Rainbow);
         GM.LevelManager.ballText.text = count.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -67,7 +67,7 @@ public static class SaveRanges
         if (run.levels.Any(l => l == null)) return "a floor has no name";
         if (run.floor < 0 || run.floor >= run.levels.Count) return "the floor " + run.floor + " is not in the tower";
         if (run.items == null || run.shopItems == null) return "the run has no list of items";
-        if (run.levelBubbles == null || run.levelBubbles.Count > LayoutRules.SlotCount) return "the board has more than " + LayoutRules.SlotCount + " slots";
+        if (run.levelBubbles == null || run.levelBubbles.Count > BoardGeometry.SlotCount) return "the board has more than " + BoardGeometry.SlotCount + " slots";
         if (!run.levelBubbles.All(IsElement)) return "a board slot holds no element";
         if (run.coins == null || run.coins.Count != run.levelBubbles.Count) return "the coins do not match the board";
         if (run.balls == null || !run.balls.All(IsElement)) return "a spell holds no element";

@@ -3,24 +3,11 @@ using Orbspire.Engine;
 
 namespace Orbspire;
 
-/// <summary>Builds the board: the 163 slots with their pictures and colliders, the coin and pop templates.</summary>
+/// <summary>Builds the board: all the slots with their pictures and colliders, the coin and pop templates.</summary>
 public static class BoardBuilder
 {
-    // Board geometry: 13 rows in pairs of a long row (13 slots) and a short row (12 slots, half a slot in).
-    private const int RowCount = 13;
-    private const int LongRowLength = 13;
-    private const int ShortRowLength = 12;
-    private const int SlotCount = 163;
-    /// <summary>Distance between neighbouring slots of one row.</summary>
-    private const float SlotPitch = 0.13f;
-    private const float RowSpacing = 0.11f;
-    /// <summary>Height of the top row's centres, just under the ceiling at 0.8.</summary>
-    private const float TopRowY = 0.735f;
     /// <summary>Slot radius for a flying shot to touch: a little under half the 12 px orb.</summary>
     private const float SlotColliderRadius = 0.06f;
-    /// <summary>From this slot on (the bottom row) an orb is out of play.</summary>
-    private const int FirstOutOfBoundsSlot = 150;
-
     /// <summary>Rate per second at which a pushed picture chases its fading offset.</summary>
     private const float JuiceSpeed = 12f;
 
@@ -44,30 +31,18 @@ public static class BoardBuilder
     {
         var manager = ctx.gm.bubbleManager;
         manager.levelBubbles.Clear();
-        for (var i = 0; i < SlotCount; i++) manager.levelBubbles.Add(BuildSlot(ctx, i));
+        for (var i = 0; i < BoardGeometry.SlotCount; i++) manager.levelBubbles.Add(BuildSlot(ctx, i));
 
-        var bottomY = RowY(RowCount - 1);
+        var bottomY = BoardGeometry.RowY(BoardGeometry.RowCount - 1);
         ctx.SpriteObj("DangerLine", ctx.board, DangerLineSprite, 0f, bottomY, SortOrder.Board - 1);
 
         ctx.library.coinPrefab = BuildCoinTemplate(ctx);
         ctx.library.popFX = BuildPopTemplate(ctx);
     }
 
-    /// <summary>Centre of a slot: long rows centre on x = 0 with slot 6, short rows sit between.</summary>
-    public static Vector2 SlotPosition(int index)
-    {
-        var pair = index / (LongRowLength + ShortRowLength);
-        var p = index - pair * (LongRowLength + ShortRowLength);
-        if (p < LongRowLength) return new Vector2((p - 6f) * SlotPitch, RowY(pair * 2));
-        var j = p - LongRowLength;
-        return new Vector2((j - 5.5f) * SlotPitch, RowY(pair * 2 + 1));
-    }
-
-    private static float RowY(int row) => TopRowY - row * RowSpacing;
-
     private static LevelBubble BuildSlot(SceneContext ctx, int index)
     {
-        var pos = SlotPosition(index);
+        var pos = BoardGeometry.SlotPosition(index);
         var go = ctx.Obj("Slot" + index, ctx.board, pos.X, pos.Y);
         go.layer = Layers.Slots;
         var col = go.AddComponent<CircleCollider2D>();
@@ -79,7 +54,7 @@ public static class BoardBuilder
         slot.col = col;
         slot.spriteRenderer = picture;
         slot.bubbleType = BubbleType.Void;
-        slot.isOutOfBounds = index >= FirstOutOfBoundsSlot;
+        slot.isOutOfBounds = index >= BoardGeometry.FirstOutOfBounds;
         slot.gridPosition = go.transform.localPosition;
         slot.juiceSpeed = JuiceSpeed;
         return slot;

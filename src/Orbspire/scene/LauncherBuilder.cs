@@ -7,7 +7,6 @@ namespace Orbspire;
 public static class LauncherBuilder
 {
     // The launcher slides along the bottom of the board.
-    private const float LauncherY = -0.84f;
     private const float SlideBound = 0.7f;
     private const float SlideVelocity = 0.5f;
     // The side panels begin at x = +/-1.0: a click on either of them never fires.
@@ -57,7 +56,7 @@ public static class LauncherBuilder
     public static void Build(SceneContext ctx)
     {
         var launcher = ctx.launcher;
-        launcher.localPosition = new Vector3(0f, LauncherY, 0f);
+        launcher.localPosition = new Vector3(0f, BoardGeometry.LauncherY, 0f);
         launcher.gameObject.layer = Layers.Launcher;
         var shooter = ctx.gm.shooter;
         // Nothing is loaded until a floor's set-up loads the first spell: a click on a menu must never fire.

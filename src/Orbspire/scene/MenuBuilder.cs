@@ -30,17 +30,6 @@ public static class MenuBuilder
     private const float PanelLineWidth = 2.8f;
     private const float ArrowScale = 2f;
     private static readonly Vector2 ArrowHit = new(0.13f, 0.13f);
-    private static readonly Color Gold = new(1f, 0.847f, 0.302f);          // #ffd84d
-    private static readonly Color Candle = new(1f, 0.957f, 0.722f);        // #fff4b8
-    private static readonly Color Mist = new(0.749f, 0.741f, 0.831f);      // #bfbdd4
-    private static readonly Color PaleStone = new(0.533f, 0.518f, 0.659f); // #8884a8
-    private static readonly Color Warning = new(1f, 0.55f, 0.5f);
-    private static readonly Color BackdropDim = new(0.051f, 0.043f, 0.078f, 0.55f);
-    private static readonly Color PromptDim = new(0.051f, 0.043f, 0.078f, 0.7f);
-    private static readonly Color InGameDim = new(0.051f, 0.043f, 0.078f, 0.7f);
-    private static readonly Color SelectionGold = new(1f, 0.847f, 0.302f, 1f);
-    private static readonly Color FaderBlack = new(0f, 0f, 0f, 0f);
-    private static readonly Color NightSky = new(0.051f, 0.043f, 0.078f, 1f); // the top row of the sky layer
 
     // ---- main menu ----
     private static readonly string[] MenuLayers = { "menu_layer_0", "menu_layer_1", "menu_layer_2", "menu_layer_3" };
@@ -196,7 +185,7 @@ public static class MenuBuilder
         var root = menu.transform;
         // Behind the face and credit. It leaves the pointer alone: the menu is never up over a
         // floor in play, and scenes that start a floor without passing through it still reach it.
-        ctx.Veil("Night", root, NightSky, MenuOrder + BackdropLayer);
+        ctx.Veil("Night", root, Palette.NightSky, MenuOrder + BackdropLayer);
 
         var layers = new Transform[MenuLayers.Length];
         for (var i = 0; i < MenuLayers.Length; i++)
@@ -210,7 +199,7 @@ public static class MenuBuilder
         face.transform.localScale = new Vector3(FaceScale, FaceScale, 1f);
         menu.myFace = face;
         for (var k = 0; k < FaceFrameCount; k++) menu.faceSprites.Add(ctx.Sprite("face_" + k));
-        menu.creditText = ctx.Label("Credit", root, 0f, CreditY, MenuOrder + PanelLayer, color: Mist);
+        menu.creditText = ctx.Label("Credit", root, 0f, CreditY, MenuOrder + PanelLayer, color: Palette.Mist);
 
         var title = ctx.Obj("Title", root, 0f, HiddenAboveY).transform;
         ctx.SpriteObj("TitlePicture", title, "menu_title", TitlePos.X, TitlePos.Y, MenuOrder + ContentLayer);
@@ -234,7 +223,7 @@ public static class MenuBuilder
     private static void BuildSettings(SceneContext ctx, SettingsUI settings)
     {
         var root = settings.transform;
-        var dim = ctx.Veil("Dim", root, InGameDim, SettingsOrder + BackdropLayer);
+        var dim = ctx.Veil("Dim", root, Palette.Dim, SettingsOrder + BackdropLayer);
         dim.blocksPointer = true;
 
         // Seen only from the menu: the landscape behind the panel, the delete button and the quit button.
@@ -262,7 +251,7 @@ public static class MenuBuilder
         back.sens = -1;
         var forward = Arrow<LanguageArrow>(ctx, "LanguageForward", root, "arrow_right", SettingsControlX + LanguageArrowSpread, arrowY, SettingsOrder + ButtonLayer);
         forward.sens = 1;
-        Caption(ctx, "LanguageName", root, "settings_languageName", SettingsControlX, arrowY, SettingsOrder + CaptionLayer, Gold)
+        Caption(ctx, "LanguageName", root, "settings_languageName", SettingsControlX, arrowY, SettingsOrder + CaptionLayer, Palette.Gold)
             .box = SceneContext.Room(LanguageNameRoom, LineRoom);
 
         var store = ctx.host.settings;
@@ -274,7 +263,7 @@ public static class MenuBuilder
             () => GM.Settings.MoreGame());
         TextButton<CloseSettings>(ctx, "Close", root, "settings_close", -SettingsButtonX, SettingsBottomY, SettingsButtonWidth, SettingsOrder);
 
-        var version = ctx.Label("Version", root, VersionPos.X, VersionPos.Y, SettingsOrder + CaptionLayer, TextAlignment.Right, PaleStone);
+        var version = ctx.Label("Version", root, VersionPos.X, VersionPos.Y, SettingsOrder + CaptionLayer, TextAlignment.Right, Palette.PaleStone);
         version.text = "v" + Program.Version;
 
         settings.deleteSaveFileWarning = Prompt(ctx, root, "DeleteSaveWarning", "settings_deleteSaveWarning", "settings_deleteSaveConfirm",
@@ -289,7 +278,7 @@ public static class MenuBuilder
     }
 
     private static void RowLabel(SceneContext ctx, Transform root, string key, float y) =>
-        Caption(ctx, key, root, key, SettingsLabelX, y, SettingsOrder + CaptionLayer, Mist, TextAlignment.Left)
+        Caption(ctx, key, root, key, SettingsLabelX, y, SettingsOrder + CaptionLayer, Palette.Mist, TextAlignment.Left)
             .box = SceneContext.Room(RowLabelRoom, LineRoom, TextAlignment.Left);
 
     /// <summary>A settings row with its toggle. The toggle starts from the stored setting, so it always shows what is in force.</summary>
@@ -303,12 +292,12 @@ public static class MenuBuilder
         col.offset = new Vector2(ToggleHitOffsetX, 0f);
         var toggle = view.gameObject.AddComponent<ToggleButton>();
         toggle.isOn = on;
-        toggle.outline = ctx.Veil(name + "Outline", view.transform, SelectionGold, SettingsOrder + ButtonLayer - 1, ToggleOutlineSize, ToggleOutlineSize);
+        toggle.outline = ctx.Veil(name + "Outline", view.transform, Palette.Gold, SettingsOrder + ButtonLayer - 1, ToggleOutlineSize, ToggleOutlineSize);
         toggle.outline.enabled = on;
         var check = ctx.SpriteObj(name + "Check", view.transform, "toggle_on", 0f, 0f, SettingsOrder + ButtonLayer + 1);
         check.enabled = on;
         toggle.additionnalCheck = check;
-        var word = Caption(ctx, name + "State", root, on ? "settings_on" : "settings_off", ToggleCaptionX, y, SettingsOrder + CaptionLayer, Mist, TextAlignment.Left);
+        var word = Caption(ctx, name + "State", root, on ? "settings_on" : "settings_off", ToggleCaptionX, y, SettingsOrder + CaptionLayer, Palette.Mist, TextAlignment.Left);
         word.box = SceneContext.Room(ToggleWordRoom, LineRoom, TextAlignment.Left);
         var loca = word.GetComponent<TextLoca>()!;
         toggle.onValueChanged.AddListener(onChanged);
@@ -324,17 +313,17 @@ public static class MenuBuilder
     {
         var order = SettingsOrder + PromptLayer;
         var prompt = ctx.Obj(name, root).transform;
-        var dim = ctx.Veil("Dim", prompt, PromptDim, order);
+        var dim = ctx.Veil("Dim", prompt, Palette.Dim, order);
         dim.blocksPointer = true;
         ctx.Panel("Panel", prompt, "panel_dark", 0f, 0f, PromptSize.X, PromptSize.Y, order + 1);
-        Caption(ctx, "Question", prompt, textKey, 0f, PromptTextY, order + 2, Candle, maxWidth: PromptTextWidth)
+        Caption(ctx, "Question", prompt, textKey, 0f, PromptTextY, order + 2, Palette.Candle, maxWidth: PromptTextWidth)
             .box = SceneContext.Room(PromptTextWidth, PromptTextRoom);
         ClickButton(ctx, "Cancel", prompt, "settings_cancel", -PromptButtonX, PromptButtonY, PromptButtonWidth, order + 2, cancel);
         var yes = ClickButton(ctx, "Confirm", prompt, confirmKey, PromptButtonX, PromptButtonY, PromptButtonWidth, order + 2, confirm);
         var skin = yes.GetComponent<ButtonSkin>()!;
-        skin.captionIdle = Warning;
-        skin.captionHover = Warning;
-        skin.caption!.color = Warning;
+        skin.captionIdle = Palette.Warning;
+        skin.captionHover = Palette.Warning;
+        skin.caption!.color = Palette.Warning;
         prompt.gameObject.SetActive(false);
         return prompt.gameObject;
     }
@@ -347,7 +336,7 @@ public static class MenuBuilder
         Backdrop(ctx, root, ScreenOrder);
         ctx.Panel("Panel", root, "panel", 0f, 0f, AchievementsPanelSize.X, AchievementsPanelSize.Y, ScreenOrder + PanelLayer);
         Title(ctx, root, "achievements_title", SelectTitleY, ScreenOrder);
-        Caption(ctx, "Hint", root, "achievements_hint", 0f, AchievementsHintY, ScreenOrder + CaptionLayer, PaleStone)
+        Caption(ctx, "Hint", root, "achievements_hint", 0f, AchievementsHintY, ScreenOrder + CaptionLayer, Palette.PaleStone)
             .box = SceneContext.Room(AchievementsHintRoom, LineRoom);
 
         var hidden = ctx.Sprite("ach_hidden");
@@ -369,10 +358,10 @@ public static class MenuBuilder
         }
 
         ctx.Panel("DescriptionBox", root, "panel_dark", 0f, DescriptionBoxY, DescriptionBox.X, DescriptionBox.Y, ScreenOrder + ContentLayer);
-        ui.achievementName = ctx.Label("Name", root, 0f, AchievementNameY, ScreenOrder + CaptionLayer, color: Gold);
+        ui.achievementName = ctx.Label("Name", root, 0f, AchievementNameY, ScreenOrder + CaptionLayer, color: Palette.Gold);
         ui.achievementName.box = SceneContext.Room(AchievementDescriptionWidth, LineRoom);
         ui.achievementDescription = ctx.Label("Description", root, 0f, AchievementDescriptionY, ScreenOrder + CaptionLayer,
-            color: Mist, maxWidth: AchievementDescriptionWidth);
+            color: Palette.Mist, maxWidth: AchievementDescriptionWidth);
         ui.achievementDescription.box = SceneContext.Room(AchievementDescriptionWidth, AchievementDescriptionRoom);
         TextButton<CloseAchievementUIButton>(ctx, "Close", root, "achievements_back", 0f, SelectButtonY, SelectButtonWidth, ScreenOrder);
     }
@@ -402,7 +391,7 @@ public static class MenuBuilder
 
         ui.magicName = ctx.Label("Name", root, 0f, SchoolNameY, ScreenOrder + CaptionLayer);
         ui.magicName.box = SceneContext.Room(SelectTextWidth, LineRoom);
-        Caption(ctx, "Wins", root, "school_wins", SchoolWinsX, GemRowY, ScreenOrder + CaptionLayer, Mist, TextAlignment.Right)
+        Caption(ctx, "Wins", root, "school_wins", SchoolWinsX, GemRowY, ScreenOrder + CaptionLayer, Palette.Mist, TextAlignment.Right)
             .box = SceneContext.Room(SchoolWinsRoom, LineRoom, TextAlignment.Right);
         for (var g = 0; g < 3; g++)
         {
@@ -415,7 +404,7 @@ public static class MenuBuilder
             ui.difficultyGems.Add(gem);
         }
         ui.magicDescription = ctx.Label("Description", root, 0f, SchoolDescriptionY, ScreenOrder + CaptionLayer,
-            color: Mist, maxWidth: SelectTextWidth);
+            color: Palette.Mist, maxWidth: SelectTextWidth);
         ui.magicDescription.box = SceneContext.Room(SelectTextWidth, SchoolDescriptionRoom);
 
         TextButton<CloseMagicSelection>(ctx, "Back", root, "school_back", -SelectButtonX, SelectButtonY, SelectButtonWidth, ScreenOrder);
@@ -446,7 +435,7 @@ public static class MenuBuilder
             button.spriteRenderer = view;
             button.message = "difficulty_" + d + "_desc";
             button.color = DifficultyColors[d];
-            button.outline = ctx.Veil("Outline", view.transform, SelectionGold, ScreenOrder + ContentLayer,
+            button.outline = ctx.Veil("Outline", view.transform, Palette.Gold, ScreenOrder + ContentLayer,
                 DifficultySize.X + DifficultyOutlineMargin, DifficultySize.Y + DifficultyOutlineMargin);
             button.outline.enabled = false;
 
@@ -461,7 +450,7 @@ public static class MenuBuilder
             mark.whenLocked.Add(socket);
             mark.whenLocked.Add(lockIcon);
 
-            var caption = Caption(ctx, "Name", view.transform, "difficulty_" + d, 0f, DifficultyNameY, ScreenOrder + CaptionLayer, Mist);
+            var caption = Caption(ctx, "Name", view.transform, "difficulty_" + d, 0f, DifficultyNameY, ScreenOrder + CaptionLayer, Palette.Mist);
             caption.box = SceneContext.Room(DifficultySize.X - 2 * SceneContext.CaptionInset, LineRoom);
             Skin(ctx, button, view, caption: caption);
             ui.difficultyButtons.Add(button);
@@ -483,7 +472,7 @@ public static class MenuBuilder
         var root = win.transform;
         // The slide pans from the landscape up into the night sky, where the lines are written.
         var bkg = ctx.Obj("Background", root, 0f, 0.5f).transform;
-        var sky = ctx.Veil("Night", bkg, NightSky, ScreenOrder + BackdropLayer, NightSize.X, NightSize.Y, 0f, 0.5f);
+        var sky = ctx.Veil("Night", bkg, Palette.NightSky, ScreenOrder + BackdropLayer, NightSize.X, NightSize.Y, 0f, 0.5f);
         sky.blocksPointer = true;
         for (var i = 0; i < MenuLayers.Length; i++)
             ctx.SpriteObj("Layer" + i, bkg, MenuLayers[i], 0f, -0.5f, ScreenOrder + 1 + i);
@@ -493,11 +482,11 @@ public static class MenuBuilder
         win.mage.transform.localScale = new Vector3(WinMageScale, WinMageScale, 1f);
 
         var order = ScreenOrder + CaptionLayer;
-        win.congratulation = ctx.Label("Congratulation", root, WinTextX, CongratulationY, order, color: Gold, fontSize: CongratulationSize);
+        win.congratulation = ctx.Label("Congratulation", root, WinTextX, CongratulationY, order, color: Palette.Gold, fontSize: CongratulationSize);
         win.congratulation.box = SceneContext.Room(WinLineRoom, WinTitleRoom);
-        win.flavor = ctx.Label("Flavor", root, WinTextX, FlavorY, order, color: Mist, maxWidth: WinTextWidth);
+        win.flavor = ctx.Label("Flavor", root, WinTextX, FlavorY, order, color: Palette.Mist, maxWidth: WinTextWidth);
         win.flavor.box = SceneContext.Room(WinTextWidth, FlavorRoom);
-        win.stats = ctx.Label("Stats", root, WinTextX, StatsY, order, color: Candle);
+        win.stats = ctx.Label("Stats", root, WinTextX, StatsY, order, color: Palette.Candle);
         win.stats.box = SceneContext.Room(WinLineRoom, LineRoom);
         var lines = new TextLabel[5];
         string[] names = { "Gold", "Spells", "Orbs", "Cluster", "Health" };
@@ -516,7 +505,7 @@ public static class MenuBuilder
         win.endButton = restart.gameObject;
         win.endButton.SetActive(false);
 
-        win.fader = ctx.Veil("Fader", root, FaderBlack, ScreenOrder + FaderLayer);
+        win.fader = ctx.Veil("Fader", root, Palette.ClearBlack, ScreenOrder + FaderLayer);
     }
 
     private static void BuildUnlock(SceneContext ctx, MagicUnlockUI unlock)
@@ -531,7 +520,7 @@ public static class MenuBuilder
         anim.rend = mage;
         anim.speed = MagicSelectUI.MageSpeed;
         unlock.mageAnima = anim;
-        Caption(ctx, "Text", root, "unlock_text", 0f, UnlockTextY, UnlockOrder + CaptionLayer, Mist, maxWidth: UnlockPanelSize.X - 0.4f)
+        Caption(ctx, "Text", root, "unlock_text", 0f, UnlockTextY, UnlockOrder + CaptionLayer, Palette.Mist, maxWidth: UnlockPanelSize.X - 0.4f)
             .box = SceneContext.Room(UnlockPanelSize.X - 0.4f, UnlockTextRoom);
         // Back to the menu through a covered screen: the whole game starts over from the disk.
         ClickButton(ctx, "Continue", root, "unlock_continue", 0f, UnlockButtonY, SelectButtonWidth, UnlockOrder,
@@ -562,11 +551,11 @@ public static class MenuBuilder
             var layer = ctx.SpriteObj("Backdrop" + i, root, MenuLayers[i], 0f, 0f, order + BackdropLayer);
             if (i == 0) layer.blocksPointer = true;
         }
-        ctx.Veil("BackdropDim", root, BackdropDim, order + BackdropLayer + 1);
+        ctx.Veil("BackdropDim", root, Palette.BackdropDim, order + BackdropLayer + 1);
     }
 
     private static void Title(SceneContext ctx, Transform root, string key, float y, int order) =>
-        Caption(ctx, "Title", root, key, 0f, y, order + CaptionLayer, Gold).box = SceneContext.Room(PanelLineWidth, LineRoom);
+        Caption(ctx, "Title", root, key, 0f, y, order + CaptionLayer, Palette.Gold).box = SceneContext.Room(PanelLineWidth, LineRoom);
 
     /// <summary>A static caption: a label that takes its text from the table, in the current language.</summary>
     private static TextLabel Caption(SceneContext ctx, string name, Transform parent, string key, float x, float y, int order,

@@ -7,7 +7,6 @@ public static class OverlayBuilder
 {
     /// <summary>The night-blue of the transition frames' tint.</summary>
     private static readonly Color TransitionOn = new(1f, 1f, 1f, 1f);
-    private static readonly Color TransitionOff = new(1f, 1f, 1f, 0f);
 
     public static void Build(SceneContext ctx)
     {
@@ -16,6 +15,6 @@ public static class OverlayBuilder
         overlay.blocksPointer = true;
         ctx.gm.transitionRenderer = overlay;
         ctx.gm.transitionOn = TransitionOn;
-        ctx.gm.transitionOff = TransitionOff;
+        ctx.gm.transitionOff = Palette.ClearWhite;
     }
 }

@@ -57,7 +57,6 @@ public static class PlayHudBuilder
     private const float ClearedY = 0.12f;
     private const float NextFloorY = -0.2f;
     private static readonly Vector2 NextFloorSize = new(0.8f, 0.16f);
-    private const float OutOfSpellsY = -0.84f;
     private static readonly Vector2 OutOfSpellsSize = new(1.0f, 0.16f);
     private const float BannerFontSize = 20f;
     /// <summary>Room of the big banner captions: the width between the side panels, two lines of the big font.</summary>
@@ -70,12 +69,11 @@ public static class PlayHudBuilder
     private const float GameOverRestartY = -0.19f;
     private static readonly Vector2 GameOverRestartSize = new(1.1f, 0.16f);
 
-    // Spikes line the inside of the walls (x = +/-0.84) and of the ceiling (y = 0.8).
+    // Spikes line the inside of the walls and of the ceiling.
     private const float SpikeSideX = 0.81f;
     private const float SpikeSideY = -0.05f;
     private const float SpikeTopY = 0.77f;
 
-    private static readonly Color Clear = new(1f, 1f, 1f, 0f);
 
     public static void Build(SceneContext ctx)
     {
@@ -160,7 +158,7 @@ public static class PlayHudBuilder
         lm.levelClearedText = ctx.Label("LevelCleared", play, 0f, ClearedY, BannerOrder, fontSize: BannerFontSize);
         lm.levelClearedText.box = SceneContext.Room(BannerRoom.X, BannerRoom.Y);
 
-        var outOfSpells = ctx.Panel("OutOfSpells", play, "banner", 0f, OutOfSpellsY, OutOfSpellsSize.X, OutOfSpellsSize.Y, BannerOrder);
+        var outOfSpells = ctx.Panel("OutOfSpells", play, "banner", 0f, BoardGeometry.LauncherY, OutOfSpellsSize.X, OutOfSpellsSize.Y, BannerOrder);
         Caption(ctx, outOfSpells.transform, "gameplay_outOfSpells", 0f, 0f, BannerOrder + 1, SceneContext.Inside(OutOfSpellsSize));
         lm.outOfSpells = outOfSpells.gameObject;
         lm.outOfSpells.SetActive(false);
@@ -175,7 +173,7 @@ public static class PlayHudBuilder
     private static void BuildGameOver(SceneContext ctx, LevelManager lm)
     {
         var picture = ctx.Panel("GameOver", ctx.playScreen, "banner", 0f, GameOverY, GameOverSize.X, GameOverSize.Y, GameOverOrder + 1);
-        picture.color = Clear;
+        picture.color = Palette.ClearWhite;
         lm.gameOver = picture;
 
         // The veil is tinted white with a rising alpha, so its own pixels carry the darkness.
@@ -183,7 +181,7 @@ public static class PlayHudBuilder
         veil.sprite = DarkSprite();
         veil.drawMode = SpriteDrawMode.Sliced;
         veil.size = new Vector2(3.84f, 2.16f);
-        veil.color = Clear;
+        veil.color = Palette.ClearWhite;
         veil.sortingOrder = GameOverOrder;
         veil.blocksPointer = true;
         lm.gameOverFade = veil;

@@ -12,7 +12,6 @@ public static class SaveNoticeBuilder
     private const float TextWidth = 3.4f;
     /// <summary>The message's two lines at most and the path's own.</summary>
     private const int TextLines = 3;
-    private static readonly Color TextColor = new(1f, 0.93f, 0.7f, 1f);
 
     // Over the screens and the achievement popup, under the transition.
     private const int PlateOrder = SortOrder.Popups + 10;
@@ -23,7 +22,7 @@ public static class SaveNoticeBuilder
         var notice = ctx.Obj("SaveNotice", ctx.popups).AddComponent<SaveNotice>();
         var plate = ctx.Panel("Plate", notice.transform, PlateSprite, 0f, PlateY, PlateWidth, PlateHeight, PlateOrder);
         notice.plate = plate.gameObject;
-        notice.label = ctx.Label("Text", plate.transform, 0f, 0f, TextOrder, TextAlignment.Center, TextColor, maxWidth: TextWidth);
+        notice.label = ctx.Label("Text", plate.transform, 0f, 0f, TextOrder, TextAlignment.Center, Palette.Parchment, maxWidth: TextWidth);
         notice.label.box = SceneContext.Room(TextWidth, SceneContext.BlockRoom(TextLines));
         ctx.gm.save.notice = notice;
     }

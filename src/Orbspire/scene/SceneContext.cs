@@ -31,7 +31,7 @@ public sealed class SceneContext
     public Transform templates = null!;
     /// <summary>The play screen: the level manager's own object; the board, the launcher and the floor's banners live under it.</summary>
     public Transform playScreen = null!;
-    /// <summary>The board: the bubble manager's object, holder of the 163 slots.</summary>
+    /// <summary>The board: the bubble manager's object, holder of the board's slots.</summary>
     public Transform board = null!;
     /// <summary>The launcher: the shooter's object.</summary>
     public Transform launcher = null!;

@@ -19,8 +19,10 @@ public static class SceneSetup
         BoardBuilder.Build(ctx);
         LauncherBuilder.Build(ctx);
         PlayHudBuilder.Build(ctx);
-        RunStateBuilder.Build(ctx);
+        AudioBuilder.Build(ctx);
+        AchievementPopupBuilder.Build(ctx);
         BossBuilder.Build(ctx);
+        TutorialBuilder.Build(ctx);
         ShopBuilder.Build(ctx);
         MenuBuilder.Build(ctx);
         ContinueBuilder.Build(ctx);

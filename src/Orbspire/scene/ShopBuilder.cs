@@ -83,7 +83,6 @@ public static class ShopBuilder
     private const float CloseX = 0.36f;
     private const float CloseY = 0.98f;
     private const float CloseHalf = 0.08f;
-    private const int InventorySlotCount = 10;
     private const int InventorySlotsPerRow = 4;
     private const float InventorySlotSpacing = 0.21f;
     private const float InventoryRowTopY = 0.34f;
@@ -260,7 +259,7 @@ public static class ShopBuilder
 
         var slotSprite = ctx.Sprite("slot");
         var selectedSprite = ctx.Sprite("slot_selected");
-        for (var i = 0; i < InventorySlotCount; i++)
+        for (var i = 0; i < RunRules.BagSize; i++)
         {
             var column = i % InventorySlotsPerRow;
             var row = i / InventorySlotsPerRow;

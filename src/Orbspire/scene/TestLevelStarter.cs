@@ -9,7 +9,7 @@ namespace Orbspire;
 public sealed class TestLevelStarter : Component
 {
     public string levelName = "";
-    public string school = "Normal";
+    public string school = SchoolId.Normal;
     public int difficulty;
 
     /// <summary>Adds the starter to a scene being built when the options ask for a test layout.</summary>
@@ -18,7 +18,7 @@ public sealed class TestLevelStarter : Component
         if (options.testLevel == null) return;
         var starter = ctx.Obj("TestLevel", ctx.managers).AddComponent<TestLevelStarter>();
         starter.levelName = options.testLevel;
-        starter.school = options.school ?? "Normal";
+        starter.school = options.school ?? SchoolId.Normal;
         starter.difficulty = options.difficulty ?? 0;
         // The menu's opening never starts: the run takes the screen straight away.
         ctx.gm.mainMenu.gameObject.SetActive(false);
@@ -36,7 +36,7 @@ public sealed class TestLevelStarter : Component
         if (GM.Library.magicSchools.Find(s => s.name == school) == null)
         {
             Log.Current.Warning("No school named " + school + "; playing Normal.");
-            school = "Normal";
+            school = SchoolId.Normal;
         }
         GM.Save.LoadUserData();
         GM.Stats.magicSchool = school;

@@ -82,7 +82,7 @@ public class CameraManager : Component
         var t = 0f;
         while (t < 1f)
         {
-            var d = Orbspire.Engine.Random.insideUnitCircle;
+            var d = GameRandom.insideUnitCircle;
             // A draw of exactly the centre has no direction; any unit vector will do then.
             d = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vector2.UnitX;
             var amplitude = 0.05f - 0.05f * t;

@@ -36,20 +36,20 @@ public sealed class Scope : Component
         {
             p += step;
             var stop = false;
-            if (p.X > ShootingBubble.WallX)
+            if (p.X > BoardGeometry.WallX)
             {
                 if (level.spikeR) stop = true;
-                else { p.X = ShootingBubble.WallX; step.X = -step.X; }
+                else { p.X = BoardGeometry.WallX; step.X = -step.X; }
             }
-            if (p.X < -ShootingBubble.WallX)
+            if (p.X < -BoardGeometry.WallX)
             {
                 if (level.spikeL) stop = true;
-                else { p.X = -ShootingBubble.WallX; step.X = -step.X; }
+                else { p.X = -BoardGeometry.WallX; step.X = -step.X; }
             }
-            if (p.Y > ShootingBubble.CeilingY)
+            if (p.Y > BoardGeometry.CeilingY)
             {
                 if (level.spikeU) stop = true;
-                else { p.Y = ShootingBubble.CeilingY; step.Y = -step.Y; }
+                else { p.Y = BoardGeometry.CeilingY; step.Y = -step.Y; }
             }
 
             var here = new Vector3(p.X, p.Y, 0f);
@@ -60,7 +60,7 @@ public sealed class Scope : Component
                 marker.position = board.FindClosestEmpty(marker.position).transform.position;
                 stop = true;
             }
-            else if (p.Y < ShootingBubble.BottomY)
+            else if (p.Y < BoardGeometry.BottomY)
             {
                 stop = true;
             }

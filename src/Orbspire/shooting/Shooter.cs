@@ -14,7 +14,6 @@ public sealed class Shooter : Component
     /// <summary>The flattest aim allowed: the shot always leaves a little upwards.</summary>
     private const float MinAimY = 0.03f;
     private const float SlimeSlide = 0.5f;
-    private const int ShotSound = 6;
 
     /// <summary>Half the width and height of the fire zone around the centre: the board, none of the side panels.</summary>
     public Vector2 fireZoneHalf;
@@ -48,7 +47,7 @@ public sealed class Shooter : Component
         circle.localPosition = Lerp(circle.localPosition, targetPosition, f);
         targetPosition = Lerp(targetPosition, Vector3.Zero, f);
 
-        if (Loaded && !GM.Magic("Teleportation")) Slide(dt);
+        if (Loaded && !GM.Magic(SchoolId.Teleportation)) Slide(dt);
 
         Aim();
 
@@ -56,13 +55,13 @@ public sealed class Shooter : Component
             && !GM.LevelManager.tutorialUI.gameObject.activeSelf && !GM.Settings.gameObject.activeSelf)
             Shoot(arrow.up);
 
-        if (Loaded && GM.Item("scope")) scope.Display();
+        if (Loaded && GM.Item(ItemId.Scope)) scope.Display();
         else scope.Hide();
     }
 
     private void Slide(float dt)
     {
-        var slide = GM.Item("slime") ? SlimeSlide : 1f;
+        var slide = GM.Item(ItemId.Slime) ? SlimeSlide : 1f;
         var p = transform.localPosition + new Vector3(velocity * dt * slide, 0f, 0f);
         if (p.X > bound || p.X < -bound)
         {
@@ -97,7 +96,7 @@ public sealed class Shooter : Component
         Loaded = false;
         shootingBubble.Shoot(direction);
         targetPosition = -direction * RecoilKick;
-        GM.Audio.SFX(ShotSound, 1f);
+        GM.Audio.SFX(SoundId.Shot, 1f);
     }
 
     public void Reload(bool triggerBoss)
@@ -110,7 +109,7 @@ public sealed class Shooter : Component
     public IEnumerator ReloadRoutine(bool triggerBoss)
     {
         var level = GM.LevelManager;
-        if (GM.Item("needle")) yield return level.ProcessNeedle();
+        if (GM.Item(ItemId.Needle)) yield return level.ProcessNeedle();
 
         if (level.NoBallsLeft)
         {
@@ -127,10 +126,10 @@ public sealed class Shooter : Component
 
         if (triggerBoss) yield return level.BossAbility();
 
-        if (GM.Magic("Teleportation"))
+        if (GM.Magic(SchoolId.Teleportation))
         {
             var p = transform.localPosition;
-            transform.localPosition = new Vector3(Orbspire.Engine.Random.Range(-bound, bound), p.Y, p.Z);
+            transform.localPosition = new Vector3(GameRandom.Range(-bound, bound), p.Y, p.Z);
         }
 
         Loaded = true;

@@ -7,10 +7,6 @@ namespace Orbspire;
 /// <summary>The one projectile, reused for every spell: flight, bounces, catching and the landing.</summary>
 public sealed class ShootingBubble : Component
 {
-    /// <summary>The play field the shot flies in.</summary>
-    public const float WallX = 0.84f;
-    public const float CeilingY = 0.8f;
-    public const float BottomY = -2.1f;
     /// <summary>A shot coming down this close to the launcher goes back into the queue.</summary>
     private const float CatchDistance = 0.15f;
     /// <summary>
@@ -23,7 +19,6 @@ public sealed class ShootingBubble : Component
     private const float PikeWait = 0.2f;
     private const int PikeDamage = 2;
     private const float CatchDip = 0.1f;
-    private const int CatchSound = 4;
 
     public bool moving;
     public float speed;
@@ -106,32 +101,32 @@ public sealed class ShootingBubble : Component
     {
         var level = GM.Run.currentLevelData;
         var p = transform.position;
-        if (p.X > WallX)
+        if (p.X > BoardGeometry.WallX)
         {
             GM.Cam.LittleShake(Vector3.UnitX);
             if (level.spikeR) { Burst(); return; }
             bounceCount += 1;
-            transform.position = new Vector3(WallX, p.Y, 0f);
+            transform.position = new Vector3(BoardGeometry.WallX, p.Y, 0f);
             velocity.X = -velocity.X;
         }
 
         p = transform.position;
-        if (p.X < -WallX)
+        if (p.X < -BoardGeometry.WallX)
         {
             GM.Cam.LittleShake(-Vector3.UnitX);
             if (level.spikeL) { Burst(); return; }
             bounceCount += 1;
-            transform.position = new Vector3(-WallX, p.Y, 0f);
+            transform.position = new Vector3(-BoardGeometry.WallX, p.Y, 0f);
             velocity.X = -velocity.X;
         }
 
         p = transform.position;
-        if (p.Y > CeilingY)
+        if (p.Y > BoardGeometry.CeilingY)
         {
             GM.Cam.LittleShake(Vector3.UnitY);
             if (level.spikeU) { Burst(); return; }
             bounceCount += 1;
-            transform.position = new Vector3(p.X, CeilingY, 0f);
+            transform.position = new Vector3(p.X, BoardGeometry.CeilingY, 0f);
             velocity.Y = -velocity.Y;
         }
 
@@ -159,7 +154,7 @@ public sealed class ShootingBubble : Component
 
         transform.position += velocity * speed * dt;
 
-        if (transform.position.Y < BottomY) { Burst(); return; }
+        if (transform.position.Y < BoardGeometry.BottomY) { Burst(); return; }
 
         if (!catched && velocity.Y < 0f
             && Vector3.Distance(transform.position, GM.Shoot.transform.position) < CatchDistance)
@@ -261,8 +256,8 @@ public sealed class ShootingBubble : Component
         GM.LevelManager.AddASpell(bubbleType);
         GM.Shoot.Reload(true);
         GM.Shoot.targetPosition += new Vector3(0f, -CatchDip, 0f);
-        GM.Audio.SFX(CatchSound, 1f);
-        GM.Achievement.Unlock("Boomerang");
+        GM.Audio.SFX(SoundId.Hurt, 1f);
+        GM.Achievement.Unlock(AchievementId.Boomerang);
     }
 
     public IEnumerator SnapToSpot(BubbleType touchedBubble)

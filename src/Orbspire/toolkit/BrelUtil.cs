@@ -13,7 +13,6 @@ namespace Orbspire;
 public static class BrelUtil
 {
     /// <summary>The colour that hides characters without removing them, so the layout never changes.</summary>
-    private static readonly Color Hidden = new(0f, 0f, 0f, 0f);
 
     // ---- templates and random picks ----
 
@@ -28,7 +27,7 @@ public static class BrelUtil
     public static T? PickRandom<T>(IList<T>? pool)
     {
         if (pool == null || pool.Count == 0) return default;
-        return pool[Orbspire.Engine.Random.Range(0, pool.Count)];
+        return pool[GameRandom.Range(0, pool.Count)];
     }
 
     /// <summary>Permutes the list in place (Fisher-Yates from the back) with the scene's own shuffle generator.</summary>
@@ -128,7 +127,7 @@ public static class BrelUtil
         {
             while (k < n && text[k] == ' ') k++;
             if (k == n) break;
-            label.text = text[..k] + ColorText(text[k..], Hidden);
+            label.text = text[..k] + ColorText(text[k..], Palette.ClearBlack);
             MoveCharacter(label, k - 1, ref saved);
             yield return new WaitForSeconds(StepWait(k));
             k++;
@@ -156,7 +155,7 @@ public static class BrelUtil
                 k++;
                 continue;
             }
-            label.text = ColorText(t[..k], Hidden) + t[k..];
+            label.text = ColorText(t[..k], Palette.ClearBlack) + t[k..];
             MoveCharacter(label, k - 1, ref saved);
             yield return new WaitForSeconds(StepWait(k));
             k++;

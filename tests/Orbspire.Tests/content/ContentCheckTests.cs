@@ -30,7 +30,7 @@ public class ContentCheckTests
     [InlineData("Teleportation", 3)]
     public void Shop_offer_sizes_by_school(string school, int count)
     {
-        Assert.Equal(count, ContentCheck.ShopItemCount(school));
+        Assert.Equal(count, RunRules.OfferSize(school));
     }
 
     [Fact]

@@ -171,4 +171,16 @@ public class RoutineSchedulerTests
         Assert.Equal(1, host.errorCount);
         Assert.Contains(host.log.lines, l => l.Contains("boom"));
     }
+
+    [Fact]
+    public void AnUnknownYieldIsLoggedAsAWarningAndWaitsOneFrame()
+    {
+        var (host, probe) = Host();
+        var log = new List<string>();
+        using (host.Enter()) probe.StartRoutine(Steps(log, "u", 42));
+        Assert.Contains(host.log.lines, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains("Int32"));
+        Assert.DoesNotContain("u:1", log);
+        host.Step();
+        Assert.Contains("u:1", log);
+    }
 }

@@ -163,7 +163,7 @@ public class SceneGraphTests
                 host.scene.random.Seed(7);
                 for (var i = 0; i < results.Length; i++)
                 {
-                    results[i] = Orbspire.Engine.Random.Range(0, 1000);
+                    results[i] = GameRandom.Range(0, 1000);
                     host.Step();
                 }
                 Assert.Equal(50, Time.frameCount);

@@ -122,7 +122,7 @@ public class AbandonTests
         for (var i = 0; i < slots.Count; i++)
         {
             var p = slots[i].transform.localPosition;
-            if (Vector2.Distance(new Vector2(p.X, p.Y), BoardBuilder.SlotPosition(i)) > 1e-4f) off.Add(i);
+            if (Vector2.Distance(new Vector2(p.X, p.Y), BoardGeometry.SlotPosition(i)) > 1e-4f) off.Add(i);
         }
         return off;
     }

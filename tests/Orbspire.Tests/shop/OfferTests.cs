@@ -1,4 +1,4 @@
-using Orbspire.Tests.RunProgression;
+using Orbspire.Tests.Run;
 
 namespace Orbspire.Tests.Shop;
 
@@ -85,13 +85,13 @@ public class OfferTests
             g.Choose("Normal");
             var offer = g.Do(() =>
             {
-                Orbspire.Engine.Random.InitState(seed);
+                Orbspire.Engine.GameRandom.InitState(seed);
                 GM.Shop.InitShop();
                 return GM.Shop.shopItems.Select(s => s.itemData?.id ?? "").ToList();
             });
             var drawn = g.Do(() =>
             {
-                Orbspire.Engine.Random.InitState(seed);
+                Orbspire.Engine.GameRandom.InitState(seed);
                 var pool = GM.Library.items.Where(i => i.id != "healthPotion").ToList();
                 return BrelUtil.PickRandomRange(pool, 3, true).Select(i => i.id).ToList();
             });

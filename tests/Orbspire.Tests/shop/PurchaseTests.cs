@@ -1,4 +1,4 @@
-using Orbspire.Tests.RunProgression;
+using Orbspire.Tests.Run;
 
 namespace Orbspire.Tests.Shop;
 

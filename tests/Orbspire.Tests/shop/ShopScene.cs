@@ -1,5 +1,5 @@
 using Orbspire.Engine;
-using Orbspire.Tests.RunProgression;
+using Orbspire.Tests.Run;
 
 namespace Orbspire.Tests.Shop;
 

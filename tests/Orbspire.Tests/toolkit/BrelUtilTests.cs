@@ -47,7 +47,7 @@ public class BrelUtilTests
         for (var i = 0; i < 20; i++)
         {
             int expected, actual;
-            using (byIndex.Enter()) expected = pool[Orbspire.Engine.Random.Range(0, pool.Count)];
+            using (byIndex.Enter()) expected = pool[GameRandom.Range(0, pool.Count)];
             using (byPick.Enter()) actual = BrelUtil.PickRandom(pool);
             Assert.Equal(expected, actual);
         }
@@ -190,11 +190,11 @@ public class BrelUtilTests
         var plain = ToolkitScene.Host(seed: 9);
         var shuffling = ToolkitScene.Host(seed: 9);
         int a, b;
-        using (plain.Enter()) a = Orbspire.Engine.Random.Range(0, 1_000_000);
+        using (plain.Enter()) a = GameRandom.Range(0, 1_000_000);
         using (shuffling.Enter())
         {
             BrelUtil.Shuffle(Enumerable.Range(0, 30).ToList());
-            b = Orbspire.Engine.Random.Range(0, 1_000_000);
+            b = GameRandom.Range(0, 1_000_000);
         }
         Assert.Equal(a, b);
     }

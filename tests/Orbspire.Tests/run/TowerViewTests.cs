@@ -1,4 +1,4 @@
-namespace Orbspire.Tests.RunProgression;
+namespace Orbspire.Tests.Run;
 
 public class TowerViewTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orbspire.Engine;
-using Orbspire.Tests.RunProgression;
+using Orbspire.Tests.Run;
 
 namespace Orbspire.Tests.Save;
 

@@ -1,6 +1,6 @@
 using Orbspire.Engine;
 
-namespace Orbspire.Tests.RunProgression;
+namespace Orbspire.Tests.Run;
 
 public class FloorAdvanceTests
 {

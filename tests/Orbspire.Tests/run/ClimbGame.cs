@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbspire.Engine;
 
-namespace Orbspire.Tests.RunProgression;
+namespace Orbspire.Tests.Run;
 
 /// <summary>
 /// The real scene with a small tower of its own: every item (library order kept, so the level's

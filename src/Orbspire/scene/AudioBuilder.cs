@@ -1,10 +1,9 @@
-using System.Numerics;
 using Orbspire.Engine;
 
 namespace Orbspire;
 
-/// <summary>Builds the audio channels, the achievement popup and the managers' scene values.</summary>
-public static class RunStateBuilder
+/// <summary>Builds the audio channels: the sound effects and one channel per kind of music.</summary>
+public static class AudioBuilder
 {
     // Scene music, by name beside the schools' themes.
     private const string MenuMusic = "menu";
@@ -14,23 +13,7 @@ public static class RunStateBuilder
     private const float MenuVolume = 1f;
     private const float SilentVolume = 0f;
 
-    // The popup: a small plate that drops from above the top edge (the manager's hidden place).
-    private const string PopupSprite = "popup";
-    // Wide enough for the longest name of every language on one line, right of the icon.
-    private const float PopupWidth = 1.7f;
-    private const float PopupHeight = 0.26f;
-    private const float PopupIconX = -0.7f;
-    private const float PopupNameLeft = -0.58f;
-    private const float PopupNameRight = 0.82f;
-    private static readonly Color PopupNameColor = new(1f, 0.93f, 0.7f, 1f);
-
     public static void Build(SceneContext ctx)
-    {
-        BuildAudio(ctx);
-        BuildAchievements(ctx);
-    }
-
-    private static void BuildAudio(SceneContext ctx)
     {
         var audio = ctx.gm.audioManager;
         var holder = audio.transform;
@@ -56,18 +39,4 @@ public static class RunStateBuilder
 
     /// <summary>The menu and end themes belong to no school; they come from the content's own music list.</summary>
     private static AudioClip? SceneMusicClip(SceneContext ctx, string name) => ctx.Music(name);
-
-    private static void BuildAchievements(SceneContext ctx)
-    {
-        var manager = ctx.gm.achievement;
-        // No platform service on this build: the save file alone keeps the achievements.
-        manager.achievementProvider = manager.gameObject.AddComponent<AchievementProvider>();
-
-        var panel = ctx.Panel("popup", ctx.popups, PopupSprite, 0f, 0f, PopupWidth, PopupHeight, SortOrder.Popups);
-        panel.transform.localPosition = AchievementManager.PopupHidden;
-        manager.popup = panel.transform;
-        manager.popupSprite = ctx.SpriteObj("PopupIcon", panel.transform, null, PopupIconX, 0f, SortOrder.Popups + 1);
-        manager.popupName = ctx.Label("PopupName", panel.transform, (PopupNameLeft + PopupNameRight) / 2f, 0f, SortOrder.Popups + 1, TextAlignment.Center, PopupNameColor);
-        manager.popupName.box = SceneContext.Room(PopupNameRight - PopupNameLeft, SceneContext.LineRoom);
-    }
 }

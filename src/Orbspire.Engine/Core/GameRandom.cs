@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Orbspire.Engine;
 
 /// <summary>The global random generator of the running scene. Seeded scenes replay exactly.</summary>
-public static class Random
+public static class GameRandom
 {
     private static SceneRandom Gen => GameHost.Current.scene.random;
 

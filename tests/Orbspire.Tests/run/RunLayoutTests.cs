@@ -1,6 +1,6 @@
 using Orbspire.Engine;
 
-namespace Orbspire.Tests.RunProgression;
+namespace Orbspire.Tests.Run;
 
 public class RunLayoutTests
 {
@@ -56,7 +56,7 @@ public class RunLayoutTests
         g.Choose("Normal", difficulty);
         var actual = g.Do(() =>
         {
-            Orbspire.Engine.Random.InitState(seed);
+            GameRandom.InitState(seed);
             GM.Run.StartNewRun();
             return Names(GM.Run.levels);
         });
@@ -64,7 +64,7 @@ public class RunLayoutTests
         // The same draws, made in the order of the climb, must give the same tower.
         var expected = g.Do(() =>
         {
-            Orbspire.Engine.Random.InitState(seed);
+            GameRandom.InitState(seed);
             var lib = GM.Library;
             var n = difficulty == 0 ? 4 : 5;
             var bosses = BrelUtil.PickRandomRange(lib.bosses.Where(b => b.name != ClimbGame.FinalBoss).ToList(), 2, true);
