@@ -289,7 +289,7 @@ public sealed class BotDriver
         // A flat shot climbs slowly from wall to wall and may rightly take long: it gets the time
         // its climbing speed needs to go from the bottom of the field to the ceiling and back.
         var climb = shot.speed * MathF.Max(MathF.Abs(shot.velocity.Y), MinClimb);
-        var allowed = _settings.maxFlightSeconds + 2f * (ShootingBubble.CeilingY - ShootingBubble.BottomY) / climb;
+        var allowed = _settings.maxFlightSeconds + 2f * (BoardGeometry.CeilingY - BoardGeometry.BottomY) / climb;
         if (_flightFrames * _settings.fixedStep <= allowed) return;
         var p = shot.transform.position;
         Fail(string.Format(CultureInfo.InvariantCulture,
