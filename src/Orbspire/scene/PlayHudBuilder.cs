@@ -47,7 +47,7 @@ public static class PlayHudBuilder
     private const float LampsX = 1.48f;
     private const float LampsY = -0.96f;
     private const float LampSpacing = 0.08f;
-    private const int LampCount = 10;
+    private const int LampCount = RunRules.InvocationPeriod;
     private const float LampsCaptionY = 0.1f;
 
     // Over the board.

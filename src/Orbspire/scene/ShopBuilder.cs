@@ -42,7 +42,6 @@ public static class ShopBuilder
     // Low enough that a lifted slot stays clear of the tabs.
     private const float BuySlotY = 0.06f;
 
-    private const int SellSlotCount = 10;
     private const int SellSlotsPerRow = 5;
     private const float SellSlotSpacing = 0.30f;
     private const float SellRowTopY = BuySlotY;
@@ -163,7 +162,7 @@ public static class ShopBuilder
         shop.buyButton.SetActive(false);
 
         shop.sellItems = ctx.Obj("SellItems", shopRoot);
-        for (var i = 0; i < SellSlotCount; i++)
+        for (var i = 0; i < RunRules.BagSize; i++)
         {
             var column = i % SellSlotsPerRow;
             var row = i / SellSlotsPerRow;

@@ -8,9 +8,6 @@ namespace Orbspire;
 /// </summary>
 public sealed class ShopPolicy
 {
-    /// <summary>Items the shop would refuse once ten special items are held.</summary>
-    public const int SpecialItemLimit = 10;
-
     public List<string> priority = new()
     {
         "manaPotion", "rainbow", "bomb", "amulet", "sandwich", "coupon", "needle", "gunpowder", "goldNugget",
@@ -39,7 +36,7 @@ public sealed class ShopPolicy
             ? health - o.price >= Math.Max(1, (int)MathF.Ceiling(maxHealth * bloodReserve))
             : gold >= o.price;
 
-        bool Allowed(ShopOffer o) => o.id is "manaPotion" or "healthPotion" || special < SpecialItemLimit;
+        bool Allowed(ShopOffer o) => o.id is "manaPotion" or "healthPotion" || special < RunRules.BagSize;
 
         foreach (var o in offers)
             if (o.id == "healthPotion" && maxHealth - health >= potionWhenMissing && Affordable(o)) return o.slot;
