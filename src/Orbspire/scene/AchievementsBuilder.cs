@@ -24,9 +24,7 @@ public static class AchievementsBuilder
     public static void Build(SceneContext ctx, AchievementsUI ui)
     {
         var root = ui.transform;
-        Backdrop(ctx, root, ScreenOrder);
-        ctx.Panel("Panel", root, "panel", 0f, 0f, AchievementsPanelSize.X, AchievementsPanelSize.Y, ScreenOrder + PanelLayer);
-        Title(ctx, root, "achievements_title", SelectTitleY, ScreenOrder);
+        Frame(ctx, root, AchievementsPanelSize, "achievements_title", SelectTitleY, ScreenOrder);
         Caption(ctx, "Hint", root, "achievements_hint", 0f, AchievementsHintY, ScreenOrder + CaptionLayer, Palette.PaleStone)
             .box = SceneContext.Room(AchievementsHintRoom, LineRoom);
 

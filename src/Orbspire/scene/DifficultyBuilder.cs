@@ -28,9 +28,7 @@ public static class DifficultyBuilder
     public static void Build(SceneContext ctx, DifficultySelectionUI ui)
     {
         var root = ui.transform;
-        Backdrop(ctx, root, ScreenOrder);
-        ctx.Panel("Panel", root, "panel", 0f, 0f, SelectPanelSize.X, SelectPanelSize.Y, ScreenOrder + PanelLayer);
-        Title(ctx, root, "difficulty_title", SelectTitleY, ScreenOrder);
+        Frame(ctx, root, SelectPanelSize, "difficulty_title", SelectTitleY, ScreenOrder);
         ui.schoolText = ctx.Label("School", root, 0f, SchoolTextY, ScreenOrder + CaptionLayer);
         ui.schoolText.box = SceneContext.Room(SelectTextWidth, LineRoom);
 

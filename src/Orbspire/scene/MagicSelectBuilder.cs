@@ -21,16 +21,9 @@ public static class MagicSelectBuilder
     public static void Build(SceneContext ctx, MagicSelectUI ui)
     {
         var root = ui.transform;
-        Backdrop(ctx, root, ScreenOrder);
-        ctx.Panel("Panel", root, "panel", 0f, 0f, SelectPanelSize.X, SelectPanelSize.Y, ScreenOrder + PanelLayer);
-        Title(ctx, root, "school_title", SelectTitleY, ScreenOrder);
+        Frame(ctx, root, SelectPanelSize, "school_title", SelectTitleY, ScreenOrder);
 
-        var mage = ctx.SpriteObj("Mage", root, null, 0f, MageY, ScreenOrder + ContentLayer);
-        mage.transform.localScale = new Vector3(MageScale, MageScale, 1f);
-        var anim = mage.gameObject.AddComponent<SpriteAnima>();
-        anim.rend = mage;
-        anim.speed = MagicSelectUI.MageSpeed;
-        ui.mageAnim = anim;
+        ui.mageAnim = Mage(ctx, root, MageY, ScreenOrder);
 
         var previous = Arrow<MagicSelector>(ctx, "Previous", root, "arrow_left", -SchoolArrowX, MageY, ScreenOrder + ButtonLayer);
         previous.sens = -1;

@@ -24,7 +24,7 @@ internal static class MenuPieces
     internal static readonly string[] MenuLayers = { "menu_layer_0", "menu_layer_1", "menu_layer_2", "menu_layer_3" };
     internal static readonly Vector2 SelectPanelSize = new(3.1f, 2f);
     internal const float SelectTitleY = 0.82f;
-    internal const float MageScale = 2f;
+    private const float MageScale = 2f;
     internal const float SelectTextWidth = 2.7f;
     internal const float SelectButtonX = 0.62f;
     internal const float SelectButtonWidth = 1.04f;
@@ -40,6 +40,25 @@ internal static class MenuPieces
             if (i == 0) layer.blocksPointer = true;
         }
         ctx.Veil("BackdropDim", root, Palette.BackdropDim, order + BackdropLayer + 1);
+    }
+
+    /// <summary>A screen's frame: the landscape behind it, its panel and its title.</summary>
+    internal static void Frame(SceneContext ctx, Transform root, Vector2 panelSize, string titleKey, float titleY, int order)
+    {
+        Backdrop(ctx, root, order);
+        ctx.Panel("Panel", root, "panel", 0f, 0f, panelSize.X, panelSize.Y, order + PanelLayer);
+        Title(ctx, root, titleKey, titleY, order);
+    }
+
+    /// <summary>A school's mage, animated at the school selection's pace.</summary>
+    internal static SpriteAnima Mage(SceneContext ctx, Transform root, float y, int order)
+    {
+        var mage = ctx.SpriteObj("Mage", root, null, 0f, y, order + ContentLayer);
+        mage.transform.localScale = new Vector3(MageScale, MageScale, 1f);
+        var anim = mage.gameObject.AddComponent<SpriteAnima>();
+        anim.rend = mage;
+        anim.speed = MagicSelectUI.MageSpeed;
+        return anim;
     }
 
     internal static void Title(SceneContext ctx, Transform root, string key, float y, int order) =>

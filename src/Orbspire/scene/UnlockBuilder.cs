@@ -19,15 +19,8 @@ public static class UnlockBuilder
     public static void Build(SceneContext ctx, MagicUnlockUI unlock)
     {
         var root = unlock.transform;
-        Backdrop(ctx, root, UnlockOrder);
-        ctx.Panel("Panel", root, "panel", 0f, 0f, UnlockPanelSize.X, UnlockPanelSize.Y, UnlockOrder + PanelLayer);
-        Title(ctx, root, "unlock_title", UnlockTitleY, UnlockOrder);
-        var mage = ctx.SpriteObj("Mage", root, null, 0f, UnlockMageY, UnlockOrder + ContentLayer);
-        mage.transform.localScale = new Vector3(MageScale, MageScale, 1f);
-        var anim = mage.gameObject.AddComponent<SpriteAnima>();
-        anim.rend = mage;
-        anim.speed = MagicSelectUI.MageSpeed;
-        unlock.mageAnima = anim;
+        Frame(ctx, root, UnlockPanelSize, "unlock_title", UnlockTitleY, UnlockOrder);
+        unlock.mageAnima = Mage(ctx, root, UnlockMageY, UnlockOrder);
         Caption(ctx, "Text", root, "unlock_text", 0f, UnlockTextY, UnlockOrder + CaptionLayer, Palette.Mist, maxWidth: UnlockPanelSize.X - 0.4f)
             .box = SceneContext.Room(UnlockPanelSize.X - 0.4f, UnlockTextRoom);
         // Back to the menu through a covered screen: the whole game starts over from the disk.
