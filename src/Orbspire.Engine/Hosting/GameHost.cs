@@ -6,7 +6,7 @@ namespace Orbspire.Engine;
 /// Runs the frame loop of one game scene on one thread: input, pointer events, start and
 /// update of every component in scene order, routines, audio, then drawing. A windowed host
 /// uses the platform's frame time; a headless one steps a fixed time and takes injected input.
-/// Statics such as <see cref="Time"/>, <see cref="Random"/> and <see cref="Input"/> resolve to
+/// Statics such as <see cref="Time"/>, <see cref="GameRandom"/> and <see cref="Input"/> resolve to
 /// the host running on the current thread, so hosts on other threads never share state.
 /// </summary>
 public sealed class GameHost

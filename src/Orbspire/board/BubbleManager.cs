@@ -12,7 +12,6 @@ public sealed class BubbleManager : Component
     private const int ClusterAchievementSize = 10;
     private const int BounceAchievementCount = 3;
     private const int BombAchievementCount = 9;
-    private const int InvocationPeriod = 10;
     private const int OrbAchievementCount = 800;
 
     private const float MorphStep = 0.05f;
@@ -241,7 +240,7 @@ public sealed class BubbleManager : Component
     {
         var stats = GM.Stats;
         stats.orbsDestroyed++;
-        if (stats.orbsDestroyed % InvocationPeriod == 0 && GM.Magic(SchoolId.Invocation)) GM.LevelManager.AddASpell(BubbleType.Void);
+        if (stats.orbsDestroyed % RunRules.InvocationPeriod == 0 && GM.Magic(SchoolId.Invocation)) GM.LevelManager.AddASpell(BubbleType.Void);
         if (stats.orbsDestroyed == OrbAchievementCount) GM.Achievement.Unlock(AchievementId.OrbNo);
     }
 }

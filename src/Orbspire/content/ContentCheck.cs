@@ -24,7 +24,7 @@ public static class ContentCheck
     ];
 
     /// <summary>Items whose effect display takes the icon by position in the item list.</summary>
-    public static readonly (int Position, string Id)[] FixedItemPositions = [(0, ItemId.Amulet), (11, ItemId.Sandwich), (14, ItemId.Needle)];
+    public static readonly (int Position, string Id)[] FixedItemPositions = [(ItemPosition.Amulet, ItemId.Amulet), (ItemPosition.Sandwich, ItemId.Sandwich), (ItemPosition.Needle, ItemId.Needle)];
 
     public static readonly string[] TutorialStarts = ["0_Shoot", "Stone", "Pike", "Poison", "Morph"];
 

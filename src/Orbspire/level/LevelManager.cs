@@ -45,11 +45,6 @@ public sealed partial class LevelManager : Component
     /// <summary>The floor's boss entrance has begun, which brings in the boss theme; a restored boss floor has none.</summary>
     public bool bossEntered;
 
-    // Positions of the item icons in the library that the content keeps fixed.
-    private const int AmuletIconIndex = 0;
-    private const int SandwichIconIndex = 11;
-    private const int NeedleIconIndex = 14;
-
     /// <summary>The empty board shows this long before the boss or the orbs come.</summary>
     private const float ClearedBoardWait = 0.5f;
     private const float OrbFillWait = 0.02f;
@@ -339,7 +334,7 @@ public sealed partial class LevelManager : Component
         }
         if (aloneBubbles.Count == 0) yield break;
 
-        yield return ShowItem(GM.Library.items[NeedleIconIndex].sprite);
+        yield return ShowItem(GM.Library.items[ItemPosition.Needle].sprite);
         itemText.text = ItemName(ItemId.Needle);
         yield return BrelTween.Bop(itemText.transform, 0f, 1.5f, 1f, 0.2f);
         foreach (var slot in aloneBubbles)
@@ -354,7 +349,7 @@ public sealed partial class LevelManager : Component
     public IEnumerator ProcessSandwich()
     {
         var n = 5 * GM.ItemLvl(ItemId.Sandwich);
-        yield return ShowItem(GM.Library.items[SandwichIconIndex].sprite);
+        yield return ShowItem(GM.Library.items[ItemPosition.Sandwich].sprite);
         itemText.text = HealCaption(n);
         yield return BrelTween.Bop(itemText.transform, 0f, 1.5f, 1f, 0.2f);
         for (var i = 0; i < n; i++)
@@ -475,7 +470,7 @@ public sealed partial class LevelManager : Component
         if (GM.Item(ItemId.Amulet))
         {
             amuletShield = 5 * GM.ItemLvl(ItemId.Amulet);
-            yield return ShowItem(GM.Library.items[AmuletIconIndex].sprite);
+            yield return ShowItem(GM.Library.items[ItemPosition.Amulet].sprite);
             itemText.text = amuletShield.ToString(CultureInfo.InvariantCulture);
             yield return BrelTween.Bop(itemText.transform, 0f, 1.5f, 1f, 0.2f);
         }

@@ -10,6 +10,9 @@ public static class RunRules
     /// <summary>Special items a run can hold; mana potions do not count.</summary>
     public const int BagSize = 10;
 
+    /// <summary>Orbs the "Invocation" school destroys for each spell it invokes; its counter shows one lamp per orb.</summary>
+    public const int InvocationPeriod = 10;
+
     /// <summary>The boss whose floor ends the run; never drawn as a regular boss.</summary>
     public const string FinalBossName = BossId.DarkKing;
 

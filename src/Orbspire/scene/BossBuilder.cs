@@ -32,18 +32,8 @@ public static class BossBuilder
     public static void Build(SceneContext ctx)
     {
         var lm = ctx.gm.levelManager;
-        DiscardPlaceholders(lm);
         BuildEntrance(ctx, lm);
         BuildShield(ctx, lm);
-    }
-
-    /// <summary>The play screen may hold stand-ins for these; the real ones replace them.</summary>
-    private static void DiscardPlaceholders(LevelManager lm)
-    {
-        Component?[] standIns = { lm.bossBkg, lm.bossTitle, lm.bossSprite, lm.bossName, lm.bossAnim };
-        foreach (var c in standIns)
-            if (c != null) GameObject.Destroy(c.gameObject);
-        if (lm.shield != null) GameObject.Destroy(lm.shield);
     }
 
     private static void BuildEntrance(SceneContext ctx, LevelManager lm)

@@ -47,7 +47,7 @@ public static class ContinueBuilder
 
         // Like every menu screen, it stands on the landscape, which also swallows every click that
         // misses its buttons, so nothing behind it reacts.
-        MenuBuilder.Backdrop(ctx, root, BackdropOrder);
+        MenuPieces.Backdrop(ctx, root, BackdropOrder);
         ctx.Panel("Panel", root, PanelSprite, 0f, 0f, PanelWidth, PanelHeight, PanelOrder);
         Caption(ctx, "Title", root, "continue_title", 0f, TitleY, TitleColor, TitleFontSize).box = SceneContext.Room(TextWidth, SceneContext.LineRoom);
         ui.runInfo = ctx.Label("RunInfo", root, 0f, RunInfoY, TextOrder, TextAlignment.Center, TextColor, TextFontSize, TextWidth);

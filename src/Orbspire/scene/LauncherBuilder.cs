@@ -17,8 +17,8 @@ public static class LauncherBuilder
     private static readonly Vector2 ArrowPivot = new(0.5f, 0f);
 
     // The shot.
-    private const float ShotSpeed = 4f;
-    private const float ShotRadius = 0.05f;
+    public const float ShotSpeed = 4f;
+    public const float ShotRadius = 0.05f;
     private const string ShotSprite = "orb_air";
 
     /// <summary>The tint a rainbow spell sweeps through while it waits and flies.</summary>

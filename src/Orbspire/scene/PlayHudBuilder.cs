@@ -47,7 +47,7 @@ public static class PlayHudBuilder
     private const float LampsX = 1.48f;
     private const float LampsY = -0.96f;
     private const float LampSpacing = 0.08f;
-    private const int LampCount = 10;
+    private const int LampCount = RunRules.InvocationPeriod;
     private const float LampsCaptionY = 0.1f;
 
     // Over the board.
@@ -98,7 +98,6 @@ public static class PlayHudBuilder
         BuildInvocationCounter(ctx, lm);
         BuildBanners(ctx, lm);
         BuildGameOver(ctx, lm);
-        BuildBossPlaceholders(ctx, lm);
     }
 
     private static void BuildSidePanel(SceneContext ctx, LevelManager lm)
@@ -196,30 +195,6 @@ public static class PlayHudBuilder
         lm.gameOverRestart.SetActive(false);
 
         picture.gameObject.SetActive(false);
-    }
-
-    /// <summary>Hidden stand-ins for the boss entrance, the knight's shield and the tutorial panel, so the level never meets a missing reference.</summary>
-    private static void BuildBossPlaceholders(SceneContext ctx, LevelManager lm)
-    {
-        var play = ctx.playScreen;
-        lm.bossBkg = Hidden(ctx.SpriteObj("BossBackground", play, null, 0f, 0f, BannerOrder));
-        lm.bossTitle = Hidden(ctx.SpriteObj("BossTitle", play, null, 0f, 0f, BannerOrder + 1));
-        lm.bossSprite = Hidden(ctx.SpriteObj("BossPortrait", play, null, 0f, 0f, BannerOrder + 2));
-        lm.bossAnim = lm.bossSprite.gameObject.AddComponent<SpriteAnima>();
-        lm.bossAnim.rend = lm.bossSprite;
-        lm.bossName = ctx.Label("BossName", play, 0f, 0f, BannerOrder + 3);
-        lm.bossName.gameObject.SetActive(false);
-        lm.shield = ctx.Obj("Shield", play);
-        lm.shield.SetActive(false);
-        var tutorial = ctx.Obj("Tutorial", play);
-        lm.tutorialUI = tutorial.AddComponent<TutorialUI>();
-        tutorial.SetActive(false);
-    }
-
-    private static SpriteView Hidden(SpriteView view)
-    {
-        view.gameObject.SetActive(false);
-        return view;
     }
 
     private static void Caption(SceneContext ctx, Transform parent, string key, float x, float y, int order, Rect box)

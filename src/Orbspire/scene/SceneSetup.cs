@@ -24,7 +24,16 @@ public static class SceneSetup
         BossBuilder.Build(ctx);
         TutorialBuilder.Build(ctx);
         ShopBuilder.Build(ctx);
-        MenuBuilder.Build(ctx);
+        InventoryBuilder.Build(ctx);
+        TowerBuilder.Build(ctx);
+        MainMenuBuilder.Build(ctx, ctx.gm.mainMenu);
+        SettingsBuilder.Build(ctx, ctx.gm.settingsUI);
+        AchievementsBuilder.Build(ctx, ctx.gm.achievementsUI);
+        MagicSelectBuilder.Build(ctx, ctx.gm.magicSelectUI);
+        DifficultyBuilder.Build(ctx, ctx.gm.difficulty);
+        WinScreenBuilder.Build(ctx, ctx.gm.end);
+        UnlockBuilder.Build(ctx, ctx.gm.unlockUI);
+        InGameSettingsButtonBuilder.Build(ctx);
         ContinueBuilder.Build(ctx);
         OverlayBuilder.Build(ctx);
         SaveNoticeBuilder.Build(ctx);

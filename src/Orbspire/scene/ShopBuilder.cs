@@ -1,34 +1,20 @@
 using System.Numerics;
 using Orbspire.Engine;
+using static Orbspire.ShopPieces;
 
 namespace Orbspire;
 
-/// <summary>Builds the shop, the inventory panel, the tower view and the bag button.</summary>
+/// <summary>Builds the shop in the centre where the board was, and the frames of the side panels.</summary>
 public static class ShopBuilder
 {
-    // ---- drawing order ----
     private const int PanelFrameOrder = SortOrder.Background + 1;
-    private const int BackdropOrder = SortOrder.Panels;
-    private const int FrameOrder = SortOrder.Panels + 1;
-    private const int OutlineOrder = SortOrder.Panels + 2;
-    private const int PictureOrder = SortOrder.Panels + 3;
-    private const int TextOrder = SortOrder.Panels + 4;
     private const int PopupOrder = SortOrder.Popups;
-    private const int TowerOrder = SortOrder.PlayUi;
-
-    private const float AnimationSpeed = 6f;
-    private const int KeeperFrameCount = 4;
-    private const float ButtonHeight = 0.14f;
-    private const float LineRoom = SceneContext.LineRoom;
-
-    // ---- the shop, in the centre where the board was ----
     private const float ShopWidth = 1.68f;
     private const float ShopHeight = 2.16f;
     private const float ShopTitleY = 1.01f;
     /// <summary>Room of a line that spans the shop, inside its frame.</summary>
     private const float ShopLineWidth = 1.6f;
     private const float KeeperY = 0.70f;
-
     private const float TabX = 0.41f;
     private const float TabY = 0.37f;
     private static readonly Vector2 TabSize = new(0.80f, ButtonHeight);
@@ -36,23 +22,18 @@ public static class ShopBuilder
     // The caption fills the tab from just right of its icon to the tab's edge.
     private const float TabCaptionLeft = -0.23f;
     private const float TabCaptionRight = 0.38f;
-
     private const int BuySlotCount = 4;
     private const float BuySlotSpacing = 0.36f;
     // Low enough that a lifted slot stays clear of the tabs.
     private const float BuySlotY = 0.06f;
-
-    private const int SellSlotCount = 10;
     private const int SellSlotsPerRow = 5;
     private const float SellSlotSpacing = 0.30f;
     private const float SellRowTopY = BuySlotY;
     // A lifted slot of the second row stays clear of the first row's prices.
     private const float SellRowSpacing = 0.41f;
-
     private static readonly Vector2 SlotHitSize = new(0.2f, 0.2f);
     private const float PriceY = -0.15f;
     private const float PriceWidth = 0.3f;
-
     // The buy and sell buttons keep their own height and follow the selected slot across, as far
     // as the shop's frame lets them.
     private const float BuyButtonY = -0.26f;
@@ -60,7 +41,6 @@ public static class ShopBuilder
     private const float SellButtonY = -0.67f;
     private static readonly Vector2 SellButtonSize = new(0.66f, ButtonHeight);
     private const float ButtonMargin = 0.04f;
-
     // Name and description under the buy view; the sell view has its second row there, and shows
     // the name alone, between its button and the way out.
     private const float ShopNameY = -0.42f;
@@ -68,71 +48,16 @@ public static class ShopBuilder
     private const float ShopDescriptionY = -0.49f;
     /// <summary>Lines of the description: the longest one of every language fits in three.</summary>
     private const int ShopDescriptionLines = 3;
-    private const float LinePitch = SceneContext.LinePitch;
-    private const float LineGap = SceneContext.LineGap;
     private const float ShopNextY = -0.98f;
     private static readonly Vector2 ShopNextSize = new(0.90f, ButtonHeight);
-
     private const float PopupY = -0.30f;
     private static readonly Vector2 PopupSize = new(1.40f, 0.22f);
     private static readonly Vector2 PopupTextPos = Vector2.Zero;
-
-    // ---- the inventory, the left panel ----
-    private const float LeftPanelX = -1.46f;
-    private const float InventoryTitleY = 0.98f;
-    private const float CloseX = 0.36f;
-    private const float CloseY = 0.98f;
-    private const float CloseHalf = 0.08f;
-    private const int InventorySlotsPerRow = 4;
-    private const float InventorySlotSpacing = 0.21f;
-    private const float InventoryRowTopY = 0.34f;
-    private const float InventoryRowSpacing = 0.21f;
-    // The dark box fills the panel under the slots; a description longer than it turns its pages.
-    private const float TextBkgY = -0.62f;
-    private static readonly Vector2 TextBkgSize = new(0.88f, 0.84f);
-    private const float InventoryNameY = -0.27f;
-    private const float InventoryDescriptionY = -0.35f;
-    private const float InventoryDescriptionWidth = 0.82f;
-    private const float InventoryNameWidth = 0.84f;
-    private const int InventoryDescriptionLines = 5;
-    private const float PageSeconds = 3.5f;
-    private const float BagButtonY = 0f;
-    private static readonly Vector2 BagButtonHit = new(0.5f, 0.3f);
-    private const float BagCaptionY = -0.12f;
-
-    // ---- the tower view, the right panel ----
     private const float RightPanelX = 1.46f;
-    private const float TowerX = 1.20f;
-    private const float TowerY = 0.10f;
-    private const float TowerTitleY = 0.96f;
-    /// <summary>The tower's title keeps left of the settings button in the panel's corner.</summary>
-    private const float TowerTitleWidth = 0.40f;
-    private const float MarkerX = -0.15f;
-    private const float KeeperMiniX = 0.16f;
-    // The tower view places its marks on a climb 1.8 tall; the pictures draw their floors 1.26
-    // tall (126 of 150 pixels, from the bottom). Scaling the marks' holders by 1.26 / 1.8 and
-    // shifting them by this much puts the marker in the middle of its floor for both lengths.
-    private const float FloorsScale = 0.7f;
-    private const float FloorsShiftY = -0.085f;
 
     public static void Build(SceneContext ctx)
     {
         BuildPanelFrames(ctx);
-        BuildShop(ctx);
-        BuildInventory(ctx);
-        BuildTower(ctx);
-    }
-
-    private static void BuildPanelFrames(SceneContext ctx)
-    {
-        ctx.SpriteObj("LeftPanelFrame", ctx.sidePanels, "side_panel", LeftPanelX, 0f, PanelFrameOrder);
-        ctx.SpriteObj("RightPanelFrame", ctx.sidePanels, "side_panel", RightPanelX, 0f, PanelFrameOrder);
-    }
-
-    // ---------------------------------------------------------------------------------------------
-
-    private static void BuildShop(SceneContext ctx)
-    {
         var shopRoot = ctx.shop;
         var shop = ctx.gm.shopUI;
 
@@ -163,7 +88,7 @@ public static class ShopBuilder
         shop.buyButton.SetActive(false);
 
         shop.sellItems = ctx.Obj("SellItems", shopRoot);
-        for (var i = 0; i < SellSlotCount; i++)
+        for (var i = 0; i < RunRules.BagSize; i++)
         {
             var column = i % SellSlotsPerRow;
             var row = i / SellSlotsPerRow;
@@ -193,6 +118,12 @@ public static class ShopBuilder
         shop.inventoryFull = InventoryFullPopup(ctx, shopRoot);
 
         shopRoot.gameObject.SetActive(false);
+    }
+
+    private static void BuildPanelFrames(SceneContext ctx)
+    {
+        ctx.SpriteObj("LeftPanelFrame", ctx.sidePanels, "side_panel", LeftPanelX, 0f, PanelFrameOrder);
+        ctx.SpriteObj("RightPanelFrame", ctx.sidePanels, "side_panel", RightPanelX, 0f, PanelFrameOrder);
     }
 
     private static BrelInteractable Tab(SceneContext ctx, Transform parent, string name, string icon, string key, float x)
@@ -238,137 +169,5 @@ public static class ShopBuilder
         popup.text.enabled = false;
         popup.textPos = PopupTextPos;
         return popup;
-    }
-
-    // ---------------------------------------------------------------------------------------------
-
-    private static void BuildInventory(SceneContext ctx)
-    {
-        var inventory = ctx.gm.inventory;
-        var panel = inventory.transform;
-        panel.localPosition = new Vector3(LeftPanelX, 0f, 0f);
-
-        // Opaque to the pointer: the bag button waits underneath while the panel is open.
-        var backdrop = ctx.SpriteObj("Backdrop", panel, "side_panel", 0f, 0f, BackdropOrder);
-        backdrop.blocksPointer = true;
-        // The title shares its row with the close button at the panel's right.
-        Caption(ctx, panel, "inventory_title", 0f, InventoryTitleY, TextOrder).box = SceneContext.Room(2f * (CloseX - CloseHalf), LineRoom);
-
-        var mage = ctx.SpriteObj("Mage", panel, null, 0f, 0f, FrameOrder);
-        inventory.mageSprite = Anima(mage, new List<Sprite>());
-
-        var slotSprite = ctx.Sprite("slot");
-        var selectedSprite = ctx.Sprite("slot_selected");
-        for (var i = 0; i < RunRules.BagSize; i++)
-        {
-            var column = i % InventorySlotsPerRow;
-            var row = i / InventorySlotsPerRow;
-            var x = (column - (InventorySlotsPerRow - 1) / 2f) * InventorySlotSpacing;
-            var y = InventoryRowTopY - row * InventoryRowSpacing;
-            var slot = ctx.Button<InventoryItem>("Slot" + i, panel, "slot", x, y, FrameOrder);
-            slot.gameObject.layer = Layers.Ui;
-            slot.frame = slot.GetComponent<SpriteView>();
-            slot.frameSprite = slotSprite;
-            slot.frameSelectedSprite = selectedSprite;
-            slot.outline = ctx.SpriteObj("Outline", slot.transform, null, 0f, 0f, OutlineOrder);
-            slot.outline.enabled = false;
-            slot.itemSprite = ctx.SpriteObj("Picture", slot.transform, null, 0f, 0f, PictureOrder);
-            inventory.inventoryItems.Add(slot);
-        }
-
-        inventory.textBkg = ctx.Panel("TextBackdrop", panel, "panel", 0f, TextBkgY, TextBkgSize.X, TextBkgSize.Y, FrameOrder).gameObject;
-        inventory.textBkg.SetActive(false);
-        inventory.itemName = ctx.Label("ItemName", panel, 0f, InventoryNameY, TextOrder, color: ctx.library.yellow);
-        inventory.itemName.box = SceneContext.Room(InventoryNameWidth, LineRoom);
-        inventory.itemDescription = ctx.Label("ItemDescription", panel, 0f, InventoryDescriptionY, TextOrder, maxWidth: InventoryDescriptionWidth);
-        inventory.itemDescription.anchorTop = true;
-        inventory.itemDescription.maxLines = InventoryDescriptionLines;
-        inventory.itemDescription.box = SceneContext.Room(InventoryDescriptionWidth, InventoryDescriptionLines * LinePitch - LineGap, fromTop: true);
-        var pager = inventory.itemDescription.gameObject.AddComponent<TextPager>();
-        pager.label = inventory.itemDescription;
-        pager.secondsPerPage = PageSeconds;
-
-        var close = ctx.Button<CloseInventoryButton>("Close", panel, "icon_close", CloseX, CloseY, TextOrder);
-        close.gameObject.layer = Layers.Ui;
-
-        inventory.gameObject.SetActive(false);
-    }
-
-    // ---------------------------------------------------------------------------------------------
-
-    private static void BuildTower(SceneContext ctx)
-    {
-        var towerUI = ctx.gm.towerUI;
-        var root = towerUI.transform;
-
-        towerUI.towerShort = ctx.Sprite("tower_15");
-        towerUI.towerLong = ctx.Sprite("tower_18");
-        towerUI.floorShort = ctx.Sprite("tower_marker");
-        towerUI.floorLong = ctx.Sprite("tower_marker");
-
-        towerUI.tower = ctx.SpriteObj("Picture", root, "tower_15", TowerX, TowerY, TowerOrder);
-        Caption(ctx, root, "tower_title", TowerX, TowerTitleY, TowerOrder).box = SceneContext.Room(TowerTitleWidth, LineRoom);
-
-        var markerHolder = FloorsHolder(ctx, root, "MarkerFloors", MarkerX);
-        towerUI.currentFloor = ctx.Obj("CurrentFloor", markerHolder);
-        towerUI.currentFloorOutline = UnscaledPicture(ctx, towerUI.currentFloor.transform, "Marker", "tower_marker");
-
-        var keeperHolder = FloorsHolder(ctx, root, "ShopFloors", KeeperMiniX);
-        towerUI.shopKeeper = ctx.Obj("ShopKeeper", keeperHolder);
-        UnscaledPicture(ctx, towerUI.shopKeeper.transform, "Picture", "shopkeeper_mini");
-
-        // The bag button belongs to the run's side view: the tower view is shown exactly while a
-        // run is on screen, floor or shop, so the button never wakes the bag in the menus.
-        var bag = ctx.Button<InventoryOpenButton>("BagButton", root, "icon_inventory", LeftPanelX, BagButtonY, TowerOrder, BagButtonHit);
-        bag.gameObject.layer = Layers.Ui;
-        Caption(ctx, bag.transform, "inventory_open", 0f, BagCaptionY, TowerOrder).box = SceneContext.Room(TextBkgSize.X, LineRoom);
-
-        towerUI.gameObject.SetActive(false);
-    }
-
-    private static Transform FloorsHolder(SceneContext ctx, Transform parent, string name, float x)
-    {
-        var holder = ctx.Obj(name, parent, TowerX + x, TowerY + FloorsShiftY).transform;
-        holder.localScale = new Vector3(FloorsScale, FloorsScale, 1f);
-        return holder;
-    }
-
-    /// <summary>A picture under a scaled holder, drawn at its own pixel size.</summary>
-    private static SpriteView UnscaledPicture(SceneContext ctx, Transform parent, string name, string sprite)
-    {
-        var view = ctx.SpriteObj(name, parent, sprite, 0f, 0f, TowerOrder + 1);
-        view.transform.localScale = new Vector3(1f / FloorsScale, 1f / FloorsScale, 1f);
-        return view;
-    }
-
-    // ---------------------------------------------------------------------------------------------
-
-    private static SpriteAnima Anima(SpriteView view, List<Sprite> frames)
-    {
-        var anima = view.gameObject.AddComponent<SpriteAnima>();
-        anima.rend = view;
-        anima.sprites = frames;
-        anima.speed = AnimationSpeed;
-        return anima;
-    }
-
-    private static List<Sprite> KeeperFrames(SceneContext ctx, string prefix) =>
-        Enumerable.Range(0, KeeperFrameCount).Select(i => ctx.Sprite(prefix + "_" + i)).ToList();
-
-    private static T SlicedButton<T>(SceneContext ctx, Transform parent, string name, float x, float y, Vector2 size) where T : Component, new()
-    {
-        var button = ctx.Button<T>(name, parent, "button", x, y, FrameOrder + 1, size);
-        button.gameObject.layer = Layers.Ui;
-        var view = button.GetComponent<SpriteView>()!;
-        view.drawMode = SpriteDrawMode.Sliced;
-        view.size = size;
-        return button;
-    }
-
-    private static TextLabel Caption(SceneContext ctx, Transform parent, string key, float x, float y, int order)
-    {
-        var label = ctx.Label("Caption", parent, x, y, order);
-        label.gameObject.AddComponent<TextLoca>().key = key;
-        return label;
     }
 }

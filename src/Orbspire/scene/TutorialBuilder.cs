@@ -22,14 +22,11 @@ public static class TutorialBuilder
     private const float NextButtonY = -0.93f;
     private const float NextButtonWidth = 0.5f;
     private const float NextButtonHeight = 0.16f;
-    private static readonly Color PageTitleColor = new(0.97f, 0.82f, 0.28f);
     private static readonly Color PageTextColor = Color.white;
 
     public static void Build(SceneContext ctx)
     {
         var lm = ctx.gm.levelManager;
-        // The play screen may hold a stand-in; the real panel replaces it.
-        if (lm.tutorialUI != null) GameObject.Destroy(lm.tutorialUI.gameObject);
         var root = ctx.Obj("Tutorial", ctx.playScreen, 0f, PanelHiddenY);
         var ui = root.AddComponent<TutorialUI>();
 
@@ -37,7 +34,7 @@ public static class TutorialBuilder
         // Nothing behind the panel answers the pointer while it is open.
         panel.blocksPointer = true;
 
-        ui.title = ctx.Label("Title", root.transform, 0f, PageTitleY, SortOrder.Panels + 2, TextAlignment.Center, PageTitleColor);
+        ui.title = ctx.Label("Title", root.transform, 0f, PageTitleY, SortOrder.Panels + 2, TextAlignment.Center, Palette.Marigold);
         ui.title.box = SceneContext.Room(PageTextWidth, SceneContext.LineRoom);
 
         var picture = ctx.SpriteObj("Picture", root.transform, null, 0f, PictureY, SortOrder.Panels + 1);

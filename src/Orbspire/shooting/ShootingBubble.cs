@@ -8,7 +8,8 @@ namespace Orbspire;
 public sealed class ShootingBubble : Component
 {
     /// <summary>A shot coming down this close to the launcher goes back into the queue.</summary>
-    private const float CatchDistance = 0.15f;
+    /// <summary>A falling shot this close to the launcher is caught.</summary>
+    public const float CatchDistance = 0.15f;
     /// <summary>
     /// Longest move between two collision checks: well under the shot's and a slot's radius, so a
     /// shot cannot pass through an orb however long the frame.

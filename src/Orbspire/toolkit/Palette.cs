@@ -7,6 +7,8 @@ public static class Palette
 {
     /// <summary>#ffd84d: titles, the chosen entry and what can be bought.</summary>
     public static readonly Color Gold = new(1f, 0.847f, 0.302f);
+    /// <summary>#f7d147: the tutorial's page titles.</summary>
+    public static readonly Color Marigold = new(0.97f, 0.82f, 0.28f);
     /// <summary>#fff4b8: warm body text.</summary>
     public static readonly Color Candle = new(1f, 0.957f, 0.722f);
     /// <summary>#bfbdd4: quiet text.</summary>

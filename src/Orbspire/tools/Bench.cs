@@ -86,7 +86,7 @@ public static class Bench
     private static void StartFloor()
     {
         GM.MainMenu.gameObject.SetActive(false);
-        GM.Stats.magicSchool = "Normal";
+        GM.Stats.magicSchool = SchoolId.Normal;
         GM.Stats.difficulty = 0;
         GM.Run.testLevel = GM.Library.allLevels.Find(l => l.name == Layout) ?? GM.Library.levelsHard[0];
         GM.Audio.FadeFromMenu();

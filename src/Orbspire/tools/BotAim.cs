@@ -18,9 +18,9 @@ public static class BotAim
         var t = shooter.transform;
         var local = t.localPosition;
         var dt = MathF.Min(frameTime, 1f / 20f);
-        if (shooter.Loaded && !GM.Magic("Teleportation"))
+        if (shooter.Loaded && !GM.Magic(SchoolId.Teleportation))
         {
-            var f = GM.Item("slime") ? 0.5f : 1f;
+            var f = GM.Item(ItemId.Slime) ? 0.5f : 1f;
             var x = local.X + shooter.velocity * dt * f;
             if (x > shooter.bound || x < -shooter.bound) x = Math.Clamp(x, -shooter.bound, shooter.bound);
             local = new Vector3(x, local.Y, local.Z);
@@ -34,7 +34,7 @@ public static class BotAim
             launcher = new Vector2(world.X, world.Y),
             shotStart = new Vector2(shot.X, shot.Y),
             health = GM.Run.health,
-            gunpowder = GM.Item("gunpowder"),
+            gunpowder = GM.Item(ItemId.Gunpowder),
             catchAllowed = catchAllowed,
         };
     }

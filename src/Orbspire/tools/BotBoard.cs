@@ -11,15 +11,10 @@ namespace Orbspire;
 /// </summary>
 public sealed class BotBoard
 {
-    public const int SlotCount = LayoutRules.SlotCount;
+    public const int SlotCount = BoardGeometry.SlotCount;
 
     /// <summary>Distance at which a flying shot touches an orb: the shot's radius plus a slot's.</summary>
     public const float DefaultTouchRadius = 0.11f;
-
-    // Board geometry of the shipped scene; only hand-made boards use it, a board read from the scene takes its slots' places.
-    public const float Pitch = 0.13f;
-    public const float RowSpacing = 0.11f;
-    public const float TopRowY = 0.735f;
 
     private static readonly int[][] NeighbourTable = BuildNeighbours();
 
@@ -46,7 +41,7 @@ public sealed class BotBoard
     private static int[][] BuildNeighbours()
     {
         var table = new int[SlotCount][];
-        for (var i = 0; i < SlotCount; i++) table[i] = LayoutRules.Neighbors(i).ToArray();
+        for (var i = 0; i < SlotCount; i++) table[i] = BoardGeometry.Neighbors(i).ToArray();
         return table;
     }
 
@@ -54,14 +49,12 @@ public sealed class BotBoard
     public static BotBoard Standard()
     {
         var b = new BotBoard();
+        // Only hand-made boards use the shipped geometry; a board read from the scene takes its slots' places.
         for (var i = 0; i < SlotCount; i++)
         {
-            var row = LayoutRules.Row(i);
-            var pairStart = i / 25 * 25;
-            var p = i - pairStart;
-            float x = p <= 12 ? (p - 6) * Pitch : (p - 13 - 5.5f) * Pitch;
-            b.positions[i] = new Vector3(x, TopRowY - row * RowSpacing, 0f);
-            b.outOfBounds[i] = i >= LayoutRules.FirstOutOfBounds;
+            var at = BoardGeometry.SlotPosition(i);
+            b.positions[i] = new Vector3(at.X, at.Y, 0f);
+            b.outOfBounds[i] = i >= BoardGeometry.FirstOutOfBounds;
         }
         return b;
     }

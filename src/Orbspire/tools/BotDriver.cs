@@ -629,7 +629,7 @@ public sealed class BotDriver
             gold = GM.Run.gold;
             health = GM.Run.health;
             max = GM.Run.MaxHealth();
-            blood = GM.Magic("Blood");
+            blood = GM.Magic(SchoolId.Blood);
             special = InventoryUI.SpecialItemsInInventory().Count;
             var counts = new Dictionary<string, int>();
             foreach (var it in GM.Run.items) if (it != null) counts[it.id] = counts.GetValueOrDefault(it.id) + 1;

@@ -18,8 +18,8 @@ public struct BotTurn
     public static BotTurn Centred(BubbleType spell, int health = 50) => new()
     {
         spell = spell,
-        shotStart = new Vector2(0f, -0.84f),
-        launcher = new Vector2(0f, -0.84f),
+        shotStart = new Vector2(0f, BoardGeometry.LauncherY),
+        launcher = new Vector2(0f, BoardGeometry.LauncherY),
         health = health,
         catchAllowed = false,
     };

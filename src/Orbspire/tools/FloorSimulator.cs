@@ -28,7 +28,7 @@ public sealed class FloorSimulator
     /// <summary>The run state a floor is played with.</summary>
     public sealed class Loadout
     {
-        public string school = "Normal";
+        public string school = SchoolId.Normal;
         public int difficulty;
         public int health = 50;
         public Dictionary<string, int> items = new();
@@ -46,14 +46,7 @@ public sealed class FloorSimulator
         public int validLeft;
     }
 
-    public static int StartSpells(Loadout l)
-    {
-        var count = l.difficulty == 2 ? 9 : 10;
-        if (l.school == "Destruction") count -= 3;
-        else if (l.school == "Rune") count -= 2;
-        else if (l.school == "Invocation") count -= 4;
-        return count;
-    }
+    public static int StartSpells(Loadout l) => RunRules.StartingSpellCount(l.difficulty, l.school);
 
     public Result Play(LevelData layout, Loadout loadout, string? boss = null)
     {
@@ -64,7 +57,7 @@ public sealed class FloorSimulator
         var swap = new List<BubbleType> { BubbleType.Air, BubbleType.Earth, BubbleType.Water, BubbleType.Fire };
         Shuffle(swap);
         var candidates = new List<int>();
-        for (var i = 0; i < BotBoard.SlotCount && i < layout.bubbles.Count; i++)
+        for (var i = 0; i < BoardGeometry.SlotCount && i < layout.bubbles.Count; i++)
         {
             var t = layout.bubbles[i];
             board.types[i] = t switch
@@ -74,14 +67,14 @@ public sealed class FloorSimulator
             if (GM.IsValidBubble(t)) candidates.Add(i);
         }
         Shuffle(candidates);
-        for (var i = 0; i < Math.Min(candidates.Count, 5 + 3 * loadout.Lvl("goldNugget")); i++) board.coins[candidates[i]] = true;
+        for (var i = 0; i < Math.Min(candidates.Count, 5 + 3 * loadout.Lvl(ItemId.GoldNugget)); i++) board.coins[candidates[i]] = true;
         board.Reindex();
 
         var poison = layout.bubbles.Contains(BubbleType.Poison);
         var queue = new List<BubbleType>();
-        for (var i = 0; i < loadout.Lvl("bomb"); i++) queue.Add(BubbleType.Bomb);
-        for (var i = 0; i < loadout.Lvl("rainbow"); i++) queue.Add(BubbleType.Rainbow);
-        for (var i = 0; i < StartSpells(loadout) + loadout.Lvl("manaPotion"); i++) queue.Add(RandomOrb(poison));
+        for (var i = 0; i < loadout.Lvl(ItemId.Bomb); i++) queue.Add(BubbleType.Bomb);
+        for (var i = 0; i < loadout.Lvl(ItemId.Rainbow); i++) queue.Add(BubbleType.Rainbow);
+        for (var i = 0; i < StartSpells(loadout) + loadout.Lvl(ItemId.ManaPotion); i++) queue.Add(RandomOrb(poison));
         Shuffle(queue);
 
         var result = new Result();
@@ -96,17 +89,17 @@ public sealed class FloorSimulator
             if (queue.Count == 0) break;
             var spell = queue[0];
             queue.RemoveAt(0);
-            if (loadout.school == "Teleportation") launcherX = (float)(_rng.NextDouble() * 1.4 - 0.7);
+            if (loadout.school == SchoolId.Teleportation) launcherX = (float)(_rng.NextDouble() * 1.4 - 0.7);
             else
             {
                 // The launcher keeps sliding while the player aims; take it somewhere along its way.
                 launcherX += velocity * (float)_rng.NextDouble() * 1.2f;
                 if (MathF.Abs(launcherX) > 0.7f) { launcherX = Math.Clamp(launcherX, -0.7f, 0.7f); velocity = -velocity; }
             }
-            var at = new Vector2(launcherX, -0.84f);
+            var at = new Vector2(launcherX, BoardGeometry.LauncherY);
             var turn = new BotTurn
             {
-                spell = spell, launcher = at, shotStart = at, health = health, gunpowder = loadout.Lvl("gunpowder") > 0,
+                spell = spell, launcher = at, shotStart = at, health = health, gunpowder = loadout.Lvl(ItemId.Gunpowder) > 0,
                 catchAllowed = catches < 4 && queue.Count > 0,
             };
             var choice = brain.Choose(board, turn);
@@ -134,9 +127,9 @@ public sealed class FloorSimulator
         }
         lastBoard = board;
         result.validLeft = board.CountValid();
-        for (var i = 0; i < BotBoard.SlotCount; i++)
+        for (var i = 0; i < BoardGeometry.SlotCount; i++)
             if (GM.IsValidBubble(board.types[i])) result.hurt += board.types[i] == BubbleType.Poison ? 2 : 1;
-        result.hurt = Math.Max(0, result.hurt - 5 * loadout.Lvl("amulet"));
+        result.hurt = Math.Max(0, result.hurt - 5 * loadout.Lvl(ItemId.Amulet));
         result.hurt += loadout.health - health;
         return result;
     }
@@ -149,7 +142,7 @@ public sealed class FloorSimulator
         board.types[landing] = t;
         if (t == BubbleType.Bomb)
         {
-            BotBoard.Blast(board.types, landing, loadout.Lvl("gunpowder") > 0, _list);
+            BotBoard.Blast(board.types, landing, loadout.Lvl(ItemId.Gunpowder) > 0, _list);
             Pop(board, _list, ref destroyed, ref result, queue, poison, loadout);
         }
         else if (outcome.hurts)
@@ -174,28 +167,28 @@ public sealed class FloorSimulator
             board.types[s] = BubbleType.Void;
             if (board.coins[s]) { result.coins++; board.coins[s] = false; }
             destroyed++;
-            if (destroyed % 10 == 0 && loadout.school == "Invocation") queue.Add(RandomOrb(poison));
+            if (destroyed % RunRules.InvocationPeriod == 0 && loadout.school == SchoolId.Invocation) queue.Add(RandomOrb(poison));
         }
     }
 
     private void Boss(BotBoard board, string boss)
     {
-        if (boss == "DarkKing")
+        if (boss == RunRules.FinalBossName)
         {
-            var pool = new[] { "Jester", "Medusa", "Siren", "Witch", "Knight" };
+            var pool = ContentCheck.BossNames;
             boss = pool[_rng.Next(pool.Length)];
         }
-        var occupied = Enumerable.Range(0, BotBoard.SlotCount).Where(i => board.types[i] != BubbleType.Void).ToList();
+        var occupied = Enumerable.Range(0, BoardGeometry.SlotCount).Where(i => board.types[i] != BubbleType.Void).ToList();
         switch (boss)
         {
-            case "Medusa":
+            case BossId.Medusa:
                 if (occupied.Count > 0) { var s = occupied[_rng.Next(occupied.Count)]; board.types[s] = BubbleType.Stone; board.coins[s] = false; }
                 break;
-            case "Siren":
-                var free = Enumerable.Range(0, BotBoard.SlotCount).Where(i => board.types[i] == BubbleType.Void && !board.outOfBounds[i]).ToList();
+            case BossId.Siren:
+                var free = Enumerable.Range(0, BoardGeometry.SlotCount).Where(i => board.types[i] == BubbleType.Void && !board.outOfBounds[i]).ToList();
                 if (free.Count > 0) board.types[free[_rng.Next(free.Count)]] = BubbleType.Pike;
                 break;
-            case "Witch":
+            case BossId.Witch:
                 var poisons = occupied.Where(i => board.types[i] == BubbleType.Poison).ToList();
                 var targets = occupied;
                 if (poisons.Count > 0)

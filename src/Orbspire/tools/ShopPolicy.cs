@@ -8,13 +8,10 @@ namespace Orbspire;
 /// </summary>
 public sealed class ShopPolicy
 {
-    /// <summary>Items the shop would refuse once ten special items are held.</summary>
-    public const int SpecialItemLimit = 10;
-
     public List<string> priority = new()
     {
-        "manaPotion", "rainbow", "bomb", "amulet", "sandwich", "coupon", "needle", "gunpowder", "goldNugget",
-        "runeAir", "runeWater", "runeEarth", "runeFire",
+        ItemId.ManaPotion, ItemId.Rainbow, ItemId.Bomb, ItemId.Amulet, ItemId.Sandwich, ItemId.Coupon, ItemId.Needle, ItemId.Gunpowder, ItemId.GoldNugget,
+        ItemId.RuneAir, ItemId.RuneWater, ItemId.RuneEarth, ItemId.RuneFire,
     };
 
     /// <summary>Buy a health potion first when this much health or more is missing.</summary>
@@ -25,7 +22,7 @@ public sealed class ShopPolicy
     /// <summary>Gunpowder only pays off with bombs to fire.</summary>
     public static bool Useful(string id, Func<string, int> held) => id switch
     {
-        "gunpowder" => held("bomb") > 0,
+        ItemId.Gunpowder => held(ItemId.Bomb) > 0,
         _ => true,
     };
 
@@ -39,10 +36,10 @@ public sealed class ShopPolicy
             ? health - o.price >= Math.Max(1, (int)MathF.Ceiling(maxHealth * bloodReserve))
             : gold >= o.price;
 
-        bool Allowed(ShopOffer o) => o.id is "manaPotion" or "healthPotion" || special < SpecialItemLimit;
+        bool Allowed(ShopOffer o) => o.id is ItemId.ManaPotion or ItemId.HealthPotion || special < RunRules.BagSize;
 
         foreach (var o in offers)
-            if (o.id == "healthPotion" && maxHealth - health >= potionWhenMissing && Affordable(o)) return o.slot;
+            if (o.id == ItemId.HealthPotion && maxHealth - health >= potionWhenMissing && Affordable(o)) return o.slot;
 
         foreach (var id in priority)
             foreach (var o in offers)

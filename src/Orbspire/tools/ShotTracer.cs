@@ -11,11 +11,6 @@ namespace Orbspire;
 /// </summary>
 public sealed class ShotTracer
 {
-    public const float RightWall = 0.84f;
-    public const float LeftWall = -0.84f;
-    public const float Ceiling = 0.8f;
-    public const float BottomLimit = -2.1f;
-    public const float CatchDistance = 0.15f;
 
     /// <summary>Path length between two checks, world units.</summary>
     public float step = 0.02f;
@@ -23,14 +18,11 @@ public sealed class ShotTracer
     public int stepsPerFrame = 7;
     public float frameTime = 1f / 20f;
 
-    public const float ShotSpeed = 4f;
-    public const float ShotRadius = 0.05f;
-
     /// <summary>Follows the flight's own frame: as many checks a frame as the shot makes, each as long as its sub-steps.</summary>
     public void ForFrame(float frameTime)
     {
         this.frameTime = MathF.Min(frameTime, 1f / 20f);
-        var perFrame = ShotSpeed * this.frameTime;
+        var perFrame = LauncherBuilder.ShotSpeed * this.frameTime;
         stepsPerFrame = Math.Max(1, (int)MathF.Ceiling(perFrame / ShootingBubble.MaxSubStep));
         step = perFrame / stepsPerFrame;
     }
@@ -56,27 +48,27 @@ public sealed class ShotTracer
             result.steps = i;
             if (i > 0 && i % stepsPerFrame == 0)
                 for (var b = 0; b < _bars.Count; b++) { var bar = _bars[b]; bar.Slide(frameTime); _bars[b] = bar; }
-            if (p.X > RightWall)
+            if (p.X > BoardGeometry.WallX)
             {
                 if (board.spikeR) return Ended(ref result, ShotEnd.WallPop, p);
                 result.bounces++;
                 result.wallBounces++;
-                p.X = RightWall;
+                p.X = BoardGeometry.WallX;
                 v.X = -v.X;
             }
-            if (p.X < LeftWall)
+            if (p.X < -BoardGeometry.WallX)
             {
                 if (board.spikeL) return Ended(ref result, ShotEnd.WallPop, p);
                 result.bounces++;
                 result.wallBounces++;
-                p.X = LeftWall;
+                p.X = -BoardGeometry.WallX;
                 v.X = -v.X;
             }
-            if (p.Y > Ceiling)
+            if (p.Y > BoardGeometry.CeilingY)
             {
                 if (board.spikeU) return Ended(ref result, ShotEnd.WallPop, p);
                 result.bounces++;
-                p.Y = Ceiling;
+                p.Y = BoardGeometry.CeilingY;
                 v.Y = -v.Y;
             }
             if (!bomb && _bars.Count > 0 && BarAt(ref p, ref v)) result.bounces++;
@@ -87,8 +79,8 @@ public sealed class ShotTracer
                 return Ended(ref result, ShotEnd.Land, p);
             }
             p += v * step;
-            if (p.Y < BottomLimit) return Ended(ref result, ShotEnd.Bottom, p);
-            if (v.Y < 0 && Vector2.Distance(p, launcher) < CatchDistance) return Ended(ref result, ShotEnd.Catch, p);
+            if (p.Y < BoardGeometry.BottomY) return Ended(ref result, ShotEnd.Bottom, p);
+            if (v.Y < 0 && Vector2.Distance(p, launcher) < ShootingBubble.CatchDistance) return Ended(ref result, ShotEnd.Catch, p);
         }
         result.endPoint = p;
         return result;
@@ -101,8 +93,8 @@ public sealed class ShotTracer
         {
             var min = new Vector2(bar.x - bar.halfWidth, bar.y - bar.halfHeight);
             var max = new Vector2(bar.x + bar.halfWidth, bar.y + bar.halfHeight);
-            if (Vector2.DistanceSquared(p, Vector2.Clamp(p, min, max)) > ShotRadius * ShotRadius) continue;
-            p = ShootingBubble.BounceOffBar(min, max, p, ShotRadius, ref v);
+            if (Vector2.DistanceSquared(p, Vector2.Clamp(p, min, max)) > LauncherBuilder.ShotRadius * LauncherBuilder.ShotRadius) continue;
+            p = ShootingBubble.BounceOffBar(min, max, p, LauncherBuilder.ShotRadius, ref v);
             return true;
         }
         return false;

@@ -22,14 +22,14 @@ public static class TourScript
         new("floor", () => { CloseTutorial(); WithoutScope(); Aim(new Vector2(-0.3f, 0.4f)); }, 2.5f),
         new("floor-scope", () => { WithScope(); Aim(new Vector2(0.35f, 0.3f)); }, 0.8f),
         new("settings-game", () => GM.Settings.Display(true), 0.8f),
-        new("achievement-popup", () => { GM.Settings.Close(); GM.Achievement.Unlock("Boomerang"); }, 0.9f),
+        new("achievement-popup", () => { GM.Settings.Close(); GM.Achievement.Unlock(AchievementId.Boomerang); }, 0.9f),
         new("out-of-spells", () => { GM.LevelManager.balls.Clear(); GM.Shoot.Loaded = false; GM.LevelManager.EndLevel(); }, 1.2f),
         new("level-cleared", ClearTheBoard, 1.4f),
         new("shop-buy", () => GM.I.Transition(() => GM.Run.GoToShop(false)), 2.5f),
         new("shop-sell", () => GM.Shop.ShowSellItems(), 1.0f),
         new("inventory-full", () => { GM.Shop.ShowBuyItems(); GM.Shop.inventoryFull.Show(); }, 0.5f),
         new("inventory-described", HoverFirstItem, 0.8f),
-        new("boss-entrance", () => StartBossFloor("Knight"), 1.6f),
+        new("boss-entrance", () => StartBossFloor(BossId.Knight), 1.6f),
         new("boss-shield", KeepTheRunForLater, 5f),
         new("game-over", GameOver, 3.5f),
         new("win", Win, 10f),
@@ -58,7 +58,7 @@ public static class TourScript
 
     private static void StartRun()
     {
-        GM.Stats.magicSchool = "Normal";
+        GM.Stats.magicSchool = SchoolId.Normal;
         GM.Stats.difficulty = 0;
         GM.Difficulty.StartGame();
     }
@@ -70,12 +70,12 @@ public static class TourScript
         tutorial.gameObject.SetActive(false);
     }
 
-    private static void WithoutScope() => GM.Run.items.RemoveAll(i => i.id == "scope");
+    private static void WithoutScope() => GM.Run.items.RemoveAll(i => i.id == ItemId.Scope);
 
     private static void WithScope()
     {
-        var scope = GM.Library.items.Find(i => i.id == "scope");
-        if (scope != null && !GM.Item("scope")) GM.Run.items.Add(scope);
+        var scope = GM.Library.items.Find(i => i.id == ItemId.Scope);
+        if (scope != null && !GM.Item(ItemId.Scope)) GM.Run.items.Add(scope);
     }
 
     /// <summary>Puts the pointer on a world point, as a player's mouse would.</summary>

@@ -21,7 +21,7 @@ public class ShotTracerTests
         var board = Boards.Of(Boards.Empty, "U");
         var t = new ShotTracer().Trace(board, Launcher, Vector2.UnitY, Launcher);
         Assert.Equal(ShotEnd.WallPop, t.end);
-        Assert.True(t.endPoint.Y > ShotTracer.Ceiling);
+        Assert.True(t.endPoint.Y > BoardGeometry.CeilingY);
     }
 
     [Theory]
@@ -117,6 +117,6 @@ public class ShotTracerTests
         tracer.ForFrame(frameTime);
         Assert.Equal(stepsPerFrame, tracer.stepsPerFrame);
         Assert.True(tracer.step <= ShootingBubble.MaxSubStep);
-        Assert.Equal(ShotTracer.ShotSpeed * MathF.Min(frameTime, 1f / 20f), tracer.step * tracer.stepsPerFrame, 4);
+        Assert.Equal(LauncherBuilder.ShotSpeed * MathF.Min(frameTime, 1f / 20f), tracer.step * tracer.stepsPerFrame, 4);
     }
 }

@@ -2,7 +2,7 @@ using Orbspire.Engine;
 
 namespace Orbspire.Tests.Run;
 
-/// <summary>The real scene, one frame in, with the play screen's gold and health labels and bar in place.</summary>
+/// <summary>The real scene, one frame in, at the given difficulty; its play screen holds the gold and health labels and bar.</summary>
 public static class RunScene
 {
     public static TestGame Create(int difficulty = 0)
@@ -11,16 +11,6 @@ public static class RunScene
         game.Step();
         game.Do(() =>
         {
-            // The play screen's labels belong to its builder; stand-ins keep these tests independent of it.
-            var level = GM.LevelManager;
-            var hud = new GameObject("TestHud");
-            level.goldText ??= new GameObject("Gold", hud.transform).AddComponent<TextLabel>();
-            level.hpText ??= new GameObject("Health", hud.transform).AddComponent<TextLabel>();
-            if (level.hpFiller == null)
-            {
-                level.hpFiller = new GameObject("HealthBar", hud.transform).AddComponent<SpriteView>();
-                level.hpFiller.drawMode = SpriteDrawMode.Sliced;
-            }
             GM.Stats.difficulty = difficulty;
         });
         return game;
