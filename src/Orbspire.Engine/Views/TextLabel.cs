@@ -261,6 +261,11 @@ public sealed class TextLabel : Renderer
         var rot = transform.rotation;
         var origin = transform.position;
         var size = fontSize * MathF.Abs(s.Y);
+        // An upright label is snapped once, at its origin, and its glyphs keep their whole-pixel
+        // offsets from it. Snapping each corner on its own would round a label that sits on a
+        // half pixel to even, one glyph up and the next down, squeezing some letters into others.
+        var upright = rot == 0f;
+        var snappedOrigin = RenderContext.Snap(context.ToCanvas(new Vector2(origin.X, origin.Y)));
         for (var k = 0; k < info.characterCount; k++)
         {
             var ch = info.characterInfo[k];
@@ -268,13 +273,29 @@ public sealed class TextLabel : Renderer
             var tint = DrawnColor(k);
             if (tint.a <= 0f) continue;
             var v = ch.vertexIndex;
-            var bl = Point(context, origin, verts[v], s, rot);
-            var tl = Point(context, origin, verts[v + 1], s, rot);
-            var tr = Point(context, origin, verts[v + 2], s, rot);
-            var br = Point(context, origin, verts[v + 3], s, rot);
+            Vector2 bl, tl, tr, br;
+            if (upright)
+            {
+                bl = Offset(snappedOrigin, verts[v], s);
+                tl = Offset(snappedOrigin, verts[v + 1], s);
+                tr = Offset(snappedOrigin, verts[v + 2], s);
+                br = Offset(snappedOrigin, verts[v + 3], s);
+            }
+            else
+            {
+                bl = Point(context, origin, verts[v], s, rot);
+                tl = Point(context, origin, verts[v + 1], s, rot);
+                tr = Point(context, origin, verts[v + 2], s, rot);
+                br = Point(context, origin, verts[v + 3], s, rot);
+            }
             context.backend.DrawGlyph(ch.character, size, tl, tr, br, bl, tint);
         }
     }
+
+    /// <summary>A corner of an upright glyph in canvas pixels: the snapped origin plus its whole-pixel offset (canvas y runs down).</summary>
+    private static Vector2 Offset(Vector2 snappedOrigin, Vector3 local, Vector3 scale) =>
+        new(snappedOrigin.X + MathF.Round(local.X * scale.X * RenderContext.PixelsPerUnit),
+            snappedOrigin.Y - MathF.Round(local.Y * scale.Y * RenderContext.PixelsPerUnit));
 
     /// <summary>
     /// The colour character <paramref name="index"/> of the last layout is drawn in. A colour from
