@@ -125,11 +125,19 @@ public sealed class GM : BrelSingleton<GM>
 
     public static string L(string key) => Library.textLibrary.L(key);
 
+    /// <summary>
+    /// Chooses the language, stores it, and puts every text on screen into it: the captions that
+    /// carry their key, and the texts the play screen and the save notice filled from code.
+    /// </summary>
     public void SetLanguage(int v)
     {
         language = v;
         Scene.Current.host.settings.SetInt("language", v);
         ShowPausedText();
+        foreach (var caption in Scene.Current.FindAll<TextLoca>()) caption.Refresh();
+        // A scene built without a play screen or a save (the hub's own tests) has nothing more to refresh.
+        if (levelManager != null) levelManager.RefreshTexts();
+        if (save != null) save.notice?.RefreshText();
     }
 
     public void QuitGame() => Scene.Current.host.Quit();

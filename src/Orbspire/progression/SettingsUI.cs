@@ -72,8 +72,6 @@ public sealed class SettingsUI : Component
         // Stored at once: a reload of the scene (a won run, a deleted save) or the next start
         // would otherwise bring the player back to the first language without asking.
         GM.I.SetLanguage(language);
-        foreach (var caption in Scene.Current.FindAll<TextLoca>()) caption.Refresh();
-        GM.LevelManager.RefreshTexts();
     }
 
     public void MoreGame() => Scene.Current.host.OpenUrl(MoreGamesUrl);

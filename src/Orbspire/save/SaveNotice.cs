@@ -17,7 +17,6 @@ public sealed class SaveNotice : Component
     private readonly List<(SaveProblem problem, string path)> _waiting = new();
     private SaveProblem _problem;
     private string _path = "";
-    private int _language = -1;
     private float _left;
 
     /// <summary>True while a message is on screen.</summary>
@@ -40,8 +39,6 @@ public sealed class SaveNotice : Component
     {
         if (_left > 0f)
         {
-            // The settings may change the language while the plate shows.
-            if (GM.I.language != _language) Refresh();
             _left -= Time.deltaTime;
             if (_left <= 0f) plate.SetActive(false);
             return;
@@ -62,9 +59,14 @@ public sealed class SaveNotice : Component
     public static string ShownPath(string path) =>
         path.Length <= PathRoom ? path : "..." + path[^(PathRoom - 3)..];
 
+    /// <summary>Puts a message on show into the current language; the hub calls it when the language changes.</summary>
+    public void RefreshText()
+    {
+        if (Showing) Refresh();
+    }
+
     private void Refresh()
     {
-        _language = GM.I.language;
         label.text = GM.L(Key(_problem)) + "\n" + ShownPath(_path);
     }
 }

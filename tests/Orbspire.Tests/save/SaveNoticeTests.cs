@@ -120,7 +120,7 @@ public class SaveNoticeTests
             GM.Save.notice!.Show(problem, "/home/player/.omrik");
         });
         g.Step();
-        g.Do(() => GM.I.language = language);
+        g.Do(() => GM.I.SetLanguage(language));
         g.Step();
         g.Do(() =>
         {
