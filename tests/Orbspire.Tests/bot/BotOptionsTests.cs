@@ -14,7 +14,7 @@ public class BotOptionsTests
         var options = CommandLine.Parse(args.Split(' '), out var error);
 
         Assert.Null(error);
-        var settings = BotSettings.From(options!);
+        var settings = options!.Bot();
         Assert.Equal((aim, bank, planner, threads, saveChecks, saveChecks),
             (settings.aimNoise, settings.bankNoise, settings.planner, settings.threads, settings.verifySaves, settings.verifyFloorStarts));
         Assert.Contains(planner, settings.Skill(), StringComparison.Ordinal);

@@ -10,7 +10,7 @@ namespace Orbspire.Tests.Interruptions;
 internal sealed class ShippedRun
 {
     private static readonly Lazy<GameSession> SharedSession = new(() =>
-        GameSession.FromDefaultContent(new CommandLine(), out var error) ?? throw new InvalidOperationException(error));
+        GameSession.FromDefaultContent(new GameOptions(), out var error) ?? throw new InvalidOperationException(error));
 
     public const float FrameTime = 1f / 60f;
 

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Orbspire.Tests.Shipping;
 
-/// <summary>The archives tools/publish.sh builds for one system of each kind, built once for all the packaging tests.</summary>
+/// <summary>The archives packaging/publish.sh builds for one system of each kind, built once for all the packaging tests.</summary>
 public sealed partial class PackagesFixture : IDisposable
 {
     public static readonly string[] Rids = { "linux-x64", "win-x64", "osx-arm64" };
@@ -20,7 +20,7 @@ public sealed partial class PackagesFixture : IDisposable
             output = "the packages are built with bash and Linux tools";
             return;
         }
-        (exitCode, output) = ShippingProcess.Run("bash", new[] { "tools/publish.sh", outDir }.Concat(Rids), ShippingProcess.RepoRoot(), 900_000);
+        (exitCode, output) = ShippingProcess.Run("bash", new[] { "packaging/publish.sh", outDir }.Concat(Rids), ShippingProcess.RepoRoot(), 900_000);
     }
 
     /// <summary>The one archive built for a system, and the version its name carries.</summary>

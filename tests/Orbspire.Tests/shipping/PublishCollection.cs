@@ -1,7 +1,7 @@
 namespace Orbspire.Tests.Shipping;
 
 /// <summary>
-/// The tests that run tools/publish.sh: one at a time, since two publishes of one project share its build folders,
+/// The tests that run packaging/publish.sh: one at a time, since two publishes of one project share its build folders,
 /// and sharing one set of archives.
 /// </summary>
 [CollectionDefinition(Name)]

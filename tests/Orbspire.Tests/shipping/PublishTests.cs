@@ -12,7 +12,7 @@ public class PublishTests
         try
         {
             var outDir = Path.Combine(build, "build");
-            var (code, output) = ShippingProcess.Run("bash", new[] { "tools/publish.sh", outDir, "linux-x64" }, root, 600_000);
+            var (code, output) = ShippingProcess.Run("bash", new[] { "packaging/publish.sh", outDir, "linux-x64" }, root, 600_000);
             Assert.True(code == 0, output);
             var exe = Path.Combine(outDir, "Orbspire-linux-x64", "Orbspire");
             Assert.True(File.Exists(exe), "no executable in the published folder");

@@ -1,0 +1,674 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Orbspire.Engine;
+
+namespace Orbspire.DevTools;
+
+/// <summary>
+/// Plays one whole run through the real scene, as a player would: the main menu's play button,
+/// the school and difficulty screens, every shot aimed with the pointer and fired with a press,
+/// the tutorial's next button, the next-floor buttons and the shop's slots and buy button. It
+/// watches every frame for broken rules and, after each turn's save, has the save continued in a
+/// fresh scene and compared.
+/// </summary>
+public sealed class BotDriver
+{
+    /// <summary>Shots that do not leave the launcher before the bot gives up on the floor.</summary>
+    private const int MaxMissedPresses = 5;
+    /// <summary>Times one screen's button may fail to react before the run is reported stuck.</summary>
+    private const int MaxFailedClicks = 40;
+    /// <summary>How many catches in a row the bot allows itself, to cycle its queue without looping forever.</summary>
+    private const int MaxCatchesInARow = 2;
+    private const int MaxCatchesPerFloor = 6;
+    /// <summary>The flattest climb the watchdog allows for, as a share of the shot's speed.</summary>
+    private const float MinClimb = 0.02f;
+
+    private readonly GameSession _session;
+    private readonly BotSettings _settings;
+    private readonly string _dataDir;
+    private readonly AimBrain _brain = new();
+    private readonly ShopPolicy _shop = new();
+    private readonly BotInvariants _invariants = new();
+    private readonly SaveCheck _saveCheck;
+    private readonly BotBoard _board = new();
+
+    private GameHost _host = null!;
+    private BotRunResult _result = null!;
+    private int _stall;
+    private int _lastErrors;
+    private bool _done;
+    private int _failedClicks;
+    private string _lastScreen = "";
+
+    // The turn in progress.
+    private bool _shotPending;
+    private int _reloadsAtShot;
+    private AimChoice _lastAim;
+    private int[] _boardAtShot = new int[BotBoard.SlotCount];
+    private bool _landingSeen;
+    private int _missedPresses;
+    private int _catchesInARow;
+    private int _catchesThisFloor;
+    private int _currentFloorIndex = -1;
+    private int _clearedAtFloorStart;
+    private readonly HashSet<int> _refusedSlots = new();
+    private int _shopVisitFloor = -1;
+
+    /// <summary>Landings where the bot predicted, and all landings seen, for the aim report.</summary>
+    public int predictedLandings, landings;
+    /// <summary>The first landings that missed the predicted slot, for looking into the model of the flight.</summary>
+    public readonly List<string> aimMisses = new();
+
+    public long verifyFrames;
+    /// <summary>The interruptions of all this driver's runs, when the runs are interrupted.</summary>
+    public readonly BotChaosTally chaosTally = new();
+    private BotChaos? _chaos;
+    /// <summary>Frames played in the scenes a run left when the game was closed and continued.</summary>
+    private long _earlierFrames;
+    /// <summary>Stopwatch ticks spent in the game's frames, in the bot's per-frame checks and in choosing shots.</summary>
+    public long gameTicks, checkTicks, aimTicks;
+
+    public BotDriver(GameSession session, BotSettings settings, string dataDir)
+    {
+        _session = session;
+        _settings = settings;
+        _dataDir = dataDir;
+        _saveCheck = new SaveCheck(session, dataDir, settings.fixedStep);
+        _brain.tracer.ForFrame(settings.fixedStep);
+        _brain.directOnly = settings.planner == Planners.Novice;
+        _profile = BotProfile.Read(dataDir);
+    }
+
+    /// <summary>
+    /// The data folder as it was before the first run: every run starts from it, so a run's
+    /// achievements, statistics and save do not carry into the next run the worker plays, and a
+    /// seed plays the same whichever worker plays it, and after whatever other runs.
+    /// </summary>
+    private readonly Dictionary<string, byte[]> _profile;
+
+    /// <summary>The aim error's own generator, apart from the game's, so the same seed makes the same errors.</summary>
+    private System.Random _aimError = new(0);
+    /// <summary>Frames the fired shot has flown without ending its turn.</summary>
+    private int _flightFrames;
+    private int _healthBefore;
+
+    public BotRunResult Play(string school, int difficulty, int seed)
+    {
+        var watch = Stopwatch.StartNew();
+        BotProfile.Restore(_dataDir, _profile);
+        _result = new BotRunResult { school = school, difficulty = difficulty, seed = seed };
+        _done = false;
+        _stall = 0;
+        _lastErrors = 0;
+        _failedClicks = 0;
+        _lastScreen = "";
+        _shotPending = false;
+        _pendingVerify = false;
+        _pendingFloorCheck = false;
+        _landingSeen = false;
+        _flying = false;
+        _missedPresses = 0;
+        _catchesInARow = 0;
+        _catchesThisFloor = 0;
+        _currentFloorIndex = -1;
+        _shopVisitFloor = -1;
+        _refusedSlots.Clear();
+        _earlierFrames = 0;
+        _chaos = _settings.chaos ? new BotChaos(_session, _dataDir, _settings.fixedStep, seed) : null;
+        _flightFrames = 0;
+        _aimError = new System.Random(AimErrorSeed(seed));
+        _host = GameApp.CreateHeadless(_session, new HostOptions
+        {
+            dataDirectory = _dataDir,
+            seed = seed,
+            fixedStep = _settings.fixedStep,
+            rethrowErrors = false,
+        });
+        try
+        {
+            Frame();
+            while (!_done)
+            {
+                if (_host.clock.frameCount > _settings.maxFramesPerRun)
+                {
+                    Fail($"the run took more than {_settings.maxFramesPerRun} frames ({Describe()})");
+                    break;
+                }
+                if (_stall > _settings.stallFrames)
+                {
+                    Fail($"stuck for {_stall} frames on {Describe()}");
+                    break;
+                }
+                Act(school, difficulty);
+            }
+        }
+        catch (Exception ex)
+        {
+            Fail("the bot itself failed: " + ex.GetType().Name + ": " + ex.Message + " at " + ex.StackTrace?.Split('\n').FirstOrDefault()?.Trim());
+        }
+        using (_host.Enter())
+        {
+            var st = GM.Stats;
+            _result.spellsCast = st.spellsCasted;
+            _result.goldCollected = st.goldCollected;
+            _result.healthLost = st.healthLost;
+        }
+        if (_chaos != null) chaosTally.Add(_chaos.tally);
+        _result.frames = (int)(_earlierFrames + _host.clock.frameCount);
+        _result.seconds = watch.Elapsed.TotalSeconds;
+        verifyFrames += _saveCheck.frames;
+        _saveCheck.frames = 0;
+        return _result;
+    }
+
+    /// <summary>A seed for the aim error that differs from the game's own for the same run.</summary>
+    public static int AimErrorSeed(int seed) => unchecked(seed * -1640531535 + 0x5bd1e995);
+
+    private void Fail(string message)
+    {
+        _result.Error(message);
+        _done = true;
+    }
+
+    // ---------------------------------------------------------------- frames
+
+    /// <summary>One frame of the game, then the checks that run on every frame.</summary>
+    private void Frame()
+    {
+        using (_host.Enter())
+        {
+            _healthBefore = GM.Run.health;
+            if (_shotPending)
+            {
+                _moneyBefore = Money.Now();
+                _flying = GM.Shoot.shootingBubble.moving;
+            }
+        }
+        var t0 = Stopwatch.GetTimestamp();
+        _host.Step();
+        var t1 = Stopwatch.GetTimestamp();
+        gameTicks += t1 - t0;
+        _stall++;
+        if (_host.errorCount > _lastErrors)
+        {
+            _lastErrors = _host.errorCount;
+            using (_host.Enter()) _result.Error(Where(), "the game threw: " + SaveCheck.LastError(_host));
+        }
+        using (_host.Enter())
+        {
+            foreach (var broken in _invariants.Check()) _result.Error(Where(), broken);
+            CountHealthLost(GM.Run.health - _healthBefore);
+            WatchTurn();
+            WatchFlight();
+            _settings.afterFrame?.Invoke(_host, _result);
+        }
+        checkTicks += Stopwatch.GetTimestamp() - t1;
+        if (_chaos != null && _chaos.AfterFrame(_host, _result, out var fresh))
+        {
+            Interrupted(fresh);
+            if (_chaos.runOver)
+            {
+                // Back on the menu from a game over: the run was lost.
+                using (_host.Enter()) RecordFloorEnd(finished: false);
+                _done = true;
+            }
+        }
+    }
+
+    /// <summary>After an interruption the turn in progress is forgotten; the game may go on in a fresh scene.</summary>
+    private void Interrupted(GameHost? fresh)
+    {
+        if (fresh != null)
+        {
+            _earlierFrames += _host.clock.frameCount;
+            _host = fresh;
+        }
+        _lastErrors = _host.errorCount;
+        _shotPending = false;
+        _pendingVerify = false;
+        _pendingFloorCheck = false;
+        _lastScreen = "";
+        _stall = 0;
+        _missedPresses = 0;
+    }
+
+    private void Frames(int n)
+    {
+        for (var i = 0; i < n && !_done; i++) Frame();
+    }
+
+    private string Where()
+    {
+        var run = GM.Run;
+        var layout = run.levels.Count > run.floor && run.floor >= 0 ? run.levels[run.floor]?.name ?? "?" : "-";
+        return $"floor {run.floor + 1} ({layout}), frame {_host.clock.frameCount}";
+    }
+
+    /// <summary>
+    /// Puts a frame's loss of health down to its cause by what is on screen: the shop takes a
+    /// Blood mage's payments; once the spells have run out, each left orb hurts in a frame of its
+    /// own, a poison orb twice as much; any other loss on a floor is a shot that met a pike or
+    /// landed out of bounds.
+    /// </summary>
+    private void CountHealthLost(int change)
+    {
+        if (change >= 0) return;
+        var lost = -change;
+        var level = GM.LevelManager;
+        if (GM.Shop.gameObject.activeInHierarchy && !level.gameObject.activeInHierarchy)
+        {
+            _result.lostToShop += lost;
+            return;
+        }
+        if (level.outOfSpells.activeInHierarchy)
+        {
+            // A plain orb costs the least there is to lose; more in one frame is a poison orb.
+            if (lost > 1) _result.lostToPoison += lost;
+            else _result.lostToLeftovers += lost;
+        }
+        else _result.lostToPikes += lost;
+        if (_result.floors.Count > 0 && _result.floors[^1].floor == _currentFloorIndex)
+        {
+            var f = _result.floors[^1];
+            f.healthLost += lost;
+            _result.floors[^1] = f;
+        }
+    }
+
+    /// <summary>A shot flying on and on never hands the turn back: report where it is and stop the run.</summary>
+    private void WatchFlight()
+    {
+        var shot = GM.Shoot.shootingBubble;
+        if (!_shotPending || !shot.moving || GM.Shoot.reloadCount != _reloadsAtShot)
+        {
+            _flightFrames = 0;
+            return;
+        }
+        _flightFrames++;
+        // A flat shot climbs slowly from wall to wall and may rightly take long: it gets the time
+        // its climbing speed needs to go from the bottom of the field to the ceiling and back.
+        var climb = shot.speed * MathF.Max(MathF.Abs(shot.velocity.Y), MinClimb);
+        var allowed = _settings.maxFlightSeconds + 2f * (BoardGeometry.CeilingY - BoardGeometry.BottomY) / climb;
+        if (_flightFrames * _settings.fixedStep <= allowed) return;
+        var p = shot.transform.position;
+        Fail(string.Format(CultureInfo.InvariantCulture,
+            "{0}: the shot has flown for {1:0.0} s without ending, at ({2:0.000}, {3:0.000}), velocity ({4:0.000}, {5:0.000}), {6} bounce(s) ({7})",
+            Where(), _flightFrames * _settings.fixedStep, p.X, p.Y, shot.velocity.X, shot.velocity.Y, shot.bounceCount, _lastAim));
+    }
+
+    /// <summary>Follows a fired shot to its reload: exactly one reload per shot, and a save check once it has loaded.</summary>
+    private void WatchTurn()
+    {
+        var shooter = GM.Shoot;
+        if (!_shotPending) return;
+        if (!_landingSeen && _flying && shooter.reloadCount == _reloadsAtShot) SpotLanding();
+        var level = GM.LevelManager;
+        var floorOver = level.nextFloor.activeInHierarchy || level.outOfSpells.activeInHierarchy
+            || level.gameOverRestart.activeInHierarchy || !level.gameObject.activeInHierarchy;
+        if (shooter.Loaded && shooter.gameObject.activeInHierarchy)
+        {
+            EndShot();
+            if (_settings.verifySaves) _pendingVerify = true;
+        }
+        else if (floorOver && shooter.reloadCount > _reloadsAtShot) EndShot();
+    }
+
+    private bool _pendingVerify;
+    private bool _pendingFloorCheck;
+    private Money _moneyBefore;
+    /// <summary>The shot was in flight when the frame began: a slot filled in this frame is where it landed, not a boss's doing.</summary>
+    private bool _flying;
+
+    private void EndShot()
+    {
+        _shotPending = false;
+        var reloads = GM.Shoot.reloadCount - _reloadsAtShot;
+        if (reloads != 1)
+            _result.Error(Where(), $"{reloads} reloads for one shot ({_lastAim})");
+    }
+
+    /// <summary>The slot that went from empty to filled since the press is where the shot landed.</summary>
+    private void SpotLanding()
+    {
+        var slots = GM.BubbleManager.levelBubbles;
+        for (var i = 0; i < slots.Count && i < BotBoard.SlotCount; i++)
+        {
+            if (_boardAtShot[i] != (int)BubbleType.Void || slots[i].bubbleType == BubbleType.Void) continue;
+            _landingSeen = true;
+            landings++;
+            if (_lastAim.trace.end == ShotEnd.Land && _lastAim.trace.landingSlot == i) predictedLandings++;
+            else if (aimMisses.Count < 10)
+                aimMisses.Add($"{Where()}: aimed {_lastAim}, landed in {i}{(_board.bars.Count > 0 ? $" (bar at {_board.bars[0].x:0.000}, moving {_board.bars[0].velocity:0.00})" : "")}");
+            return;
+        }
+    }
+
+    // ---------------------------------------------------------------- screens
+
+    private void Act(string school, int difficulty)
+    {
+        if (_pendingVerify)
+        {
+            _pendingVerify = false;
+            string where;
+            using (_host.Enter()) where = Where();
+            _saveCheck.Verify(_host, _result, _result.seed, where, _moneyBefore);
+            return;
+        }
+        string screen;
+        using (_host.Enter()) screen = Screen();
+        if (_pendingFloorCheck)
+        {
+            // Before the floor's first shot the save on disk is the one written as the run moved up.
+            _pendingFloorCheck = false;
+            string at;
+            using (_host.Enter()) at = Where();
+            _saveCheck.VerifyFloorStart(_host, _result, _result.seed, at);
+            return;
+        }
+        if (screen != _lastScreen)
+        {
+            _lastScreen = screen;
+            _stall = 0;
+            _failedClicks = 0;
+        }
+        switch (screen)
+        {
+            case "transition":
+            case "busy":
+                Frame();
+                return;
+            case "won":
+                using (_host.Enter()) RecordFloorEnd(finished: true);
+                _result.won = true;
+                _done = true;
+                return;
+            case "game over":
+                using (_host.Enter()) RecordFloorEnd(finished: false);
+                _done = true;
+                return;
+            case "menu":
+                ClickOr(() => GM.MainMenu.play.gameObject);
+                return;
+            case "continue":
+                ClickOr(() => Child<NewGameButton>(GM.Continue.gameObject));
+                return;
+            case "school":
+                ChooseSchool(school);
+                return;
+            case "difficulty":
+                ChooseDifficulty(difficulty);
+                return;
+            case "tutorial":
+                ClickOr(() => Child<TutorialNextButton>(GM.LevelManager.tutorialUI.gameObject));
+                return;
+            case "floor over":
+                using (_host.Enter()) RecordFloorEnd(finished: true);
+                ClickOr(() => GM.LevelManager.nextFloor);
+                return;
+            case "shop":
+                Shop();
+                return;
+            case "aim":
+                Shoot();
+                return;
+            default:
+                Frame();
+                return;
+        }
+    }
+
+    /// <summary>Which screen the run is on, by what is shown.</summary>
+    private string Screen()
+    {
+        if (GM.routine.isRunning) return "transition";
+        var started = _result.floors.Count > 0;
+        if (started && GM.End.gameObject.activeInHierarchy) return "won";
+        var level = GM.LevelManager;
+        if (level.gameObject.activeInHierarchy && (started || GM.Run.levels.Count > 0))
+        {
+            if (started && level.gameOverRestart.activeInHierarchy) return "game over";
+            if (level.tutorialUI.gameObject.activeInHierarchy) return "tutorial";
+            if (level.nextFloor.activeInHierarchy) return "floor over";
+            var shooter = GM.Shoot;
+            if (shooter.Loaded && shooter.gameObject.activeInHierarchy && shooter.arrow.gameObject.activeInHierarchy
+                && !shooter.shootingBubble.moving && !GM.Settings.gameObject.activeInHierarchy)
+            {
+                NoteFloor();
+                return "aim";
+            }
+            return "busy";
+        }
+        if (started && GM.Shop.gameObject.activeInHierarchy) return "shop";
+        if (started) return "nothing";
+        if (GM.Difficulty.gameObject.activeInHierarchy) return "difficulty";
+        if (GM.MagicSelect.gameObject.activeInHierarchy) return "school";
+        if (GM.Continue.gameObject.activeInHierarchy) return "continue";
+        if (GM.MainMenu.gameObject.activeInHierarchy) return "menu";
+        return "nothing";
+    }
+
+    private string Describe()
+    {
+        using (_host.Enter())
+        {
+            var sh = GM.Shoot;
+            return "the " + Screen() + " screen, " + Where()
+                + $" (launcher {(sh.gameObject.activeInHierarchy ? "shown" : "hidden")}, {(sh.Loaded ? "loaded" : "not loaded")}, "
+                + $"arrow {(sh.arrow.gameObject.activeInHierarchy ? "shown" : "hidden")}, shot {(sh.shootingBubble.moving ? "flying" : "still")}, "
+                + $"settings {(GM.Settings.gameObject.activeInHierarchy ? "open" : "closed")}, tutorial {(GM.LevelManager.tutorialUI.gameObject.activeInHierarchy ? "open" : "closed")})";
+        }
+    }
+
+    private static GameObject Child<T>(GameObject root) where T : Component
+    {
+        var c = root.GetComponentInChildren<T>(true);
+        return c?.gameObject ?? root;
+    }
+
+    /// <summary>Presses the button on the object when it can be pressed; otherwise lets a frame pass and counts the miss.</summary>
+    private bool ClickOr(Func<GameObject> target)
+    {
+        Vector2? point;
+        using (_host.Enter()) point = BotPointer.PressPoint(_host, target());
+        if (point == null)
+        {
+            Frame();
+            return false;
+        }
+        Press(point.Value);
+        if (++_failedClicks > MaxFailedClicks)
+            Fail($"the button on {_lastScreen} does not react ({Describe()})");
+        return true;
+    }
+
+    private void Press(Vector2 world)
+    {
+        _host.MovePointer(world);
+        Frame();
+        _host.PressPointer();
+        Frame();
+        _host.ReleasePointer();
+        Frame();
+        _stall = 0;
+    }
+
+    private void ChooseSchool(string school)
+    {
+        int current, wanted;
+        using (_host.Enter())
+        {
+            var schools = GM.Library.magicSchools;
+            current = GM.MagicSelect.selected == null ? -1 : schools.IndexOf(GM.MagicSelect.selected);
+            wanted = schools.FindIndex(s => s.name == school);
+        }
+        if (wanted < 0) { Fail($"no school named {school}"); return; }
+        if (current == wanted) ClickOr(() => GM.MagicSelect.startButton);
+        else if (current < wanted) ClickOr(() => GM.MagicSelect.nextArrow);
+        else ClickOr(() => GM.MagicSelect.previousArrow);
+    }
+
+    private void ChooseDifficulty(int difficulty)
+    {
+        bool chosen;
+        using (_host.Enter())
+        {
+            var buttons = GM.Difficulty.difficultyButtons;
+            if (difficulty >= buttons.Count) { Fail($"the difficulty screen has no difficulty {difficulty}"); return; }
+            chosen = GM.Difficulty.selected == buttons[difficulty];
+        }
+        if (chosen) ClickOr(() => GM.Difficulty.playButton);
+        else ClickOr(() => GM.Difficulty.difficultyButtons[difficulty].gameObject);
+    }
+
+    // ---------------------------------------------------------------- floors
+
+    private void NoteFloor()
+    {
+        var run = GM.Run;
+        if (run.floor == _currentFloorIndex) return;
+        if (_settings.verifyFloorStarts) _pendingFloorCheck = true;
+        _currentFloorIndex = run.floor;
+        _catchesThisFloor = 0;
+        _catchesInARow = 0;
+        _clearedAtFloorStart = GM.Stats.clearedCount;
+        _result.floors.Add(new BotFloor(run.currentLevelData?.name ?? "?", run.floor));
+        _result.floorReached = Math.Max(_result.floorReached, run.floor + 1);
+    }
+
+    private void RecordFloorEnd(bool finished)
+    {
+        if (_result.floors.Count == 0) return;
+        var f = _result.floors[^1];
+        if (f.floor != _currentFloorIndex || f.finished) return;
+        f.finished = finished;
+        f.cleared = GM.Stats.clearedCount > _clearedAtFloorStart;
+        _result.floors[^1] = f;
+    }
+
+    // ---------------------------------------------------------------- shooting
+
+    private void Shoot()
+    {
+        Vector2 pointer;
+        using (_host.Enter())
+        {
+            // A shaking view moves the pointer's world position under the bot's aim; wait for it to settle.
+            var cam = GM.Cam.transform.localPosition;
+            if (cam.X != 0f || cam.Y != 0f) { Frame(); return; }
+            var t0 = Stopwatch.GetTimestamp();
+            var turn = BotAim.Turn(_settings.fixedStep, CatchAllowed());
+            _board.CopyFromScene();
+            var choice = _brain.Choose(_board, turn);
+            aimTicks += Stopwatch.GetTimestamp() - t0;
+            if (choice.trace.end == ShotEnd.Catch) { _catchesInARow++; _catchesThisFloor++; }
+            else _catchesInARow = 0;
+            _lastAim = choice;
+            var spread = choice.trace.wallBounces > 0 ? _settings.bankNoise : _settings.aimNoise;
+            pointer = BotAim.PointerFor(turn.launcher, BotAim.WithError(choice.angle, spread, _aimError));
+            for (var i = 0; i < BotBoard.SlotCount; i++) _boardAtShot[i] = (int)_board.types[i];
+        }
+        _host.MovePointer(pointer);
+        _host.PressPointer();
+        using (_host.Enter()) _reloadsAtShot = GM.Shoot.reloadCount;
+        _flying = true;
+        _shotPending = true;
+        _landingSeen = false;
+        Frame();
+        _host.ReleasePointer();
+        bool fired;
+        using (_host.Enter()) fired = !GM.Shoot.Loaded;
+        if (!fired)
+        {
+            _shotPending = false;
+            if (++_missedPresses > MaxMissedPresses) Fail($"the launcher does not fire on a press ({Describe()})");
+        }
+        else
+        {
+            _missedPresses = 0;
+            _stall = 0;
+            if (_result.floors.Count > 0)
+            {
+                var f = _result.floors[^1];
+                f.shots++;
+                _result.floors[^1] = f;
+            }
+        }
+        Frame();
+    }
+
+    private bool CatchAllowed() =>
+        _catchesInARow < MaxCatchesInARow && _catchesThisFloor < MaxCatchesPerFloor && GM.LevelManager.balls.Count > 0;
+
+    // ---------------------------------------------------------------- shop
+
+    private void Shop()
+    {
+        var offers = new List<ShopOffer>();
+        int gold, health, max, special;
+        bool blood, ready;
+        Func<string, int> held = GM.ItemLvl;
+        using (_host.Enter())
+        {
+            var shop = GM.Shop;
+            if (_shopVisitFloor != GM.Run.floor)
+            {
+                _shopVisitFloor = GM.Run.floor;
+                _refusedSlots.Clear();
+            }
+            ready = true;
+            for (var i = 0; i < shop.shopItems.Count; i++)
+            {
+                var s = shop.shopItems[i];
+                if (!s.gameObject.activeInHierarchy || s.itemData == null) continue;
+                if (!s.col.enabled) ready = false;
+                if (_refusedSlots.Contains(i)) continue;
+                offers.Add(new ShopOffer(i, s.itemData.id, s.itemData.Price));
+            }
+            gold = GM.Run.gold;
+            health = GM.Run.health;
+            max = GM.Run.MaxHealth();
+            blood = GM.Magic(SchoolId.Blood);
+            special = InventoryUI.SpecialItemsInInventory().Count;
+            var counts = new Dictionary<string, int>();
+            foreach (var it in GM.Run.items) if (it != null) counts[it.id] = counts.GetValueOrDefault(it.id) + 1;
+            held = id => counts.GetValueOrDefault(id);
+        }
+        if (!ready) { Frame(); return; }
+        var slot = _shop.Choose(offers, gold, health, max, blood, held, special);
+        if (slot < 0)
+        {
+            ClickOr(() => Child<ShopNextFloorButton>(GM.Shop.gameObject));
+            return;
+        }
+        Buy(slot);
+    }
+
+    private void Buy(int slot)
+    {
+        Vector2? itemPoint;
+        using (_host.Enter()) itemPoint = BotPointer.PressPoint(_host, GM.Shop.shopItems[slot].gameObject);
+        if (itemPoint == null) { _refusedSlots.Add(slot); Frame(); return; }
+        // Buy slots are chosen by pointing at them; the buy button then moves under the slot.
+        _host.MovePointer(itemPoint.Value);
+        Frames(2);
+        Vector2? buyPoint;
+        int itemsBefore, goldBefore, healthBefore;
+        using (_host.Enter())
+        {
+            if (GM.Shop.selectedItem != GM.Shop.shopItems[slot]) { _refusedSlots.Add(slot); return; }
+            buyPoint = BotPointer.PressPoint(_host, GM.Shop.buyButton);
+            itemsBefore = GM.Run.items.Count;
+            goldBefore = GM.Run.gold;
+            healthBefore = GM.Run.health;
+        }
+        if (buyPoint == null) { _refusedSlots.Add(slot); return; }
+        Press(buyPoint.Value);
+        bool bought;
+        using (_host.Enter())
+            bought = GM.Run.items.Count != itemsBefore || GM.Run.gold != goldBefore || GM.Run.health != healthBefore
+                || !GM.Shop.shopItems[slot].gameObject.activeInHierarchy;
+        if (!bought) _refusedSlots.Add(slot);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+using Orbspire.Engine;
+
+namespace Orbspire.DevTools;
+
+/// <summary>How the bot plays: what, how many, how fast, and how hard it checks.</summary>
+public sealed class BotSettings
+{
+    public int runs = 1;
+    /// <summary>One school only; all of them, spread evenly, when absent.</summary>
+    public string? school;
+    /// <summary>One difficulty only; all three, spread evenly, when absent.</summary>
+    public int? difficulty;
+    public int seed = 1;
+    /// <summary>After every turn, restore the save into a fresh scene and compare it with the live one.</summary>
+    public bool verifySaves = true;
+    /// <summary>As each floor begins, before its first shot, continue the save written as the run moved up and check it gives that floor.</summary>
+    public bool verifyFloorStarts = true;
+    /// <summary>The frame time; the game clamps longer frames to this anyway.</summary>
+    public float fixedStep = 1f / 20f;
+    /// <summary>Runs played side by side, each on its own thread and data folder; 0 picks from the processor count.</summary>
+    public int threads;
+    /// <summary>A run that takes more frames than this is stopped and reported.</summary>
+    public int maxFramesPerRun = 200_000;
+    /// <summary>Frames without any progress (no shot, click or screen change) before the run counts as stuck.</summary>
+    public int stallFrames = 2_400;
+    /// <summary>Where the workers' data folders go; a fresh temporary folder when absent.</summary>
+    public string? dataRoot;
+    /// <summary>An impatient player interrupts the runs at random moments and checks what follows.</summary>
+    public bool chaos;
+    /// <summary>Spread (standard deviation, degrees) of the error added to each aimed direction; 0 aims perfectly.</summary>
+    public float aimNoise;
+    /// <summary>The spread for shots that bounce off a side wall, which a person aims less well.</summary>
+    public float bankNoise;
+    /// <summary>How the bot chooses a shot: <see cref="Planners.Expert"/> or <see cref="Planners.Novice"/>.</summary>
+    public string planner = Planners.Expert;
+    /// <summary>Game time a shot may fly, besides what its climb needs, before the bot calls it endless.</summary>
+    public float maxFlightSeconds = 4f;
+    /// <summary>Runs after every frame with the run's scene current; tests use it to break the game on purpose.</summary>
+    public Action<GameHost, BotRunResult>? afterFrame;
+
+    /// <summary>How the bot plays, for the report's heading.</summary>
+    public string Skill() => string.Format(CultureInfo.InvariantCulture,
+        "skill: planner {0}, aim noise {1:0.##}°, bank noise {2:0.##}°", planner, aimNoise, bankNoise);
+
+    public int ThreadCount(int runCount) =>
+        Math.Max(1, Math.Min(runCount, threads > 0 ? threads : Math.Min(8, Environment.ProcessorCount)));
+}

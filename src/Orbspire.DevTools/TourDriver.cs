@@ -1,0 +1,45 @@
+using System.Collections;
+using Orbspire.Engine;
+
+namespace Orbspire.DevTools;
+
+/// <summary>Walks the tour's screens inside the running scene and asks the host for a picture of each.</summary>
+public sealed class TourDriver : Component
+{
+    public TourRun run = null!;
+
+    protected override void Start() => StartRoutine(Walk());
+
+    private IEnumerator Walk()
+    {
+        var shots = run.continuePhase ? new List<TourShot> { TourScript.ContinueShot() } : TourScript.MainShots();
+        if (run.continuePhase) yield return new WaitForSeconds(9f);
+        foreach (var shot in shots)
+        {
+            Log.Current.Info("Tour step " + shot.name);
+            try
+            {
+                shot.prepare();
+            }
+            catch (Exception ex)
+            {
+                run.failures.Add(shot.name + ": " + ex.Message);
+                Log.Current.Error("Tour step " + shot.name + " failed: " + ex);
+            }
+            yield return new WaitForSeconds(shot.settleSeconds);
+            Scene.Current.host.CaptureNextFrame(Path.Combine(run.directory, shot.name + ".png"));
+            run.written.Add(shot.name);
+            yield return null;
+            yield return null;
+        }
+        if (run.continuePhase)
+        {
+            run.done = true;
+            yield break;
+        }
+        // The continue screen needs a saved run and a fresh scene, as a player returning to the game has.
+        run.continuePhase = true;
+        Scene.Current.host.input.forcedPointer = null;
+        Scene.Current.host.ReloadScene();
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Orbspire.Engine;
+
+namespace Orbspire.DevTools;
+
+/// <summary>
+/// The screens the tour visits, in order. Each step reaches its screen the way the game does
+/// (the screens' own operations), so the pictures show what a player sees.
+/// </summary>
+public static class TourScript
+{
+    /// <summary>The shots of the first scene; the continue screen needs a reload and comes after.</summary>
+    public static List<TourShot> MainShots() => new()
+    {
+        new("menu", () => { }, 9f),
+        new("settings-menu", () => GM.Settings.Display(false), 0.8f),
+        new("achievements", () => { GM.Settings.Close(); GM.AchievementsUI.Display(); }, 0.8f),
+        new("school-unlocked", () => { GM.AchievementsUI.Close(); GM.MainMenu.gameObject.SetActive(false); GM.MagicSelect.Init(); }, 0.8f),
+        new("school-locked", () => GM.MagicSelect.Next(1), 0.8f),
+        new("difficulty", () => { GM.MagicSelect.Next(-1); GM.MagicSelect.GoToDifficulty(); }, 1.2f),
+        new("tutorial", StartRun, 9f),
+        new("floor", () => { CloseTutorial(); WithoutScope(); Aim(new Vector2(-0.3f, 0.4f)); }, 2.5f),
+        new("floor-scope", () => { WithScope(); Aim(new Vector2(0.35f, 0.3f)); }, 0.8f),
+        new("settings-game", () => GM.Settings.Display(true), 0.8f),
+        new("achievement-popup", () => { GM.Settings.Close(); GM.Achievement.Unlock(AchievementId.Boomerang); }, 0.9f),
+        new("out-of-spells", () => { GM.LevelManager.balls.Clear(); GM.Shoot.Loaded = false; GM.LevelManager.EndLevel(); }, 1.2f),
+        new("level-cleared", ClearTheBoard, 1.4f),
+        new("shop-buy", () => GM.I.Transition(() => GM.Run.GoToShop(false)), 2.5f),
+        new("shop-sell", () => GM.Shop.ShowSellItems(), 1.0f),
+        new("inventory-full", () => { GM.Shop.ShowBuyItems(); GM.Shop.inventoryFull.Show(); }, 0.5f),
+        new("inventory-described", HoverFirstItem, 0.8f),
+        new("boss-entrance", () => StartBossFloor(BossId.Knight), 1.6f),
+        new("boss-shield", KeepTheRunForLater, 5f),
+        new("game-over", GameOver, 3.5f),
+        new("win", Win, 10f),
+        new("unlock", () => GM.UnlockUI.Display(GM.Library.magicSchools[1]), 1.5f),
+    };
+
+    public static TourShot ContinueShot() => new("continue", () =>
+    {
+        // The game over and the win left no run to continue; the run saved on the boss floor is put back.
+        var path = GM.Save.savefilePath;
+        if (File.Exists(path + BackupSuffix)) File.Copy(path + BackupSuffix, path, overwrite: true);
+        GM.MainMenu.gameObject.SetActive(false);
+        GM.Continue.Display();
+    }, 1.0f);
+
+    private const string BackupSuffix = ".tour";
+
+    /// <summary>Closes the tutorial over the boss floor and keeps a copy of the save that holds the run.</summary>
+    private static void KeepTheRunForLater()
+    {
+        CloseTutorial();
+        GM.Save.Save(true);
+        var path = GM.Save.savefilePath;
+        if (File.Exists(path)) File.Copy(path, path + BackupSuffix, overwrite: true);
+    }
+
+    private static void StartRun()
+    {
+        GM.Stats.magicSchool = SchoolId.Normal;
+        GM.Stats.difficulty = 0;
+        GM.Difficulty.StartGame();
+    }
+
+    private static void CloseTutorial()
+    {
+        var tutorial = GM.LevelManager.tutorialUI;
+        for (var i = 0; i < 8 && tutorial.gameObject.activeSelf; i++) tutorial.Next();
+        tutorial.gameObject.SetActive(false);
+    }
+
+    private static void WithoutScope() => GM.Run.items.RemoveAll(i => i.id == ItemId.Scope);
+
+    private static void WithScope()
+    {
+        var scope = GM.Library.items.Find(i => i.id == ItemId.Scope);
+        if (scope != null && !GM.Item(ItemId.Scope)) GM.Run.items.Add(scope);
+    }
+
+    /// <summary>Puts the pointer on a world point, as a player's mouse would.</summary>
+    private static void Aim(Vector2 world)
+    {
+        var canvas = new Vector2(world.X * RenderContext.PixelsPerUnit + RenderContext.CanvasWidth / 2f,
+                                 RenderContext.CanvasHeight / 2f - world.Y * RenderContext.PixelsPerUnit);
+        Scene.Current.host.input.forcedPointer = canvas;
+    }
+
+    private static void ClearTheBoard()
+    {
+        GM.LevelManager.outOfSpells.SetActive(false);
+        GM.LevelManager.nextFloor.SetActive(false);
+        foreach (var slot in GM.BubbleManager.levelBubbles) slot.Init(BubbleType.Void, false, false);
+        GM.LevelManager.balls.AddRange(new[] { BubbleType.Air, BubbleType.Fire, BubbleType.Water });
+        GM.LevelManager.ClearedBonus();
+    }
+
+    private static void HoverFirstItem()
+    {
+        GM.Shop.inventoryFull.gameObject.SetActive(false);
+        var first = GM.Inventory.inventoryItems.FirstOrDefault(i => i.itemData != null);
+        if (first != null) GM.Inventory.SelectItem(first);
+    }
+
+    private static void StartBossFloor(string bossName)
+    {
+        // The boss floor is about the boss: its tutorial pages count as seen.
+        foreach (var t in GM.Library.tutorials)
+            if (!GM.Stats.completedTutorials.Contains(t.name)) GM.Stats.completedTutorials.Add(t.name);
+        GM.Shop.gameObject.SetActive(false);
+        var boss = GM.Library.bosses.Find(b => b.name == bossName) ?? GM.Library.bosses[0];
+        var level = boss.easyLevels[0];
+        GM.Run.levels[GM.Run.floor] = level;
+        GM.LevelManager.gameObject.SetActive(true);
+        GM.LevelManager.CreateLevel(level);
+    }
+
+    private static void GameOver()
+    {
+        CloseTutorial();
+        GM.Run.UpdateHealth(-GM.Run.health);
+        GM.LevelManager.StartRoutine(GM.LevelManager.GameOverRoutine());
+    }
+
+    private static void Win()
+    {
+        GM.LevelManager.gameObject.SetActive(false);
+        GM.Run.EndRun();
+    }
+}

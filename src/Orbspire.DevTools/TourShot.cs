@@ -1,0 +1,4 @@
+namespace Orbspire.DevTools;
+
+/// <summary>One screen of the tour: how to reach it, how long to let it settle, the PNG's name.</summary>
+public sealed record TourShot(string name, Action prepare, float settleSeconds);

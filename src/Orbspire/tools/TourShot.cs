@@ -1,4 +1,0 @@
-namespace Orbspire;
-
-/// <summary>One screen of the tour: how to reach it, how long to let it settle, the PNG's name.</summary>
-public sealed record TourShot(string name, Action prepare, float settleSeconds);
