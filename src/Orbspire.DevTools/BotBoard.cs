@@ -282,13 +282,6 @@ public sealed class BotBoard
         return result.Count;
     }
 
-    public int CountValid()
-    {
-        var n = 0;
-        for (var i = 0; i < SlotCount; i++) if (GM.IsValidBubble(types[i])) n++;
-        return n;
-    }
-
     /// <summary>The board in the layout file's grid form, for messages.</summary>
     public override string ToString() => LayoutText.FormatGrid(types);
 }

@@ -44,8 +44,6 @@ public sealed class RaylibFontMetrics : IFontMetrics
 
     internal Rectangle SourceRect(int index) => _recs[index];
 
-    public bool HasGlyph(int codepoint) => _indexByCodepoint.ContainsKey(codepoint);
-
     public float GlyphWidth(int codepoint, float fontSize) => _recs[IndexOf(codepoint)].Width * fontSize / BaseSize;
 
     public float Advance(int codepoint, float fontSize) => (_advances[IndexOf(codepoint)] + 1f) * fontSize / BaseSize;

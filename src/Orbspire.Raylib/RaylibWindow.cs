@@ -129,8 +129,6 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     public Letterbox Letterbox =>
         Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasWidth, CanvasHeight);
 
-    public bool IsFullscreen => _open && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-
     public bool ShouldClose => _closeRequested || !_open || Raylib.WindowShouldClose();
 
     public float FrameTime => _frameTime;

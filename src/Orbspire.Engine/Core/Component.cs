@@ -120,8 +120,6 @@ public abstract class Component
         return gameObject.scene.routines.Start(this, routine);
     }
 
-    public void StopRoutine(RoutineHandle handle) => handle.Stop();
-
     public void StopAllRoutines() => gameObject?.scene.routines.StopAllOf(this);
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();

@@ -6,7 +6,6 @@ namespace Orbspire.Engine;
 /// </summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> _roots = new();
     private readonly List<GameObject> _all = new();
     private readonly List<Component> _frameList = new();
     private readonly Dictionary<Type, object> _singletons = new();
@@ -40,13 +39,6 @@ public sealed class Scene
         isLive = true;
         foreach (var go in _all.ToArray())
             if (!go.destroyed) go.GoLive();
-    }
-
-    /// <summary>Root objects in creation order, the first level of the scene order.</summary>
-    public void GetRoots(List<GameObject> results)
-    {
-        foreach (var go in _all)
-            if (go.transform.parent == null && !go.destroyed) results.Add(go);
     }
 
     /// <summary>Every live component of type T (on active objects), in scene order.</summary>

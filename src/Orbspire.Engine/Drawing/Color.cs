@@ -39,5 +39,4 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
         return true;
     }
 
-    public string ToHex() => $"{R8:X2}{G8:X2}{B8:X2}{A8:X2}";
 }

@@ -11,8 +11,6 @@ public static class Input
     public static Vector3 mousePosition => State.pointerScreen;
     public static bool GetMouseButtonDown(int button) => button == 0 && State.primaryPressed;
     public static bool GetMouseButtonUp(int button) => button == 0 && State.primaryReleased;
-    public static bool GetMouseButton(int button) => button == 0 && State.primaryDown;
     public static bool GetKeyDown(Key key) => State.KeyPressed(key);
-    public static bool GetKey(Key key) => State.KeyDown(key);
     public static Vector2 stick => State.stick;
 }

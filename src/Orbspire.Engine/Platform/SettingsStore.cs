@@ -30,11 +30,6 @@ public sealed class SettingsStore
         Save();
     }
 
-    public void DeleteKey(string key)
-    {
-        if (_values.Remove(key)) Save();
-    }
-
     private void Load()
     {
         if (_path == null || !File.Exists(_path)) return;

@@ -31,7 +31,5 @@ public sealed class ContentLoadResult
     /// <summary>Names of library.json's "music" list: the tracks that belong to no school (menu, end).</summary>
     public List<string> SceneMusic { get; } = new();
 
-    public bool HasProblems => Problems.Count > 0;
-
     public Sprite? Sprite(string name) => Sprites.GetValueOrDefault(name);
 }

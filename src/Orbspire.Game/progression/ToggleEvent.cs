@@ -7,8 +7,6 @@ public sealed class ToggleEvent
 
     public void AddListener(Action<bool> listener) => _listeners.Add(listener);
 
-    public void RemoveListener(Action<bool> listener) => _listeners.Remove(listener);
-
     public void Invoke(bool value)
     {
         foreach (var listener in _listeners.ToArray()) listener(value);

@@ -194,9 +194,6 @@ public sealed class SceneContext
 
     public AudioClip? Music(string name) => musicLookup(name);
 
-    /// <summary>A sprite by name, or none when the content lacks it (for optional pictures).</summary>
-    public Sprite? TrySprite(string name) => _lookup(name);
-
     /// <summary>A clickable element: its sprite, a box collider the size of the sprite (or of <paramref name="hitSize"/>), and its component.</summary>
     public T Button<T>(string name, Transform? parent, string? spriteName, float x, float y, int order, Vector2? hitSize = null) where T : Component, new()
     {
