@@ -26,16 +26,7 @@ public sealed partial class LevelManager
             return;
         }
 
-        InitLevelObjects(levelData);
-        if (routine.isRunning) routine.Stop();
-        routine = StartRoutine(CreateSavedLevelRoutine(saveData, levelData));
-        FillSavedSpellSlots(saveData);
-        UpdateBallText();
-        nextSpell.SetActive(GM.ItemLvl(ItemId.CrystalBall) > 0);
-        if (balls.Count > 14) GM.Achievement.Unlock(AchievementId.SpellCount);
-        // After a fresh start of the game the lamps are in their scene state; a continued
-        // "Invocation" run needs them as much as a fresh floor does.
-        invocationCounter.SetActive(GM.Magic(SchoolId.Invocation));
+        BeginFloor(levelData, () => CreateSavedLevelRoutine(saveData, levelData), () => FillSavedSpellSlots(saveData));
     }
 
     /// <summary>The launcher's spell then the queue, in saved order. Entries that are no spell are left out.</summary>

@@ -58,13 +58,21 @@ public sealed partial class LevelManager : Component
 
     public void CreateLevel(LevelData levelData)
     {
+        BeginFloor(levelData, () => CreateLevelRoutine(levelData), () => FillSpellSlots(levelData));
+    }
+
+    /// <summary>The steps a fresh and a restored floor share: the set-up routine starts, the spells are filled, then what shows them.</summary>
+    private void BeginFloor(LevelData levelData, Func<IEnumerator> setUp, Action fillSpells)
+    {
         InitLevelObjects(levelData);
         if (routine.isRunning) routine.Stop();
-        routine = StartRoutine(CreateLevelRoutine(levelData));
-        FillSpellSlots(levelData);
+        routine = StartRoutine(setUp());
+        fillSpells();
         UpdateBallText();
         nextSpell.SetActive(GM.ItemLvl(ItemId.CrystalBall) > 0);
         if (balls.Count > 14) GM.Achievement.Unlock(AchievementId.SpellCount);
+        // After a fresh start of the game the lamps are in their scene state; a continued
+        // "Invocation" run needs them as much as a fresh floor does.
         invocationCounter.SetActive(GM.Magic(SchoolId.Invocation));
     }
 
