@@ -3,26 +3,55 @@ using Orbspire.Engine;
 namespace Orbspire.Tests;
 
 /// <summary>
-/// The real game scene on a headless host, built through the same scene set-up as the window,
-/// with a fixed frame time and a seeded generator.
+/// The one way tests get a game: the real game scene on a headless host, built through the same
+/// scene set-up as the window, with a fixed frame time and a seeded generator. It owns the host,
+/// the data folder it made and the content the scene is built from.
 /// </summary>
-public sealed class TestGame
+public sealed class TestGame : IDisposable
 {
-    private TestGame(GameHost host) { this.host = host; }
+    public const float FrameTime = 1f / 60f;
+
+    private readonly bool _ownsDataDir;
+
+    private TestGame(GameHost host, bool ownsDataDir)
+    {
+        this.host = host;
+        _ownsDataDir = ownsDataDir;
+    }
 
     public GameHost host { get; }
 
-    /// <summary>The helpers on a host built elsewhere (the shipped game, say).</summary>
-    public static TestGame On(GameHost host) => new(host);
+    public string dataDir => host.dataDirectory;
 
-    public static TestGame Create(int seed = 1, Library? library = null, Action<SceneContext>? configure = null, string? dataDir = null)
+    public static TestGame Create(int seed = 1, Library? library = null, Action<SceneContext>? configure = null, string? dataDir = null) =>
+        Create(new TestGameOptions { seed = seed, library = library, configure = configure, dataDir = dataDir });
+
+    /// <summary>The shipped game as the window starts it: its content, its scene, the menu first.</summary>
+    public static TestGame Shipped(int seed = 1, string? dataDir = null, float frameTime = FrameTime) =>
+        Create(new TestGameOptions { seed = seed, dataDir = dataDir, frameTime = frameTime, shipped = true });
+
+    public static TestGame Create(TestGameOptions options)
     {
-        var lib = library ?? TestContent.Library();
-        var options = new HostOptions { dataDirectory = dataDir ?? TestDirs.Fresh(), seed = seed, rethrowErrors = true, fixedStep = 1f / 60f };
-        var host = GameHost.Headless(options, h => SceneSetup.Build(h, lib, TestContent.Sprite, configure));
+        var owned = options.dataDir == null;
+        var hostOptions = new HostOptions
+        {
+            dataDirectory = options.dataDir ?? TestDirs.Fresh(),
+            seed = options.seed,
+            rethrowErrors = true,
+            fixedStep = options.frameTime,
+        };
+        Action<GameHost> build = options.shipped ? BuildShipped : h => BuildTest(h, options);
+        var host = GameHost.Headless(hostOptions, build);
+        foreach (var (key, value) in options.storedSettings ?? new Dictionary<string, int>()) host.settings.SetInt(key, value);
         host.Start();
-        return new TestGame(host);
+        return new TestGame(host, owned);
     }
+
+    private static void BuildShipped(GameHost host) => GameApp.BuildScene(host, TestContent.ShippedSession);
+
+    private static void BuildTest(GameHost host, TestGameOptions options) =>
+        SceneSetup.Build(host, options.library ?? TestContent.Library(), options.sprites ?? TestContent.Sprite,
+            options.configure, options.music, options.menuFirst);
 
     /// <summary>Runs code against the scene with the host current on this thread.</summary>
     public T Do<T>(Func<T> f)
@@ -41,4 +70,10 @@ public sealed class TestGame
 
     /// <summary>Sound effects played so far, by clip name, in order.</summary>
     public List<PlayedSound> Sounds => host.headlessAudio!.played;
+
+    /// <summary>Drops the data folder this game made; a folder the test gave stays the test's.</summary>
+    public void Dispose()
+    {
+        if (_ownsDataDir) TestDirs.Delete(host.dataDirectory);
+    }
 }

@@ -4,15 +4,13 @@ namespace Orbspire.Tests.Board;
 
 public class ShippedBoardTests
 {
-    private static readonly ContentLoadResult Shipped = ContentLoader.Load(Orbspire.Tests.Content.ContentPaths.ShippedContent);
+    private static ContentLoadResult Shipped => TestContent.Shipped;
 
     [Fact]
     public void The_board_is_drawn_with_the_shipped_art_and_nothing_is_missing()
     {
-        var lib = Shipped.Library.CloneForScene();
-        var host = GameHost.Headless(new HostOptions { dataDirectory = TestDirs.Fresh(), seed = 1, rethrowErrors = true, fixedStep = 1f / 60f },
-            h => SceneSetup.Build(h, lib, Shipped.Sprite));
-        host.Start();
+        var game = TestGame.Shipped();
+        var host = game.host;
         var missing = host.log.lines.Where(l => l.Contains("Missing sprite")).ToList();
         foreach (var name in new[] { "danger_line", "coin_0", "coin_1", "coin_2", "coin_3", "pop_particle" })
         {
@@ -21,6 +19,7 @@ public class ShippedBoardTests
         }
         using (host.Enter())
         {
+            var lib = GM.Library;
             var coin = Assert.IsType<GameObject>(lib.coinPrefab);
             Assert.Same(Shipped.Sprite("coin_0"), coin.GetComponent<SpriteView>()!.sprite);
             Assert.Same(Shipped.Sprite("pop_particle"), Assert.IsType<GameObject>(lib.popFX).GetComponent<ParticleBurst>()!.sprite);

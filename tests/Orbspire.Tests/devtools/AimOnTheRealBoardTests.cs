@@ -7,8 +7,7 @@ public class AimOnTheRealBoardTests
 {
     private static GameHost Floor(string layout, int seed, string school = "Normal")
     {
-        var session = GameSession.FromDefaultContent(new GameOptions(), out var error) ?? throw new InvalidOperationException(error);
-        var host = GameApp.CreateHeadless(session, new HostOptions { dataDirectory = TestDirs.Fresh(), seed = seed, fixedStep = 1f / 20f, rethrowErrors = true });
+        var host = TestGame.Shipped(seed, frameTime: 1f / 20f).host;
         using (host.Enter())
         {
             var level = GM.Library.allLevels.Single(l => l.name == layout);

@@ -5,8 +5,7 @@ namespace Orbspire.Tests.Bot;
 /// <summary>Bots play whole runs of the shipped game through the real scene.</summary>
 public class BotSoakTests
 {
-    private static GameSession Session() =>
-        GameSession.FromDefaultContent(new GameOptions(), out var error) ?? throw new InvalidOperationException(error);
+    private static GameSession Session() => TestContent.ShippedSession;
 
     [Fact]
     public void HundredsOfRunsOverEverySchoolAndDifficultyBreakNothing()
@@ -17,7 +16,7 @@ public class BotSoakTests
         var settings = new BotSettings { runs = 5 * 3 * schools, seed = 100, verifySaves = true, verifyFloorStarts = true, threads = 8, dataRoot = TestDirs.Fresh() };
         var output = new StringWriter();
 
-        var code = global::Orbspire.DevTools.Bot.Run(session, settings, output, out var runs);
+        var code = global::Orbspire.Bot.Run(session, settings, output, out var runs);
 
         var text = output.ToString();
         Assert.True(code == 0, text);
@@ -42,7 +41,7 @@ public class BotSoakTests
             verifySaves = false, verifyFloorStarts = true, dataRoot = TestDirs.Fresh(),
         };
 
-        global::Orbspire.DevTools.Bot.Run(session, settings, new StringWriter(), out var runs);
+        global::Orbspire.Bot.Run(session, settings, new StringWriter(), out var runs);
 
         var run = Assert.Single(runs);
         Assert.True(run.floors.Count >= 3, run.ToString());
@@ -76,7 +75,7 @@ public class BotSoakTests
         });
         var output = new StringWriter();
 
-        var code = global::Orbspire.DevTools.Bot.Run(session, settings, output, out var runs);
+        var code = global::Orbspire.Bot.Run(session, settings, output, out var runs);
 
         Assert.Equal(1, code);
         var run = Assert.Single(runs);
@@ -97,7 +96,7 @@ public class BotSoakTests
             GM.Run.StartRoutine(Throwing());
         });
 
-        var code = global::Orbspire.DevTools.Bot.Run(session, settings, new StringWriter(), out var runs);
+        var code = global::Orbspire.Bot.Run(session, settings, new StringWriter(), out var runs);
 
         Assert.Equal(1, code);
         Assert.Contains(Assert.Single(runs).errors, e => e.Contains("the game threw", StringComparison.Ordinal));
@@ -117,7 +116,7 @@ public class BotSoakTests
         });
         settings.maxFlightSeconds = 3f;
 
-        var code = global::Orbspire.DevTools.Bot.Run(session, settings, new StringWriter(), out var runs);
+        var code = global::Orbspire.Bot.Run(session, settings, new StringWriter(), out var runs);
 
         Assert.Equal(1, code);
         var run = Assert.Single(runs);
@@ -143,8 +142,8 @@ public class BotSoakTests
             aimNoise = aim, bankNoise = bank, planner = planner,
         };
 
-        global::Orbspire.DevTools.Bot.Run(session, Settings(2, seed - 1), new StringWriter(), out var second);
-        global::Orbspire.DevTools.Bot.Run(session, Settings(1, seed), new StringWriter(), out var alone);
+        global::Orbspire.Bot.Run(session, Settings(2, seed - 1), new StringWriter(), out var second);
+        global::Orbspire.Bot.Run(session, Settings(1, seed), new StringWriter(), out var alone);
 
         static string Summary(BotRunResult r) =>
             $"{r.seed} {r.won} {r.floorReached} {r.spellsCast} {r.goldCollected} {r.healthLost} {r.frames} {r.lostToLeftovers} {r.lostToPoison} {r.lostToPikes} "

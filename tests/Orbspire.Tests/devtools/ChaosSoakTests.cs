@@ -3,8 +3,7 @@ namespace Orbspire.Tests.Bot;
 /// <summary>Bots play runs of the shipped game while an impatient player interrupts them.</summary>
 public class ChaosSoakTests
 {
-    private static GameSession Session() =>
-        GameSession.FromDefaultContent(new GameOptions(), out var error) ?? throw new InvalidOperationException(error);
+    private static GameSession Session() => TestContent.ShippedSession;
 
     private static BotSettings Chaos(int runs, int seed, Action<Orbspire.Engine.GameHost, BotRunResult>? afterFrame = null, string? school = null) => new()
     {
@@ -19,7 +18,7 @@ public class ChaosSoakTests
         var schools = session.content.Library.magicSchools.Count;
         var output = new StringWriter();
 
-        var code = global::Orbspire.DevTools.Bot.Run(session, Chaos(schools, 500), output, out var runs);
+        var code = global::Orbspire.Bot.Run(session, Chaos(schools, 500), output, out var runs);
 
         var text = output.ToString();
         Assert.True(code == 0, text);
@@ -47,7 +46,7 @@ public class ChaosSoakTests
         settings.difficulty = 0;
         settings.maxFramesPerRun = 20_000;
 
-        var code = global::Orbspire.DevTools.Bot.Run(session, settings, new StringWriter(), out var runs);
+        var code = global::Orbspire.Bot.Run(session, settings, new StringWriter(), out var runs);
 
         Assert.Equal(1, code);
         Assert.Contains(Assert.Single(runs).errors, e => e.Contains("a playable floor: \"Floor cleared!\" is still shown", StringComparison.Ordinal));

@@ -9,28 +9,20 @@ namespace Orbspire.Tests.Interruptions;
 /// </summary>
 internal sealed class ShippedRun
 {
-    private static readonly Lazy<GameSession> SharedSession = new(() =>
-        GameSession.FromDefaultContent(new GameOptions(), out var error) ?? throw new InvalidOperationException(error));
-
-    public const float FrameTime = 1f / 60f;
-
-    private ShippedRun(GameHost host, string dataDir)
+    private ShippedRun(TestGame game)
     {
-        this.host = host;
-        this.dataDir = dataDir;
-        game = TestGame.On(host);
+        this.game = game;
     }
 
-    public GameHost host { get; }
+    public GameHost host => game.host;
     private TestGame game { get; }
-    public string dataDir { get; }
+    public string dataDir => game.dataDir;
 
     /// <summary>A fresh game on the menu, its opening played; tutorials count as seen unless asked for.</summary>
     public static ShippedRun Open(string? dataDir = null, int seed = 1, bool tutorialsSeen = true)
     {
-        var dir = dataDir ?? TestDirs.Fresh();
-        var host = GameApp.CreateHeadless(SharedSession.Value, new HostOptions { dataDirectory = dir, seed = seed, fixedStep = FrameTime, rethrowErrors = true });
-        var run = new ShippedRun(host, dir);
+        // The folder outlives this game: a fresh game continues from it.
+        var run = new ShippedRun(TestGame.Shipped(seed, dataDir ?? TestDirs.Fresh()));
         run.Seconds(3f);
         if (tutorialsSeen)
             run.Do(() =>

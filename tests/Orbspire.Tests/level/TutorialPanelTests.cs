@@ -22,8 +22,7 @@ public sealed class TutorialPanelTests
     [Fact]
     public void AnOpenPageFollowsALanguageChangedInTheSettings()
     {
-        var shipped = GameSession.LoadContent(Content.ContentPaths.ShippedContent);
-        var game = TestGame.Create(library: shipped.Library.CloneForScene());
+        var game = TestGame.Shipped();
         game.Do(() =>
         {
             // The play screen is up, as on a floor.

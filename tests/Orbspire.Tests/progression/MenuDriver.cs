@@ -9,9 +9,14 @@ public static class MenuDriver
     /// <summary>The opening lasts a little under seven seconds; the last button slide ends with it.</summary>
     public const float OpeningSeconds = 8f;
 
-    public static TestGame Start(int seed = 1, string? dataDir = null, Library? library = null)
+    public static TestGame Start(int seed = 1, string? dataDir = null, Library? library = null, IReadOnlyDictionary<string, int>? storedSettings = null) =>
+        Opened(Create(seed, dataDir, library, storedSettings));
+
+    /// <summary>The shipped game, its opening played.</summary>
+    public static TestGame StartShipped() => Opened(TestGame.Shipped());
+
+    private static TestGame Opened(TestGame game)
     {
-        var game = Create(seed, dataDir, library);
         game.Seconds(OpeningSeconds);
         return game;
     }
@@ -20,16 +25,15 @@ public static class MenuDriver
     /// The scene as the game opens, before the opening has run: the screens of a run are put
     /// away until a run shows them, as the window's scene does.
     /// </summary>
-    public static TestGame Create(int seed = 1, string? dataDir = null, Library? library = null) =>
-        TestGame.Create(seed, library ?? MenuFixture.Library(), MenuOnly, dataDir);
-
-    private static void MenuOnly(SceneContext ctx)
-    {
-        ctx.playScreen.gameObject.SetActive(false);
-        ctx.gm.inventory.gameObject.SetActive(false);
-        ctx.gm.towerUI.gameObject.SetActive(false);
-        ctx.shop.gameObject.SetActive(false);
-    }
+    public static TestGame Create(int seed = 1, string? dataDir = null, Library? library = null, IReadOnlyDictionary<string, int>? storedSettings = null) =>
+        TestGame.Create(new TestGameOptions
+        {
+            seed = seed,
+            library = library ?? MenuFixture.Library(),
+            dataDir = dataDir,
+            menuFirst = true,
+            storedSettings = storedSettings,
+        });
 
     public static Vector2 At(TestGame game, Component c) => game.Do(() =>
     {

@@ -7,14 +7,8 @@ public class SettingsTests
     private static ToggleButton Toggle(TestGame game, string row) =>
         MenuDriver.Find<ToggleButton>(game, game.Do(() => GM.Settings), row + "Toggle");
 
-    /// <summary>A data folder whose settings file already holds the given value for the key.</summary>
-    private static string Stored(string key, int value)
-    {
-        var dir = TestDirs.Fresh();
-        var host = GameHost.Headless(new HostOptions { dataDirectory = dir }, _ => { });
-        host.settings.SetInt(key, value);
-        return dir;
-    }
+    /// <summary>The settings file already holds the given value for the key.</summary>
+    private static Dictionary<string, int> Stored(string key, int value) => new() { [key] = value };
 
     [Theory]
     [InlineData("Music", "music", 1)]
@@ -25,7 +19,7 @@ public class SettingsTests
     [InlineData("Shakes", "shake", 0)]
     public void Each_toggle_starts_from_the_stored_setting(string row, string key, int stored)
     {
-        var game = MenuDriver.Start(dataDir: Stored(key, stored));
+        var game = MenuDriver.Start(storedSettings: Stored(key, stored));
         MenuDriver.OpenSettingsFromMenu(game);
         MenuDriver.Away(game);
 
@@ -78,7 +72,7 @@ public class SettingsTests
     [Fact]
     public void Hovering_shows_the_outline_and_leaving_an_off_toggle_hides_it()
     {
-        var game = MenuDriver.Start(dataDir: Stored("sound", 0));
+        var game = MenuDriver.Start(storedSettings: Stored("sound", 0));
         MenuDriver.OpenSettingsFromMenu(game);
         var toggle = Toggle(game, "Sound");
         MenuDriver.Away(game);

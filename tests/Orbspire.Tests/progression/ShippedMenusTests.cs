@@ -5,9 +5,7 @@ namespace Orbspire.Tests.Menus;
 /// <summary>The menu screens on the game's own content: its texts in every language, its eight schools.</summary>
 public class ShippedMenusTests
 {
-    private static readonly ContentLoadResult Shipped = GameSession.LoadContent(Content.ContentPaths.ShippedContent);
-
-    private static TestGame Start() => MenuDriver.Start(library: Shipped.Library.CloneForScene());
+    private static TestGame Start() => MenuDriver.StartShipped();
 
     private static List<TextLoca> Captions(TestGame game) => game.Do(() =>
     {

@@ -9,8 +9,6 @@ namespace Orbspire.Tests.Text;
 /// </summary>
 public class TextFitTests
 {
-    private static readonly ContentLoadResult Shipped = GameSession.LoadContent(Content.ContentPaths.ShippedContent);
-
     /// <summary>Keys the table carries for screens that do not show them.</summary>
     private static readonly string[] NotShown =
     {
@@ -125,7 +123,7 @@ public class TextFitTests
     [MemberData(nameof(Languages))]
     public void Every_text_stays_inside_the_room_its_screen_gives_it(int language)
     {
-        var game = TestGame.Create(library: Shipped.Library.CloneForScene());
+        var game = TestGame.Shipped();
         var faults = game.Do(() =>
         {
             GM.I.language = language;
@@ -159,7 +157,7 @@ public class TextFitTests
     [Fact]
     public void Every_key_of_the_table_has_a_place_on_screen_or_is_known_to_have_none()
     {
-        var game = TestGame.Create(library: Shipped.Library.CloneForScene());
+        var game = TestGame.Shipped();
         var (placed, keys, captionKeys) = game.Do(() =>
         {
             var all = TableKeys();
