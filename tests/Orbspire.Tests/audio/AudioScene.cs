@@ -2,7 +2,7 @@ using Orbspire.Engine;
 
 namespace Orbspire.Tests.Audio;
 
-/// <summary>The real scene with two schools whose themes last ten seconds, and menu and end themes on their channels.</summary>
+/// <summary>The real scene with two schools whose themes last ten seconds, and the menu and end themes the scene looks up.</summary>
 public static class AudioScene
 {
     public static AudioClip Clip(string name)
@@ -24,13 +24,9 @@ public static class AudioScene
         var lib = TestContent.Library();
         lib.magicSchools.Add(School("Normal"));
         lib.magicSchools.Add(School("Gold"));
-        var game = TestGame.Create(library: lib, dataDir: dataDir);
+        // The scene's own themes (the menu's, the end's) are looked up by name, each a ten-second clip of that name.
+        var game = TestGame.Create(new TestGameOptions { library = lib, dataDir = dataDir, music = Clip });
         game.Step();
-        game.Do(() =>
-        {
-            GM.Audio.menuSource.clip = Clip("menu");
-            GM.Audio.endSource.clip = Clip("end");
-        });
         return game;
     }
 

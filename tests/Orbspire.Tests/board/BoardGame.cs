@@ -26,24 +26,10 @@ public sealed class BoardGame
         {
             GM.LevelManager.gameObject.SetActive(true);
             GM.BubbleManager.gameObject.SetActive(true);
-            // The launcher may not be built in every scene; the board only reads the shot's element and bounces.
-            if (GM.Shoot.shootingBubble == null)
-                GM.Shoot.shootingBubble = new GameObject("Shot").AddComponent<ShootingBubble>();
-            // Until the play screen's interface is built, stand-ins for what gold, health and the runes write to.
-            var level = GM.LevelManager;
-            level.hpText ??= new GameObject("Hp").AddComponent<TextLabel>();
-            level.itemText ??= new GameObject("ItemText").AddComponent<TextLabel>();
-            level.goldText ??= new GameObject("Gold").AddComponent<TextLabel>();
-            level.item ??= new GameObject("ItemIcon").AddComponent<SpriteView>();
-            if (level.hpFiller == null)
-            {
-                level.hpFiller = new GameObject("HealthBar").AddComponent<SpriteView>();
-                level.hpFiller.drawMode = SpriteDrawMode.Sliced;
-            }
             GM.Run.health = 5;
             // A floor in play, for what reads the current layout (invoked spells draw from it).
             var floor = new LevelData { name = "BoardTest" };
-            for (var i = 0; i < 163; i++) floor.bubbles.Add(BubbleType.Void);
+            for (var i = 0; i < BoardGeometry.SlotCount; i++) floor.bubbles.Add(BubbleType.Void);
             GM.Run.levels = new List<LevelData> { floor };
             GM.Run.floor = 0;
         });
@@ -65,7 +51,7 @@ public sealed class BoardGame
         foreach (var i in slots) GM.BubbleManager.levelBubbles[i].Init(t, false, false);
     });
 
-    public void FillAll(BubbleType t) => Fill(t, Enumerable.Range(0, 163).ToArray());
+    public void FillAll(BubbleType t) => Fill(t, Enumerable.Range(0, BoardGeometry.SlotCount).ToArray());
 
     public BubbleType Type(int i) => Slot(i).bubbleType;
 

@@ -5,7 +5,7 @@ namespace Orbspire.Tests.Bosses;
 /// <summary>Bosses with their entrance frames and boss floors laid out in code.</summary>
 public static class BossContent
 {
-    public const int SlotCount = 163;
+    public const int SlotCount = BoardGeometry.SlotCount;
     /// <summary>First slot of the bottom row, which is out of play.</summary>
     public const int FirstOutOfBounds = 150;
     public const int EntranceFrameCount = 6;

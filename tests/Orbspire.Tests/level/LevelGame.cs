@@ -10,7 +10,7 @@ namespace Orbspire.Tests.Level;
 /// </summary>
 internal sealed class LevelGame
 {
-    public const int SlotCount = 163;
+    public const int SlotCount = BoardGeometry.SlotCount;
 
     /// <summary>The items in the library's order: the amulet, the sandwich and the needle keep positions 0, 11 and 14.</summary>
     public static readonly string[] ItemIds =

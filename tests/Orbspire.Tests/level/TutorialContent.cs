@@ -5,7 +5,7 @@ namespace Orbspire.Tests.Tutorials;
 /// <summary>Tutorial pages and floors for the tutorial tests.</summary>
 public static class TutorialContent
 {
-    public const int SlotCount = 163;
+    public const int SlotCount = BoardGeometry.SlotCount;
 
     /// <summary>The test library with the five tutorials; shooting takes two pages.</summary>
     public static Library Library()

@@ -11,7 +11,7 @@ public static class InGame
         game.Do(() =>
         {
             var level = new LevelData { name = "plain", background = TestContent.Sprite("bg_plain")! };
-            for (var i = 0; i < 163; i++) level.bubbles.Add(i < 20 ? BubbleType.Fire : BubbleType.Void);
+            for (var i = 0; i < BoardGeometry.SlotCount; i++) level.bubbles.Add(i < 20 ? BubbleType.Fire : BubbleType.Void);
             GM.Stats.magicSchool = "Normal";
             GM.Stats.difficulty = 0;
             GM.Run.levels = new List<LevelData> { level };

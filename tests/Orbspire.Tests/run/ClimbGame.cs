@@ -11,7 +11,7 @@ namespace Orbspire.Tests.Run;
 /// </summary>
 internal sealed class ClimbGame
 {
-    public const int SlotCount = 163;
+    public const int SlotCount = BoardGeometry.SlotCount;
     public const int TierPoolSize = 6;
 
     /// <summary>id, base price, most copies a run may hold; in the library's order.</summary>
@@ -119,11 +119,7 @@ internal sealed class ClimbGame
 
     public static ClimbGame Create(int seed = 1, Library? library = null, string? dataDir = null, Action<SceneContext>? configure = null)
     {
-        var g = new ClimbGame(TestGame.Create(seed, library ?? Library(), ctx =>
-        {
-            ctx.gm.cam.main ??= ctx.gm.cam.GetComponent<Camera>()!;
-            configure?.Invoke(ctx);
-        }, dataDir));
+        var g = new ClimbGame(TestGame.Create(seed, library ?? Library(), configure, dataDir));
         // A run is played with the menus gone, as the selection screens leave it.
         g.Do(() => GM.MainMenu.gameObject.SetActive(false));
         return g;

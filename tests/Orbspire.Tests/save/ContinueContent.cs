@@ -8,7 +8,7 @@ namespace Orbspire.Tests.Continue;
 /// </summary>
 public static class ContinueContent
 {
-    public const int SlotCount = 163;
+    public const int SlotCount = BoardGeometry.SlotCount;
     public const string PlainFloor = "floor_a";
     public const string KnightFloor = "knight_a";
     public const string JesterFloor = "jester_a";

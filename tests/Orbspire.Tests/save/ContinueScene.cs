@@ -3,45 +3,19 @@ using Orbspire.Engine;
 
 namespace Orbspire.Tests.Continue;
 
-/// <summary>The real scene on the continue fixture, with a save on disk when one is given.</summary>
+/// <summary>The real scene on the continue fixture as the game opens, on the menu, with a save on disk when one is given.</summary>
 public static class ContinueScene
 {
     public static TestGame Create(SaveData? save = null, int seed = 1, Library? library = null)
     {
         var dir = TestDirs.Fresh();
         if (save != null) ContinueSaves.Write(dir, save);
-        var game = TestGame.Create(seed, library ?? ContinueContent.Library(), dataDir: dir);
-        game.Do(() =>
-        {
-            ShowMenuOnly();
-            EnsureContinueScreen();
-        });
+        var game = TestGame.Create(new TestGameOptions { seed = seed, library = library ?? ContinueContent.Library(), dataDir = dir, menuFirst = true });
         game.Step();
         return game;
     }
 
-    /// <summary>As the game opens: the menu, with the play screen, the side panels and the shop put away.</summary>
-    private static void ShowMenuOnly()
-    {
-        GM.LevelManager.gameObject.SetActive(false);
-        GM.Inventory.gameObject.SetActive(false);
-        GM.TowerUI.gameObject.SetActive(false);
-        GM.Shop.gameObject.SetActive(false);
-    }
-
     public static string SavePath(TestGame game) => ContinueSaves.PathIn(game.host.dataDirectory);
-
-    /// <summary>
-    /// Makes sure the continue screen is exactly the one <see cref="ContinueBuilder"/> builds, alone
-    /// on its object: whatever the scene set-up put there is replaced by a fresh build.
-    /// </summary>
-    private static void EnsureContinueScreen()
-    {
-        var root = GM.Continue.transform;
-        foreach (var child in root.children.ToList()) GameObject.Destroy(child.gameObject);
-        var ctx = new SceneContext(GameHost.Current, GM.Library, TestContent.Sprite) { gm = GM.I };
-        ContinueBuilder.Build(ctx);
-    }
 
     public static T Button<T>() where T : BrelInteractable => GM.Continue.gameObject.GetComponentInChildren<T>(true)!;
 

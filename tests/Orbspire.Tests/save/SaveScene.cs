@@ -5,7 +5,7 @@ namespace Orbspire.Tests.Save;
 /// <summary>The real scene with a few items, floors and schools, and the board and launcher pieces a save reads.</summary>
 public static class SaveScene
 {
-    public const int Slots = 163;
+    public const int Slots = BoardGeometry.SlotCount;
 
     public static Library Library()
     {
@@ -29,27 +29,10 @@ public static class SaveScene
     {
         var game = TestGame.Create(library: Library(), dataDir: dataDir);
         game.Step();
-        game.Do(EnsurePlayPieces);
         return game;
     }
 
     public static string SavePath(string dataDir) => Path.Combine(dataDir, ".omrik");
-
-    // The board and the launcher belong to their builders; asleep stand-ins take their place until they exist.
-    private static void EnsurePlayPieces()
-    {
-        var holder = new GameObject("TestPieces");
-        holder.SetActive(false);
-        var board = GM.BubbleManager.levelBubbles;
-        if (board.Count == 0)
-        {
-            for (var i = 0; i < Slots; i++) board.Add(new GameObject("slot" + i, holder.transform).AddComponent<LevelBubble>());
-        }
-        if (GM.Shoot.shootingBubble == null)
-        {
-            GM.Shoot.shootingBubble = new GameObject("shot", holder.transform).AddComponent<ShootingBubble>();
-        }
-    }
 
     /// <summary>The board pattern a test lays out: slot i holds (i mod 11) and every seventh orb carries a coin.</summary>
     public static BubbleType SlotType(int i) => (BubbleType)(i % 11);
@@ -83,13 +66,11 @@ public static class SaveScene
         stats.completedDifficulties = new List<int> { 2, 1, 0, 0, 3, 0, 0, 0 };
         GM.Achievement.unlockedAchievements = new List<string> { "Bomb", "GoldTotal" };
 
-        var coins = new GameObject("TestCoins");
-        coins.SetActive(false);
         var slots = GM.BubbleManager.levelBubbles;
         for (var i = 0; i < slots.Count; i++)
         {
             slots[i].bubbleType = SlotType(i);
-            slots[i].coin = SlotCoin(i) ? new GameObject("coin" + i, coins.transform).AddComponent<Coin>() : null;
+            if (SlotCoin(i)) slots[i].AddCoin();
         }
 
         GM.LevelManager.balls = new List<BubbleType> { BubbleType.Water, BubbleType.Fire, BubbleType.Water, BubbleType.Air };

@@ -9,7 +9,7 @@ namespace Orbspire.Tests.Shooting;
 /// </summary>
 public sealed class ShotRange
 {
-    public const int SlotCount = 163;
+    public const int SlotCount = BoardGeometry.SlotCount;
     /// <summary>The middle slot of the top row, straight above the launcher's centre.</summary>
     public const int TopCentre = 6;
     /// <summary>The middle slot of the bottom row, which is out of bounds.</summary>
@@ -46,7 +46,6 @@ public sealed class ShotRange
 
             GM.Run.gameplayScreen.SetActive(true);
             GM.Settings.gameObject.SetActive(false);
-            StandInsForMissingScreens();
 
             var board = GM.BubbleManager.levelBubbles;
             for (var i = 0; i < board.Count; i++) board[i].Init(level.bubbles[i], false, false);
@@ -62,21 +61,6 @@ public sealed class ShotRange
         });
         game.Step();
         return range;
-    }
-
-    /// <summary>The play screen's panels this scene may not build yet: the tutorial panel stays closed.</summary>
-    private static void StandInsForMissingScreens()
-    {
-        var level = GM.LevelManager;
-        if (level.tutorialUI == null)
-        {
-            var panel = new GameObject("TutorialStandIn", GM.Run.gameplayScreen.transform);
-            level.tutorialUI = panel.AddComponent<TutorialUI>();
-            panel.SetActive(false);
-        }
-        if (level.hpText == null) level.hpText = new GameObject("HpStandIn", GM.Run.gameplayScreen.transform).AddComponent<TextLabel>();
-        if (level.shield == null) level.shield = new GameObject("ShieldStandIn", GM.Run.gameplayScreen.transform);
-        if (level.hpFiller == null) level.hpFiller = new GameObject("HpBarStandIn", GM.Run.gameplayScreen.transform).AddComponent<SpriteView>();
     }
 
     public T Do<T>(Func<T> f) => game.Do(f);
