@@ -8,34 +8,21 @@ public class GmTests
 
     private sealed class Hub
     {
-        public GameHost host = null!;
+        public TestGame game = null!;
+        public GameHost host => game.host;
         public GM gm = null!;
         public Library library = null!;
     }
 
-    private static Hub Build(int startFrames = 0, int endFrames = 0, Action<GameHost>? before = null)
+    /// <summary>The real scene with the given number of transition frames each way, one frame in.</summary>
+    private static Hub Build(int startFrames = 0, int endFrames = 0, IReadOnlyDictionary<string, int>? storedSettings = null)
     {
-        var hub = new Hub();
-        var options = new HostOptions { dataDirectory = TestDirs.Fresh(), seed = 1, rethrowErrors = true, fixedStep = Step };
-        hub.host = GameHost.Headless(options, h =>
-        {
-            before?.Invoke(h);
-            var library = new Library();
-            for (var i = 0; i < startFrames; i++) library.transitionAnimStart.Add(new Sprite("start" + i, 1, 1));
-            for (var i = 0; i < endFrames; i++) library.transitionAnimEnd.Add(new Sprite("end" + i, 1, 1));
-            var root = new GameObject("hub");
-            var gm = root.AddComponent<GM>();
-            gm.library = library;
-            gm.transitionOn = new Color(0.1f, 0.2f, 0.3f, 1f);
-            gm.transitionRenderer = new GameObject("transition", root.transform).AddComponent<SpriteView>();
-            gm.runManager = new GameObject("run", root.transform).AddComponent<RunManager>();
-            gm.stats = new GameObject("stats", root.transform).AddComponent<StatsManager>();
-            hub.gm = gm;
-            hub.library = library;
-        });
-        hub.host.Start();
-        hub.host.Step();
-        return hub;
+        var library = TestContent.Library();
+        for (var i = 0; i < startFrames; i++) library.transitionAnimStart.Add(new Sprite("start" + i, 1, 1));
+        for (var i = 0; i < endFrames; i++) library.transitionAnimEnd.Add(new Sprite("end" + i, 1, 1));
+        var game = TestGame.Create(new TestGameOptions { library = library, frameTime = Step, storedSettings = storedSettings });
+        game.Step();
+        return new Hub { game = game, gm = game.Do(() => GM.I), library = library };
     }
 
     private static ItemData Item(string id) => new() { id = id };
@@ -113,7 +100,7 @@ public class GmTests
     [Fact]
     public void LanguageIsReadFromTheSettingsWhenTheSceneStartsAndWrittenBySetLanguage()
     {
-        var hub = Build(before: h => h.settings.SetInt("language", 3));
+        var hub = Build(storedSettings: new Dictionary<string, int> { ["language"] = 3 });
         using (hub.host.Enter())
         {
             Assert.Equal(3, hub.gm.language);

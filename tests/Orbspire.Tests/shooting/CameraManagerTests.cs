@@ -7,33 +7,20 @@ public class CameraManagerTests
 {
     private sealed class Rig
     {
-        public GameHost host = null!;
+        public TestGame game = null!;
+        public GameHost host => game.host;
         public CameraManager cam = null!;
-        public Camera camera = null!;
         public StatsManager stats = null!;
         public Vector3 view => cam.transform.localPosition;
     }
 
-    /// <summary>The view object carries the manager; the camera hangs under it, pulled back along the view axis.</summary>
-    private static Rig Build(int? storedShake, string? dataDirectory = null, Vector3 cameraOffset = default)
+    /// <summary>The real scene, whose manager sits on the camera's own object, placed at <paramref name="cameraAt"/>; one frame in.</summary>
+    private static Rig Build(int? storedShake, string? dataDirectory = null, Vector3 cameraAt = default)
     {
-        var rig = new Rig();
-        var options = new HostOptions { dataDirectory = dataDirectory ?? TestDirs.Fresh(), seed = 2, fixedStep = 0.01f, rethrowErrors = true };
-        rig.host = GameHost.Headless(options, _ =>
-        {
-            var view = new GameObject("view");
-            rig.cam = view.AddComponent<CameraManager>();
-            var camObject = new GameObject("camera", view.transform);
-            camObject.transform.localPosition = cameraOffset + new Vector3(0, 0, -10);
-            rig.camera = camObject.AddComponent<Camera>();
-            rig.cam.main = rig.camera;
-            rig.stats = new GameObject("stats").AddComponent<StatsManager>();
-            var gm = new GameObject("gm").AddComponent<GM>();
-            gm.stats = rig.stats;
-            gm.cam = rig.cam;
-        });
-        if (storedShake.HasValue) rig.host.settings.SetInt("shake", storedShake.Value);
-        rig.host.Start();
+        var stored = storedShake is { } shake ? new Dictionary<string, int> { ["shake"] = shake } : null;
+        var game = TestGame.Create(new TestGameOptions { seed = 2, frameTime = 0.01f, dataDir = dataDirectory, storedSettings = stored });
+        var rig = game.Do(() => new Rig { game = game, cam = GM.Cam, stats = GM.Stats });
+        if (cameraAt != default) game.Do(() => rig.cam.transform.localPosition = cameraAt);
         rig.host.Step();
         return rig;
     }
@@ -148,7 +135,7 @@ public class CameraManagerTests
     [InlineData(-1.5f, 0.9f, 0.3f, -0.2f)]
     public void ThePointerLandsOnTheGamePlaneWhereverTheCameraIs(float x, float y, float camX, float camY)
     {
-        var rig = Build(storedShake: 1, cameraOffset: new Vector3(camX, camY, 0));
+        var rig = Build(storedShake: 1, cameraAt: new Vector3(camX, camY, 0));
         rig.host.MovePointer(new Vector2(x, y));
         rig.host.Step();
         using (rig.host.Enter())
