@@ -26,6 +26,11 @@ public static class TestContent
         }
     }
 
+    /// <summary>The test library's clip for sound effect number <paramref name="sfx"/>.</summary>
+    public static string SfxClip(int sfx) => SfxPrefix + sfx;
+
+    public const string SfxPrefix = "sfx";
+
     /// <summary>A fresh library for one test scene.</summary>
     public static Library Library()
     {
@@ -33,7 +38,7 @@ public static class TestContent
         foreach (var n in new[] { "air", "water", "earth", "fire", "stone", "pike", "bomb", "poison", "morph", "rainbow" })
             lib.bubbleSprites.Add(Sprite("orb_" + n)!);
         for (var i = 0; i <= 10; i++) lib.bubbleColors.Add(new Color(i / 10f, 0.5f, 0.5f));
-        for (var i = 0; i < 14; i++) lib.sfxs.Add(new AudioClip("sfx" + i));
+        for (var i = 0; i < 14; i++) lib.sfxs.Add(new AudioClip(SfxClip(i)));
         return lib;
     }
 }

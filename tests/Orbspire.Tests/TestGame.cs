@@ -71,6 +71,14 @@ public sealed class TestGame : IDisposable
     /// <summary>Sound effects played so far, by clip name, in order.</summary>
     public List<PlayedSound> Sounds => host.headlessAudio!.played;
 
+    /// <summary>The plays of the test library's sound effect number <paramref name="sfx"/>, in order.</summary>
+    public List<PlayedSound> SoundsOf(int sfx) => Sounds.Where(s => s.clip == TestContent.SfxClip(sfx)).ToList();
+
+    public bool Unlocked(string achievement) => Do(() => GM.Achievement.unlockedAchievements.Contains(achievement));
+
+    /// <summary>The scene library's item of that id.</summary>
+    public ItemData Item(string id) => Do(() => GM.Library.items.First(i => i.id == id));
+
     /// <summary>Drops the data folder this game made; a folder the test gave stays the test's.</summary>
     public void Dispose()
     {

@@ -123,7 +123,7 @@ public class AudioManagerTests
         var game = AudioScene.Create();
         game.Do(() => GM.Audio.SFX(clip, pitch));
         var played = game.Sounds[^1];
-        Assert.Equal("sfx" + clip, played.clip);
+        Assert.Equal(TestContent.SfxClip(clip), played.clip);
         Assert.Equal(pitch, played.pitch);
         Assert.True(played.oneShot);
         game.Do(() => Assert.Equal(pitch, GM.Audio.sfxSource.pitch));

@@ -71,12 +71,12 @@ public sealed class BoardGame
     public int Gold => Do(() => GM.Run.gold);
     public int Spells => Do(() => GM.LevelManager.balls.Count);
     public int Health => Do(() => GM.Run.health);
-    public bool Unlocked(string id) => Do(() => GM.Achievement.unlockedAchievements.Contains(id));
+    public bool Unlocked(string id) => game.Unlocked(id);
 
     /// <summary>The sound effects played so far, as (effect number, pitch), in order.</summary>
     public List<(int sfx, float pitch)> Effects(params int[] only) => game.Sounds
-        .Where(p => p.oneShot && p.clip.StartsWith("sfx", StringComparison.Ordinal))
-        .Select(p => (int.Parse(p.clip.AsSpan(3)), p.pitch))
+        .Where(p => p.oneShot && p.clip.StartsWith(TestContent.SfxPrefix, StringComparison.Ordinal))
+        .Select(p => (int.Parse(p.clip.AsSpan(TestContent.SfxPrefix.Length)), p.pitch))
         .Where(e => only.Length == 0 || only.Contains(e.Item1))
         .ToList();
 }

@@ -9,7 +9,7 @@ public class ShippedBoardTests
     [Fact]
     public void The_board_is_drawn_with_the_shipped_art_and_nothing_is_missing()
     {
-        var game = TestGame.Shipped();
+        using var game = TestGame.Shipped();
         var host = game.host;
         var missing = host.log.lines.Where(l => l.Contains("Missing sprite")).ToList();
         foreach (var name in new[] { "danger_line", "coin_0", "coin_1", "coin_2", "coin_3", "pop_particle" })

@@ -62,7 +62,7 @@ internal sealed class LevelGame
 
     public LevelManager Level => Do(() => GM.LevelManager);
 
-    public ItemData Item(string id) => Do(() => GM.Library.items.First(i => i.id == id));
+    public ItemData Item(string id) => game.Item(id);
 
     public BossData Boss(string name) => Do(() => GM.Library.bosses.First(b => b.name == name));
 
@@ -148,7 +148,7 @@ internal sealed class LevelGame
         return values;
     }
 
-    public List<PlayedSound> Sounds(int sfx) => game.Sounds.Where(s => s.clip == "sfx" + sfx).ToList();
+    public List<PlayedSound> Sounds(int sfx) => game.SoundsOf(sfx);
 
-    public bool Unlocked(string id) => Do(() => GM.Achievement.unlockedAchievements.Contains(id));
+    public bool Unlocked(string id) => game.Unlocked(id);
 }

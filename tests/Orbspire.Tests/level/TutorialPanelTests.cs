@@ -22,7 +22,7 @@ public sealed class TutorialPanelTests
     [Fact]
     public void AnOpenPageFollowsALanguageChangedInTheSettings()
     {
-        var game = TestGame.Shipped();
+        using var game = TestGame.Shipped();
         game.Do(() =>
         {
             // The play screen is up, as on a floor.

@@ -143,7 +143,7 @@ internal sealed class ClimbGame
         Do(() => GM.Run.StartNewRun());
     }
 
-    public ItemData Item(string id) => Do(() => GM.Library.items.First(i => i.id == id));
+    public ItemData Item(string id) => game.Item(id);
 
     /// <summary>Replaces the run's items with the given ones, looked up by id.</summary>
     public void Hold(params string[] ids) => Do(() => GM.Run.items = ids.Select(id => GM.Library.items.First(i => i.id == id)).ToList());
@@ -152,9 +152,9 @@ internal sealed class ClimbGame
 
     public List<string> LevelNames() => Do(() => GM.Run.levels.Select(l => l.name).ToList());
 
-    public bool Unlocked(string id) => Do(() => GM.Achievement.unlockedAchievements.Contains(id));
+    public bool Unlocked(string id) => game.Unlocked(id);
 
-    public List<PlayedSound> Sounds(int sfx) => game.Sounds.Where(s => s.clip == "sfx" + sfx).ToList();
+    public List<PlayedSound> Sounds(int sfx) => game.SoundsOf(sfx);
 
     public Vector2 WorldOf(Func<Transform> t) => Do(() =>
     {

@@ -12,7 +12,7 @@ public class ScreenRoomTests
     [InlineData("Spells", "88")]
     public void The_counters_of_the_right_panel_stay_clear_of_the_settings_button(string counter, string digits)
     {
-        var game = TestGame.Shipped();
+        using var game = TestGame.Shipped();
         var (glyphs, button) = game.Do(() =>
         {
             var lm = GM.LevelManager;
@@ -35,7 +35,7 @@ public class ScreenRoomTests
     [Fact]
     public void A_bag_description_longer_than_its_box_turns_its_pages_in_time_and_a_new_item_starts_on_the_first()
     {
-        var game = TestGame.Shipped();
+        using var game = TestGame.Shipped();
         var label = game.Do(() =>
         {
             GM.I.language = 2;

@@ -123,7 +123,7 @@ public class TextFitTests
     [MemberData(nameof(Languages))]
     public void Every_text_stays_inside_the_room_its_screen_gives_it(int language)
     {
-        var game = TestGame.Shipped();
+        using var game = TestGame.Shipped();
         var faults = game.Do(() =>
         {
             GM.I.language = language;
@@ -157,7 +157,7 @@ public class TextFitTests
     [Fact]
     public void Every_key_of_the_table_has_a_place_on_screen_or_is_known_to_have_none()
     {
-        var game = TestGame.Shipped();
+        using var game = TestGame.Shipped();
         var (placed, keys, captionKeys) = game.Do(() =>
         {
             var all = TableKeys();
