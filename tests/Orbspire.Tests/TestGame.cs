@@ -32,6 +32,8 @@ public sealed class TestGame : IDisposable
 
     public static TestGame Create(TestGameOptions options)
     {
+        if (options.shipped && (options.library != null || options.sprites != null || options.music != null || options.configure != null))
+            throw new ArgumentException("The shipped game is built from its own content, as the window builds it.", nameof(options));
         var owned = options.dataDir == null;
         var hostOptions = new HostOptions
         {

@@ -9,13 +9,13 @@ namespace Orbspire.Tests;
 public sealed class TestGameOptions
 {
     public int? seed = 1;
-    /// <summary>The scene's own library; the small test content when absent. Ignored for the shipped game.</summary>
+    /// <summary>The scene's own library; the small test content when absent.</summary>
     public Library? library;
-    /// <summary>Where sprites are looked up; the 12x12 test sprites when absent. Ignored for the shipped game.</summary>
+    /// <summary>Where sprites are looked up; the 12x12 test sprites when absent.</summary>
     public Func<string, Sprite?>? sprites;
-    /// <summary>Where the scene's own themes (menu, end) are looked up; none when absent. Ignored for the shipped game.</summary>
+    /// <summary>Where the scene's own themes (menu, end) are looked up; none when absent.</summary>
     public Func<string, AudioClip?>? music;
-    /// <summary>Runs on the built scene before it comes to life. Ignored for the shipped game.</summary>
+    /// <summary>Runs on the built scene before it comes to life.</summary>
     public Action<SceneContext>? configure;
     /// <summary>A data folder of the test's own (a save or settings written beforehand, a folder shared by two games); a fresh one when absent.</summary>
     public string? dataDir;
@@ -24,6 +24,9 @@ public sealed class TestGameOptions
     public bool menuFirst;
     /// <summary>Settings already on disk when the game starts, as a player's earlier session left them.</summary>
     public IReadOnlyDictionary<string, int>? storedSettings;
-    /// <summary>The shipped content through the game's own start path, as the window builds it.</summary>
+    /// <summary>
+    /// The shipped content through the game's own start path, as the window builds it (the menu
+    /// first); the library, sprites, music and set-up above are then the game's own.
+    /// </summary>
     public bool shipped;
 }

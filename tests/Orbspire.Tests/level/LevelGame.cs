@@ -50,7 +50,7 @@ internal sealed class LevelGame
         }
         lib.textLibrary.texts.Add(keys);
         lib.textLibrary.texts.Add(english);
-        // The launcher aims through the camera manager's camera every frame.
+        // A floor is played with the menus gone, as the selection screens leave it.
         return new LevelGame(TestGame.Create(seed, lib, ctx => ctx.gm.mainMenu.gameObject.SetActive(false)));
     }
 
