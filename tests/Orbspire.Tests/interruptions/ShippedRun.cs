@@ -22,7 +22,7 @@ internal sealed class ShippedRun
     public static ShippedRun Open(string? dataDir = null, int seed = 1, bool tutorialsSeen = true)
     {
         // The folder outlives this game: a fresh game continues from it.
-        var run = new ShippedRun(TestGame.Shipped(seed, dataDir ?? TestDirs.Fresh()));
+        var run = new ShippedRun(TestGame.Shipped(seed, dataDir ?? TestDirs.ForThisRun()));
         run.Seconds(3f);
         if (tutorialsSeen)
             run.Do(() =>
