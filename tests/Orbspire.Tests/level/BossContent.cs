@@ -7,7 +7,7 @@ public static class BossContent
 {
     public const int SlotCount = BoardGeometry.SlotCount;
     /// <summary>First slot of the bottom row, which is out of play.</summary>
-    public const int FirstOutOfBounds = 150;
+    public const int FirstOutOfBounds = BoardGeometry.FirstOutOfBounds;
     public const int EntranceFrameCount = 6;
 
     public static readonly string[] BossNames = { "Jester", "Medusa", "Siren", "Witch", "Knight" };
