@@ -16,7 +16,7 @@ public class BotSoakTests
         var settings = new BotSettings { runs = 5 * 3 * schools, seed = 100, verifySaves = true, verifyFloorStarts = true, threads = 8, dataRoot = TestDirs.Fresh() };
         var output = new StringWriter();
 
-        var code = global::Orbspire.Bot.Run(session, settings, output, out var runs);
+        var code = global::Orbspire.DevTools.Bot.Run(session, settings, output, out var runs);
 
         var text = output.ToString();
         Assert.True(code == 0, text);
@@ -41,7 +41,7 @@ public class BotSoakTests
             verifySaves = false, verifyFloorStarts = true, dataRoot = TestDirs.Fresh(),
         };
 
-        global::Orbspire.Bot.Run(session, settings, new StringWriter(), out var runs);
+        global::Orbspire.DevTools.Bot.Run(session, settings, new StringWriter(), out var runs);
 
         var run = Assert.Single(runs);
         Assert.True(run.floors.Count >= 3, run.ToString());
@@ -75,7 +75,7 @@ public class BotSoakTests
         });
         var output = new StringWriter();
 
-        var code = global::Orbspire.Bot.Run(session, settings, output, out var runs);
+        var code = global::Orbspire.DevTools.Bot.Run(session, settings, output, out var runs);
 
         Assert.Equal(1, code);
         var run = Assert.Single(runs);
@@ -96,7 +96,7 @@ public class BotSoakTests
             GM.Run.StartRoutine(Throwing());
         });
 
-        var code = global::Orbspire.Bot.Run(session, settings, new StringWriter(), out var runs);
+        var code = global::Orbspire.DevTools.Bot.Run(session, settings, new StringWriter(), out var runs);
 
         Assert.Equal(1, code);
         Assert.Contains(Assert.Single(runs).errors, e => e.Contains("the game threw", StringComparison.Ordinal));
@@ -116,7 +116,7 @@ public class BotSoakTests
         });
         settings.maxFlightSeconds = 3f;
 
-        var code = global::Orbspire.Bot.Run(session, settings, new StringWriter(), out var runs);
+        var code = global::Orbspire.DevTools.Bot.Run(session, settings, new StringWriter(), out var runs);
 
         Assert.Equal(1, code);
         var run = Assert.Single(runs);
@@ -142,8 +142,8 @@ public class BotSoakTests
             aimNoise = aim, bankNoise = bank, planner = planner,
         };
 
-        global::Orbspire.Bot.Run(session, Settings(2, seed - 1), new StringWriter(), out var second);
-        global::Orbspire.Bot.Run(session, Settings(1, seed), new StringWriter(), out var alone);
+        global::Orbspire.DevTools.Bot.Run(session, Settings(2, seed - 1), new StringWriter(), out var second);
+        global::Orbspire.DevTools.Bot.Run(session, Settings(1, seed), new StringWriter(), out var alone);
 
         static string Summary(BotRunResult r) =>
             $"{r.seed} {r.won} {r.floorReached} {r.spellsCast} {r.goldCollected} {r.healthLost} {r.frames} {r.lostToLeftovers} {r.lostToPoison} {r.lostToPikes} "

@@ -18,7 +18,7 @@ public class ChaosSoakTests
         var schools = session.content.Library.magicSchools.Count;
         var output = new StringWriter();
 
-        var code = global::Orbspire.Bot.Run(session, Chaos(schools, 500), output, out var runs);
+        var code = global::Orbspire.DevTools.Bot.Run(session, Chaos(schools, 500), output, out var runs);
 
         var text = output.ToString();
         Assert.True(code == 0, text);
@@ -46,7 +46,7 @@ public class ChaosSoakTests
         settings.difficulty = 0;
         settings.maxFramesPerRun = 20_000;
 
-        var code = global::Orbspire.Bot.Run(session, settings, new StringWriter(), out var runs);
+        var code = global::Orbspire.DevTools.Bot.Run(session, settings, new StringWriter(), out var runs);
 
         Assert.Equal(1, code);
         Assert.Contains(Assert.Single(runs).errors, e => e.Contains("a playable floor: \"Floor cleared!\" is still shown", StringComparison.Ordinal));
