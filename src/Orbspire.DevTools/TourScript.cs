@@ -81,9 +81,7 @@ public static class TourScript
     /// <summary>Puts the pointer on a world point, as a player's mouse would.</summary>
     private static void Aim(Vector2 world)
     {
-        var canvas = new Vector2(world.X * RenderContext.PixelsPerUnit + RenderContext.CanvasWidth / 2f,
-                                 RenderContext.CanvasHeight / 2f - world.Y * RenderContext.PixelsPerUnit);
-        Scene.Current.host.input.forcedPointer = canvas;
+        Scene.Current.host.input.forcedPointer = Camera.CanvasPointOf(world, Camera.main);
     }
 
     private static void ClearTheBoard()

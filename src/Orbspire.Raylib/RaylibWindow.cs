@@ -16,8 +16,6 @@ namespace Orbspire.RaylibBackend;
 /// </summary>
 public sealed class RaylibWindow : IWindowBackend, IDisposable
 {
-    public const int CanvasWidth = 384;
-    public const int CanvasHeight = 216;
     private const string Title = "Orbspire";
     /// <summary>How often the input is polled while waiting for the next frame.</summary>
     private const double PollIntervalSeconds = 0.001;
@@ -53,7 +51,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The monitor can only be asked once the platform is up, so the window opens at 1x and
         // is sized afterwards.
-        using (hold) WindowStartWatch.InitWindow(CanvasWidth, CanvasHeight, Title);
+        using (hold) WindowStartWatch.InitWindow(RenderContext.CanvasWidth, RenderContext.CanvasHeight, Title);
         if (!Raylib.IsWindowReady())
             throw new WindowStartException("the window could not be opened");
         _open = true;
@@ -62,9 +60,9 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         int monitor = Raylib.GetCurrentMonitor();
         int monitorWidth = Raylib.GetMonitorWidth(monitor);
         int monitorHeight = Raylib.GetMonitorHeight(monitor);
-        if (scale <= 0) scale = Letterbox.DefaultWindowScale(monitorWidth, monitorHeight, CanvasWidth, CanvasHeight);
-        int width = CanvasWidth * scale, height = CanvasHeight * scale;
-        Raylib.SetWindowMinSize(CanvasWidth, CanvasHeight);
+        if (scale <= 0) scale = Letterbox.DefaultWindowScale(monitorWidth, monitorHeight, RenderContext.CanvasWidth, RenderContext.CanvasHeight);
+        int width = RenderContext.CanvasWidth * scale, height = RenderContext.CanvasHeight * scale;
+        Raylib.SetWindowMinSize(RenderContext.CanvasWidth, RenderContext.CanvasHeight);
         Raylib.SetWindowSize(width, height);
         if (monitorWidth > 0 && monitorHeight > 0)
         {
@@ -84,7 +82,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         Raylib.HideCursor();
 
-        _canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
+        _canvas = Raylib.LoadRenderTexture(RenderContext.CanvasWidth, RenderContext.CanvasHeight);
         Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Point);
 
         if (fullscreen) ToggleFullscreen();
@@ -127,7 +125,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
 
     /// <summary>Where the canvas sits in the window as it is now.</summary>
     public Letterbox Letterbox =>
-        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasWidth, CanvasHeight);
+        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RenderContext.CanvasWidth, RenderContext.CanvasHeight);
 
     public bool ShouldClose => _closeRequested || !_open || Raylib.WindowShouldClose();
 

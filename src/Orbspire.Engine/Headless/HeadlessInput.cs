@@ -10,7 +10,7 @@ public sealed class HeadlessInput : IInputBackend
     private bool _press;
     private bool _release;
 
-    public Vector2 PointerCanvasPx { get; set; } = new(192, 108);
+    public Vector2 PointerCanvasPx { get; set; } = new(RenderContext.CanvasWidth / 2f, RenderContext.CanvasHeight / 2f);
     public bool PrimaryDown { get; private set; }
     public bool PrimaryPressed { get; private set; }
     public bool PrimaryReleased { get; private set; }

@@ -65,7 +65,7 @@ public sealed class EventSystem
     {
         var cam = _host.scene.Find<Camera>();
         var screen = input.pointerScreen;
-        var world3 = cam?.ScreenToWorldPoint(screen) ?? new Vector3((screen.X - 192f) / 100f, (screen.Y - 108f) / 100f, 0f);
+        var world3 = Camera.ScreenToWorld(screen, cam?.transform.position ?? Vector3.Zero);
         var world = new Vector2(world3.X, world3.Y);
         var ev = new PointerEvent(world, screen, new Vector2(screen.X - _lastScreen.X, screen.Y - _lastScreen.Y), Time.time);
         var moved = screen != _lastScreen;

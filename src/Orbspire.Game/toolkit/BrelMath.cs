@@ -1,20 +1,19 @@
 using System.Numerics;
+using Orbspire.Engine;
 
 namespace Orbspire;
 
-/// <summary>Pixel snapping for the game's art, which has 100 pixels per world unit.</summary>
+/// <summary>Pixel snapping for the game's art, at <see cref="RenderContext.PixelsPerUnit"/>.</summary>
 public static class BrelMath
 {
-    public const float PixelsPerUnit = 100f;
-
     /// <summary>
     /// Snaps to the nearest 1/100. The product is rounded to single precision first, so an input
     /// that lands exactly halfway there goes to the even neighbour.
     /// </summary>
     public static float RoundToPixel(float value)
     {
-        var pixels = (float)(value * PixelsPerUnit);
-        return MathF.Round(pixels, MidpointRounding.ToEven) / PixelsPerUnit;
+        var pixels = (float)(value * RenderContext.PixelsPerUnit);
+        return MathF.Round(pixels, MidpointRounding.ToEven) / RenderContext.PixelsPerUnit;
     }
 
     public static Vector3 RoundVectorToPixel(Vector3 v) =>
