@@ -34,6 +34,7 @@ public sealed class BotDriver
     private readonly BotBoard _board = new();
 
     private GameHost _host = null!;
+    private HeadlessPointer _pointer = null!;
     private BotRunResult _result = null!;
     private int _stall;
     private int _lastErrors;
@@ -125,6 +126,7 @@ public sealed class BotDriver
             fixedStep = _settings.fixedStep,
             rethrowErrors = false,
         });
+        _pointer = new HeadlessPointer(_host);
         try
         {
             Frame();
@@ -223,6 +225,7 @@ public sealed class BotDriver
         {
             _earlierFrames += _host.clock.frameCount;
             _host = fresh;
+            _pointer = new HeadlessPointer(fresh);
         }
         _lastErrors = _host.errorCount;
         _shotPending = false;
@@ -485,11 +488,11 @@ public sealed class BotDriver
 
     private void Press(Vector2 world)
     {
-        _host.MovePointer(world);
+        _pointer.MoveTo(world);
         Frame();
-        _host.PressPointer();
+        _pointer.Press();
         Frame();
-        _host.ReleasePointer();
+        _pointer.Release();
         Frame();
         _stall = 0;
     }
@@ -569,14 +572,14 @@ public sealed class BotDriver
             pointer = BotAim.PointerFor(turn.launcher, BotAim.WithError(choice.angle, spread, _aimError));
             for (var i = 0; i < BotBoard.SlotCount; i++) _boardAtShot[i] = (int)_board.types[i];
         }
-        _host.MovePointer(pointer);
-        _host.PressPointer();
+        _pointer.MoveTo(pointer);
+        _pointer.Press();
         using (_host.Enter()) _reloadsAtShot = GM.Shoot.reloadCount;
         _flying = true;
         _shotPending = true;
         _landingSeen = false;
         Frame();
-        _host.ReleasePointer();
+        _pointer.Release();
         bool fired;
         using (_host.Enter()) fired = !GM.Shoot.Loaded;
         if (!fired)
@@ -651,7 +654,7 @@ public sealed class BotDriver
         using (_host.Enter()) itemPoint = BotPointer.PressPoint(_host, GM.Shop.shopItems[slot].gameObject);
         if (itemPoint == null) { _refusedSlots.Add(slot); Frame(); return; }
         // Buy slots are chosen by pointing at them; the buy button then moves under the slot.
-        _host.MovePointer(itemPoint.Value);
+        _pointer.MoveTo(itemPoint.Value);
         Frames(2);
         Vector2? buyPoint;
         int itemsBefore, goldBefore, healthBefore;

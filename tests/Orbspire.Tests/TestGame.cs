@@ -17,9 +17,11 @@ public sealed class TestGame : IDisposable
     {
         this.host = host;
         _ownsDataDir = ownsDataDir;
+        pointer = new HeadlessPointer(host);
     }
 
     public GameHost host { get; }
+    public HeadlessPointer pointer { get; }
 
     public string dataDir => host.dataDirectory;
 

@@ -18,6 +18,7 @@ public sealed class GameHost
     private readonly Action<GameObject> _collectRenderers;
     private readonly Action _dispatch;
     private readonly Action _tick;
+    private readonly Action _drawVeil;
     private static readonly Comparison<(Renderer renderer, int order, int index)> _drawComparison = CompareDraws;
     private bool _reloadRequested;
     private int _updateErrors;
@@ -42,6 +43,7 @@ public sealed class GameHost
         _collectRenderers = CollectRenderers;
         _dispatch = () => events.Dispatch(this.input);
         _tick = () => scene!.Tick();
+        _drawVeil = () => pauseVeil.Draw(renderer);
         scene = null!;
     }
 
@@ -239,63 +241,17 @@ public sealed class GameHost
         }
     }
 
-    /// <summary>The text of the pause veil until the game gives its own.</summary>
-    public const string PausedText = "Paused";
-
-    /// <summary>The text of the pause veil, in the game's language.</summary>
-    public string pausedText = PausedText;
+    /// <summary>What the windowed loop draws over the frozen frame while the window has lost the focus.</summary>
+    public PauseVeil pauseVeil { get; } = new();
 
     private void DrawPaused()
     {
         using var _ = Enter();
-        Draw(afterScene: () =>
-        {
-            renderer.DrawRect(Vector2.Zero, new Vector2(RenderContext.CanvasWidth, RenderContext.CanvasHeight), new Color(0f, 0f, 0f, 0.6f));
-            const float size = 20f;
-            var width = 0f;
-            var text = pausedText;
-            foreach (var c in text) width += renderer.Font.Advance(c, size);
-            var x = MathF.Round((RenderContext.CanvasWidth - width) / 2f);
-            var y = MathF.Round((RenderContext.CanvasHeight - size) / 2f);
-            foreach (var c in text)
-            {
-                var w = renderer.Font.GlyphWidth(c, size);
-                renderer.DrawGlyph(c, size, new Vector2(x, y), new Vector2(x + w, y), new Vector2(x + w, y + size), new Vector2(x, y + size), Color.white);
-                x += renderer.Font.Advance(c, size);
-            }
-        });
+        Draw(_drawVeil);
     }
 
     /// <summary>Writes the canvas to a PNG once the next frame has been drawn.</summary>
     public void CaptureNextFrame(string path) => _pendingCapture = path;
-
-    // --- headless pointer injection, in world coordinates ---
-
-    public void MovePointer(Vector2 world)
-    {
-        var hi = headlessInput ?? throw new InvalidOperationException("Pointer injection needs the headless input.");
-        Vector3 screen;
-        using (Enter())
-        {
-            var cam = scene.Find<Camera>();
-            screen = cam?.WorldToScreenPoint(new Vector3(world, 0)) ?? new Vector3(world.X * 100 + 192, world.Y * 100 + 108, 0);
-        }
-        hi.PointerCanvasPx = new Vector2(screen.X, RenderContext.CanvasHeight - screen.Y);
-    }
-
-    public void PressPointer() => (headlessInput ?? throw new InvalidOperationException("Needs the headless input.")).Press();
-    public void ReleasePointer() => (headlessInput ?? throw new InvalidOperationException("Needs the headless input.")).Release();
-
-    /// <summary>Moves there, presses for one frame and releases in the next.</summary>
-    public void Click(Vector2 world)
-    {
-        MovePointer(world);
-        Step();
-        PressPointer();
-        Step();
-        ReleasePointer();
-        Step();
-    }
 
     private void Draw(Action? afterScene = null)
     {

@@ -99,7 +99,7 @@ public sealed class GM : BrelSingleton<GM>
     private void ShowPausedText()
     {
         var text = library?.textLibrary?.L(PausedKey, language) ?? PausedKey;
-        Scene.Current.host.pausedText = text == PausedKey ? GameHost.PausedText : text;
+        Scene.Current.host.pauseVeil.text = text == PausedKey ? PauseVeil.DefaultText : text;
     }
 
     public const string PausedKey = "game_paused";

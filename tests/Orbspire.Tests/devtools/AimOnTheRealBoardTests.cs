@@ -52,6 +52,7 @@ public class AimOnTheRealBoardTests
     public void EveryShotLandsInTheSlotTheBotPredicted(string layout, int seed, string school)
     {
         var host = Floor(layout, seed, school);
+        var pointer = new HeadlessPointer(host);
         var brain = new AimBrain();
         brain.tracer.ForFrame(host.options.fixedStep);
         var misses = new List<string>();
@@ -60,20 +61,20 @@ public class AimOnTheRealBoardTests
         {
             if (!host.StepUntil(() => Aimable(host) || FloorOver(host), 2000) || FloorOver(host)) break;
             AimChoice choice;
-            System.Numerics.Vector2 pointer;
+            System.Numerics.Vector2 aimAt;
             var before = new BubbleType[BotBoard.SlotCount];
             using (host.Enter())
             {
                 var turn = BotAim.Turn(host.options.fixedStep, catchAllowed: false);
                 var board = BotBoard.FromScene();
                 choice = brain.Choose(board, turn);
-                pointer = BotAim.PointerFor(turn.launcher, choice.direction);
+                aimAt = BotAim.PointerFor(turn.launcher, choice.direction);
                 Array.Copy(board.types, before, BotBoard.SlotCount);
             }
-            host.MovePointer(pointer);
-            host.PressPointer();
+            pointer.MoveTo(aimAt);
+            pointer.Press();
             host.Step();
-            host.ReleasePointer();
+            pointer.Release();
             var landing = -1;
             host.StepUntil(() =>
             {

@@ -30,7 +30,7 @@ public class KeyboardCursorTests
             target = go.AddComponent<Target>();
         });
         host.Start();
-        host.MovePointer(Vector2.Zero);
+        new HeadlessPointer(host).MoveTo(Vector2.Zero);
         host.Step();
         return (host, target!);
     }
@@ -82,7 +82,7 @@ public class KeyboardCursorTests
         host.headlessInput!.HoldKey(Key.Right);
         host.StepSeconds(0.2f);
         host.headlessInput.ReleaseKey(Key.Right);
-        host.MovePointer(new Vector2(-1f, 0.5f));
+        new HeadlessPointer(host).MoveTo(new Vector2(-1f, 0.5f));
         host.Step();
         Assert.Equal(92f, host.input.pointerScreen.X, 1);
         Assert.Equal(158f, host.input.pointerScreen.Y, 1);

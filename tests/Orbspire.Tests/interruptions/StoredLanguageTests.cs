@@ -19,7 +19,7 @@ public class StoredLanguageTests
         {
             Assert.Equal(expected, GM.I.language);
             Assert.NotEqual("floor", GM.L("floor"));
-            Assert.Equal(paused, run.host.pausedText);
+            Assert.Equal(paused, run.host.pauseVeil.text);
         });
     }
 
@@ -37,7 +37,7 @@ public class StoredLanguageTests
         {
             GM.Settings.SetLanguage(sens);
             Assert.Equal(expected, GM.I.language);
-            Assert.Equal(GM.Library.textLibrary.L(GM.PausedKey, expected), run.host.pausedText);
+            Assert.Equal(GM.Library.textLibrary.L(GM.PausedKey, expected), run.host.pauseVeil.text);
         });
     }
 }

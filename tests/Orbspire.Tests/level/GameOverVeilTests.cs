@@ -18,7 +18,7 @@ public class GameOverVeilTests
         g.Run(lm => lm.GameOverRoutine());
         g.Step(frames);
 
-        g.host.MovePointer(new Vector2(slot.X, slot.Y));
+        g.pointer.MoveTo(new Vector2(slot.X, slot.Y));
         g.Step(2);
 
         g.Do(() =>

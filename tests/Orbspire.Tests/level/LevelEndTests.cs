@@ -218,7 +218,7 @@ public class LevelEndTests
         Assert.True(g.Do(() => h.isRunning && GM.LevelManager.gameObject.activeSelf));
 
         var button = g.Do(() => GM.LevelManager.gameOverRestart.transform.position);
-        g.host.Click(new Vector2(button.X, button.Y));
+        g.pointer.Click(new Vector2(button.X, button.Y));
         Assert.True(g.Until(() => !GM.LevelManager.gameObject.activeSelf));
         g.Do(() =>
         {
@@ -245,7 +245,7 @@ public class LevelEndTests
             GM.LevelManager.gameOverRestart.SetActive(true);
         });
         var button = g.Do(() => GM.LevelManager.gameOverRestart.transform.position);
-        g.host.Click(new Vector2(button.X, button.Y));
+        g.pointer.Click(new Vector2(button.X, button.Y));
         g.Step(10);
         g.Do(() =>
         {

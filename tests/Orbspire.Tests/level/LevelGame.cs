@@ -33,6 +33,7 @@ internal sealed class LevelGame
 
     public TestGame game { get; }
     public GameHost host => game.host;
+    public HeadlessPointer pointer => game.pointer;
 
     public static LevelGame Create(int seed = 1)
     {

@@ -10,7 +10,7 @@ public sealed class TutorialFloorTests
     private static void ClickNext(TestGame game)
     {
         var at = game.Do(() => GM.LevelManager.tutorialUI.GetComponentInChildren<TutorialNextButton>()!.transform.position);
-        game.host.Click(new System.Numerics.Vector2(at.X, at.Y));
+        game.pointer.Click(new System.Numerics.Vector2(at.X, at.Y));
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public sealed class TutorialPanelTests
         game.Step(SlideFrames + 1);
         Assert.Equal(game.Do(() => pages.first.title), Title(game));
 
-        game.host.Click(NextButton(game));
+        game.pointer.Click(NextButton(game));
 
         Assert.Equal(game.Do(() => pages.second.title), Title(game));
         game.Do(() => Assert.Same(pages.second.animation, GM.LevelManager.tutorialUI.tutorialAnimation.sprites));
@@ -72,7 +72,7 @@ public sealed class TutorialPanelTests
         Assert.Equal(0f, PanelY(game));
         Assert.True(PanelOpen(game));
 
-        game.host.Click(NextButton(game));
+        game.pointer.Click(NextButton(game));
 
         // In-easing: short of the halfway mark at half time, and still open all the way down.
         var halfway = SlideFrames / 2 - 1;
@@ -97,23 +97,23 @@ public sealed class TutorialPanelTests
             GM.LevelManager.tutorialUI.Display(stone, true);
         });
         game.Step(SlideFrames + 1);
-        game.host.Click(NextButton(game));
+        game.pointer.Click(NextButton(game));
         Assert.True(PanelOpen(game));
 
         // Aim up the board, clear of the button, and press while the panel goes down.
         var aim = new Vector2(0.3f, 0.4f);
         while (PanelOpen(game))
         {
-            game.host.MovePointer(aim);
-            game.host.PressPointer();
+            game.pointer.MoveTo(aim);
+            game.pointer.Press();
             game.Step();
-            game.host.ReleasePointer();
+            game.pointer.Release();
             game.Step();
             Assert.True(game.Do(() => GM.Shoot.Loaded), "fired while the tutorial panel was still sliding out");
         }
         game.Do(() => Assert.Equal(0, GM.Stats.spellsCasted));
 
-        game.host.Click(aim);
+        game.pointer.Click(aim);
 
         Assert.False(game.Do(() => GM.Shoot.Loaded));
         game.Do(() => Assert.Equal(1, GM.Stats.spellsCasted));

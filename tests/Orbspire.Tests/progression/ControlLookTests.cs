@@ -12,7 +12,7 @@ public class ControlLookTests
     {
         var game = MenuDriver.Start();
         MenuDriver.OpenSettingsFromMenu(game);
-        game.host.Click(MenuDriver.At(game, Toggle(game, "Music")));
+        game.pointer.Click(MenuDriver.At(game, Toggle(game, "Music")));
 
         game.Do(() => Scene.Current.host.ReloadScene());
         game.Seconds(MenuDriver.OpeningSeconds);
@@ -29,15 +29,15 @@ public class ControlLookTests
         var game = MenuDriver.Start(dataDir: null);
         MenuDriver.OpenSettingsFromMenu(game);
         var toggle = Toggle(game, "Sound");
-        game.host.Click(MenuDriver.At(game, toggle));
+        game.pointer.Click(MenuDriver.At(game, toggle));
         Assert.False(toggle.isOn);
 
         MenuDriver.Hover(game, toggle);
-        game.host.PressPointer();
+        game.pointer.Press();
         game.Step();
         Assert.True(game.Do(() => toggle.outline.enabled));
         MenuDriver.Away(game);
-        game.host.ReleasePointer();
+        game.pointer.Release();
         game.Step();
 
         Assert.False(toggle.isOn);
@@ -54,12 +54,12 @@ public class ControlLookTests
 
         MenuDriver.Hover(game, play);
         Assert.Equal("button_hover", view.sprite!.name);
-        game.host.PressPointer();
+        game.pointer.Press();
         game.Step();
         Assert.Equal("button_pressed", view.sprite!.name);
         MenuDriver.Away(game);
         Assert.Equal("button", view.sprite!.name);
-        game.host.ReleasePointer();
+        game.pointer.Release();
         game.Step();
     }
 

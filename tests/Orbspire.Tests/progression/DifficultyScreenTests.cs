@@ -66,7 +66,7 @@ public class DifficultyScreenTests
         Assert.False(game.Do(() => ui.playButton.activeSelf));
 
         // Pressing where the start button was does not start anything.
-        game.host.Click(startAt);
+        game.pointer.Click(startAt);
         game.Seconds(MenuFixture.TransitionSeconds);
         Assert.True(game.Do(() => ui.gameObject.activeSelf));
         Assert.Equal(0, game.Do(() => GM.Stats.difficulty));

@@ -18,7 +18,7 @@ public class LanguageTests
         game.Do(() => GM.I.language = from);
         MenuDriver.OpenSettingsFromMenu(game);
 
-        game.host.Click(MenuDriver.At(game, Arrow(game, sens)));
+        game.pointer.Click(MenuDriver.At(game, Arrow(game, sens)));
 
         Assert.Equal(expected, game.Do(() => GM.I.language));
     }
@@ -33,11 +33,11 @@ public class LanguageTests
         var frame = game.Do(() => Time.frameCount);
 
         // Press and release by hand: the click happens in the release frame, and nothing steps after it.
-        game.host.MovePointer(MenuDriver.At(game, Arrow(game, 1)));
+        game.pointer.MoveTo(MenuDriver.At(game, Arrow(game, 1)));
         game.Step();
-        game.host.PressPointer();
+        game.pointer.Press();
         game.Step();
-        game.host.ReleasePointer();
+        game.pointer.Release();
         game.Step();
 
         Assert.Equal(frame + 3, game.Do(() => Time.frameCount));
@@ -54,7 +54,7 @@ public class LanguageTests
         var question = MenuDriver.Caption(game, settings, "settings_deleteSaveWarning");
         Assert.False(game.Do(() => question.gameObject.activeInHierarchy));
 
-        game.host.Click(MenuDriver.At(game, Arrow(game, -1)));
+        game.pointer.Click(MenuDriver.At(game, Arrow(game, -1)));
         MenuDriver.Click(game, MenuDriver.Button(game, settings, "settings_deleteSave"));
 
         Assert.True(game.Do(() => question.gameObject.activeInHierarchy));
@@ -66,7 +66,7 @@ public class LanguageTests
     {
         var game = MenuDriver.Start();
         MenuDriver.OpenSettingsFromMenu(game);
-        game.host.Click(MenuDriver.At(game, Arrow(game, 1)));
+        game.pointer.Click(MenuDriver.At(game, Arrow(game, 1)));
         MenuDriver.Click(game, MenuDriver.Button(game, game.Do(() => GM.Settings), "settings_close"));
 
         var play = MenuDriver.Caption(game, game.Do(() => GM.MainMenu), "menu_play");
@@ -78,7 +78,7 @@ public class LanguageTests
     {
         var game = MenuDriver.Start();
         MenuDriver.OpenSettingsFromMenu(game);
-        game.host.Click(MenuDriver.At(game, Arrow(game, -1)));
+        game.pointer.Click(MenuDriver.At(game, Arrow(game, -1)));
 
         game.Do(() => Scene.Current.host.ReloadScene());
         game.Seconds(MenuDriver.OpeningSeconds);

@@ -44,21 +44,21 @@ public static class MenuDriver
     /// <summary>Clicks the control and lets a screen transition it asked for run to its end.</summary>
     public static void Click(TestGame game, Component c)
     {
-        game.host.Click(At(game, c));
+        game.pointer.Click(At(game, c));
         // The overlay takes the pointer until the screen is uncovered again.
         Assert.True(game.Until(() => !GM.routine.isRunning, 600), "the transition never ended");
     }
 
     public static void Hover(TestGame game, Component c)
     {
-        game.host.MovePointer(At(game, c));
+        game.pointer.MoveTo(At(game, c));
         game.Step();
     }
 
     /// <summary>Moves the pointer to an empty corner of the screen.</summary>
     public static void Away(TestGame game)
     {
-        game.host.MovePointer(new Vector2(-1.9f, -1.06f));
+        game.pointer.MoveTo(new Vector2(-1.9f, -1.06f));
         game.Step();
     }
 

@@ -97,7 +97,7 @@ public class OpeningTests
         var game = MenuDriver.Create();
         var menu = game.Do(() => GM.MainMenu);
         game.Seconds(after);
-        if (input == "click") game.host.PressPointer();
+        if (input == "click") game.pointer.Press();
         else game.host.headlessInput!.TapKey(Enum.Parse<Key>(input));
         game.Step();
         game.host.headlessInput!.Release();

@@ -48,7 +48,7 @@ public class SchoolScreenTests
         Assert.False(game.Do(() => ui.nextArrow.activeSelf));
         Assert.True(game.Do(() => ui.previousArrow.activeSelf));
         // Where the hidden arrow was, a click changes nothing.
-        game.host.Click(MenuDriver.At(game, Arrow(game, 1)));
+        game.pointer.Click(MenuDriver.At(game, Arrow(game, 1)));
         Assert.Equal("Teleportation", game.Do(() => ui.selected!.name));
 
         MenuDriver.Click(game, Arrow(game, -1));

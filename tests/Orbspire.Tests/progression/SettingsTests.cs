@@ -42,7 +42,7 @@ public class SettingsTests
         MenuDriver.OpenSettingsFromMenu(game);
         var toggle = Toggle(game, row);
 
-        game.host.Click(MenuDriver.At(game, toggle));
+        game.pointer.Click(MenuDriver.At(game, toggle));
         MenuDriver.Away(game);
 
         Assert.False(toggle.isOn);
@@ -50,7 +50,7 @@ public class SettingsTests
         Assert.False(game.Do(() => toggle.outline.enabled));
         Assert.Equal(MenuFixture.Text("settings_off", 1), MenuDriver.Find<TextLabel>(game, game.Do(() => GM.Settings), row + "State").text);
 
-        game.host.Click(MenuDriver.At(game, toggle));
+        game.pointer.Click(MenuDriver.At(game, toggle));
         MenuDriver.Away(game);
 
         Assert.True(toggle.isOn);
@@ -64,7 +64,7 @@ public class SettingsTests
         var game = MenuDriver.Start();
         MenuDriver.OpenSettingsFromMenu(game);
 
-        game.host.Click(MenuDriver.At(game, Toggle(game, "Shakes")));
+        game.pointer.Click(MenuDriver.At(game, Toggle(game, "Shakes")));
 
         Assert.False(game.Do(() => GM.Stats.screenShake));
     }
@@ -127,7 +127,7 @@ public class SettingsTests
 
         // While the question is up, the settings below it do not answer.
         var music = Toggle(game, "Music");
-        game.host.Click(MenuDriver.At(game, music));
+        game.pointer.Click(MenuDriver.At(game, music));
         Assert.True(music.isOn);
 
         MenuDriver.Click(game, MenuDriver.Button(game, settings, "settings_cancel"));

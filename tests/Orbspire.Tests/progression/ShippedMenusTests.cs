@@ -43,7 +43,7 @@ public class ShippedMenusTests
         var seen = new List<string> { name.text };
         for (var i = 0; i < 3; i++)
         {
-            game.host.Click(MenuDriver.At(game, forward));
+            game.pointer.Click(MenuDriver.At(game, forward));
             seen.Add(name.text);
         }
 

@@ -43,6 +43,6 @@ public static class WinDriver
     public static void PressRestart(TestGame game)
     {
         var button = game.Do(() => GM.End.endButton.GetComponent<WinRestartButton>()!);
-        game.host.Click(MenuDriver.At(game, button));
+        game.pointer.Click(MenuDriver.At(game, button));
     }
 }

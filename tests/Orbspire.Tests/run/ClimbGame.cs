@@ -33,6 +33,7 @@ internal sealed class ClimbGame
 
     public TestGame game { get; }
     public GameHost host => game.host;
+    public HeadlessPointer pointer => game.pointer;
 
     /// <summary>The full fixture library, optionally with another list of items.</summary>
     public static Library Library(IEnumerable<(string id, int price, int max)>? items = null)
@@ -164,20 +165,20 @@ internal sealed class ClimbGame
 
     public void PointAt(Func<Transform> t)
     {
-        host.MovePointer(WorldOf(t));
+        pointer.MoveTo(WorldOf(t));
         Step();
     }
 
-    public void Click(Func<Transform> t) => host.Click(WorldOf(t));
+    public void Click(Func<Transform> t) => pointer.Click(WorldOf(t));
 
     /// <summary>Presses and releases on the element, one frame each, as a tap does.</summary>
     public void Press(Func<Transform> t)
     {
-        host.MovePointer(WorldOf(t));
+        pointer.MoveTo(WorldOf(t));
         Step();
-        host.PressPointer();
+        pointer.Press();
         Step();
-        host.ReleasePointer();
+        pointer.Release();
         Step();
     }
 }

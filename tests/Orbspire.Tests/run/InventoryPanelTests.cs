@@ -70,7 +70,7 @@ public class InventoryPanelTests
             Assert.Same(slot.frameSelectedSprite, slot.frame!.sprite);
         });
 
-        g.host.MovePointer(new System.Numerics.Vector2(-1.46f, -0.9f));
+        g.pointer.MoveTo(new System.Numerics.Vector2(-1.46f, -0.9f));
         g.Seconds(0.5f);
         g.Do(() =>
         {

@@ -306,7 +306,7 @@ public class PurchaseTests
         g.Do(() => Assert.All(GM.Shop.shopItems, s => Assert.True(s.itemSprite.enabled)));
         g.Seconds(0.25f);
         g.Do(() => Assert.All(GM.Shop.shopItems, s => Assert.True(s.col.enabled)));
-        g.host.MovePointer(new System.Numerics.Vector2(0f, -0.9f));
+        g.pointer.MoveTo(new System.Numerics.Vector2(0f, -0.9f));
         g.Step();
         ShopScene.HoverBuySlot(g, 2);
         g.Do(() => Assert.Same(GM.Shop.shopItems[2], GM.Shop.selectedItem));

@@ -25,7 +25,7 @@ public static class ContinueScene
         return new Vector2(p.X, p.Y);
     });
 
-    public static void Click<T>(TestGame game) where T : BrelInteractable => game.host.Click(PositionOf<T>(game));
+    public static void Click<T>(TestGame game) where T : BrelInteractable => game.pointer.Click(PositionOf<T>(game));
 
     public static string SpriteOf<T>(TestGame game) where T : BrelInteractable =>
         game.Do(() => Button<T>().GetComponent<SpriteView>()!.sprite!.name);

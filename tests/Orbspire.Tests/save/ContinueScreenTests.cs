@@ -136,23 +136,23 @@ public class ContinueScreenTests
     {
         var game = ContinueScene.Create(ContinueSaves.Floor());
         var aside = new Vector2(1.8f, 1.0f);
-        game.host.MovePointer(aside);
+        game.pointer.MoveTo(aside);
         ContinueScene.Display(game);
         Assert.Equal("button", ContinueScene.SpriteOf<ContinueLoadedSaveButton>(game));
 
-        game.host.MovePointer(ContinueScene.PositionOf<ContinueLoadedSaveButton>(game));
+        game.pointer.MoveTo(ContinueScene.PositionOf<ContinueLoadedSaveButton>(game));
         game.Step();
         Assert.Equal("button_hover", ContinueScene.SpriteOf<ContinueLoadedSaveButton>(game));
         Assert.Equal("button", ContinueScene.SpriteOf<NewGameButton>(game));
 
-        game.host.PressPointer();
+        game.pointer.Press();
         game.Step();
         Assert.Equal("button_pressed", ContinueScene.SpriteOf<ContinueLoadedSaveButton>(game));
 
         // Dragged off before release: no click, the button lets go.
-        game.host.MovePointer(ContinueScene.PositionOf<NewGameButton>(game));
+        game.pointer.MoveTo(ContinueScene.PositionOf<NewGameButton>(game));
         game.Step();
-        game.host.ReleasePointer();
+        game.pointer.Release();
         game.Step();
         Assert.True(game.Do(() => GM.Continue.gameObject.activeSelf));
         Assert.Equal("button", ContinueScene.SpriteOf<ContinueLoadedSaveButton>(game));
@@ -160,7 +160,7 @@ public class ContinueScreenTests
 
         // The screen closes while the pointer rests on a button; it opens again with every button at rest.
         game.Do(() => GM.Continue.Close());
-        game.host.MovePointer(aside);
+        game.pointer.MoveTo(aside);
         game.Step();
         ContinueScene.Display(game);
         Assert.Equal("button", ContinueScene.SpriteOf<NewGameButton>(game));
@@ -174,8 +174,8 @@ public class ContinueScreenTests
         var game = ContinueScene.Create(ContinueSaves.Floor());
         ContinueScene.Display(game);
 
-        game.host.Click(new Vector2(0.8f, -0.5f));
-        game.host.Click(new Vector2(-1.7f, 0.9f));
+        game.pointer.Click(new Vector2(0.8f, -0.5f));
+        game.pointer.Click(new Vector2(-1.7f, 0.9f));
 
         Assert.True(game.Do(() => GM.Continue.gameObject.activeSelf));
         Assert.False(game.Do(() => GM.MainMenu.gameObject.activeSelf));

@@ -80,11 +80,11 @@ public class RefusedSaveTests
         g.Seconds(3f);
         for (var shot = 0; shot < 40 && g.Do(() => GM.LevelManager.balls.Count > 0 || GM.Shoot.Loaded); shot++)
         {
-            g.host.MovePointer(new Vector2(0f, 0.5f));
+            g.pointer.MoveTo(new Vector2(0f, 0.5f));
             g.Step();
-            g.host.PressPointer();
+            g.pointer.Press();
             g.Step();
-            g.host.ReleasePointer();
+            g.pointer.Release();
             g.Seconds(1.5f);
         }
         g.Do(() => GM.Run.GoToNextFloor(false));

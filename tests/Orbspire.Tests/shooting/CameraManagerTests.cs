@@ -136,7 +136,7 @@ public class CameraManagerTests
     public void ThePointerLandsOnTheGamePlaneWhereverTheCameraIs(float x, float y, float camX, float camY)
     {
         var rig = Build(storedShake: 1, cameraAt: new Vector3(camX, camY, 0));
-        rig.host.MovePointer(new Vector2(x, y));
+        new HeadlessPointer(rig.host).MoveTo(new Vector2(x, y));
         rig.host.Step();
         using (rig.host.Enter())
         {

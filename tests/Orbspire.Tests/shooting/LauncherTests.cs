@@ -15,7 +15,7 @@ public class LauncherTests
     public void AimBelowTheLauncherIsLiftedToAShallowUpwardAngleOnThePointersSide(float pointerX, float pointerY)
     {
         var range = ShotRange.Open();
-        range.host.MovePointer(new Vector2(pointerX, pointerY));
+        range.pointer.MoveTo(new Vector2(pointerX, pointerY));
         range.game.Step();
 
         var up = range.Do(() => GM.Shoot.arrow.up);
@@ -33,7 +33,7 @@ public class LauncherTests
     public void AimJustUnderTheLauncherHasAVerticalPartOf003(float pointerX)
     {
         var range = ShotRange.Open();
-        range.host.MovePointer(new Vector2(pointerX, -0.9f));
+        range.pointer.MoveTo(new Vector2(pointerX, -0.9f));
         range.game.Step();
 
         var up = range.Do(() => GM.Shoot.arrow.up);
@@ -45,7 +45,7 @@ public class LauncherTests
     public void AimAbovePointsStraightAtThePointer()
     {
         var range = ShotRange.Open();
-        range.host.MovePointer(new Vector2(0.3f, LauncherY + 0.4f));
+        range.pointer.MoveTo(new Vector2(0.3f, LauncherY + 0.4f));
         range.game.Step();
 
         var up = range.Do(() => GM.Shoot.arrow.up);
@@ -58,10 +58,10 @@ public class LauncherTests
     public void APressInsideThePlayFieldFiresAlongTheAim()
     {
         var range = ShotRange.Open(loaded: BubbleType.Water);
-        range.host.MovePointer(new Vector2(0.4f, 0.3f));
+        range.pointer.MoveTo(new Vector2(0.4f, 0.3f));
         range.game.Step();
         var aim = range.Do(() => GM.Shoot.arrow.up);
-        range.host.PressPointer();
+        range.pointer.Press();
         range.game.Step();
 
         range.Do(() =>
@@ -121,12 +121,12 @@ public class LauncherTests
     {
         var range = ShotRange.Open();
         range.Do(() => GM.I.mobile = true);
-        range.host.MovePointer(new Vector2(0f, 0.3f));
-        range.host.PressPointer();
+        range.pointer.MoveTo(new Vector2(0f, 0.3f));
+        range.pointer.Press();
         range.game.Step();
         Assert.True(range.Do(() => GM.Shoot.Loaded));
 
-        range.host.ReleasePointer();
+        range.pointer.Release();
         range.game.Step();
         Assert.False(range.Do(() => GM.Shoot.Loaded));
         Assert.True(range.Do(() => GM.Shoot.shootingBubble.moving));
@@ -261,7 +261,7 @@ public class LauncherTests
     public void TheCursorFollowsThePointer()
     {
         var range = ShotRange.Open();
-        range.host.MovePointer(new Vector2(1.5f, -0.6f));
+        range.pointer.MoveTo(new Vector2(1.5f, -0.6f));
         range.game.Step();
 
         var cursor = range.Do(() => Scene.Current.Find<Cursor>()!.transform.position);

@@ -22,7 +22,7 @@ public class ScopeTests
     public void WithoutTheScopeItemNothingIsShown()
     {
         var range = ShotRange.Open(orbs: ShotRange.Orbs((ShotRange.TopCentre, BubbleType.Water)));
-        range.host.MovePointer(new Vector2(0f, 0.5f));
+        range.pointer.MoveTo(new Vector2(0f, 0.5f));
         range.game.Step(2);
         Assert.False(Shown(range));
     }
@@ -31,10 +31,10 @@ public class ScopeTests
     public void WhileTheShotFliesThePreviewIsHidden()
     {
         var range = WithScope(ShotRange.Orbs((ShotRange.TopCentre, BubbleType.Water)));
-        range.host.MovePointer(new Vector2(0f, 0.5f));
+        range.pointer.MoveTo(new Vector2(0f, 0.5f));
         range.game.Step();
         Assert.True(Shown(range));
-        range.host.PressPointer();
+        range.pointer.Press();
         range.game.Step();
         Assert.False(Shown(range));
     }
@@ -43,7 +43,7 @@ public class ScopeTests
     public void StraightUpTheTraceStopsWhereItTouchesAnOrbAndMarksTheLandingSlot()
     {
         var range = WithScope(ShotRange.Orbs((ShotRange.TopCentre, BubbleType.Water)));
-        range.host.MovePointer(new Vector2(0f, 0.5f));
+        range.pointer.MoveTo(new Vector2(0f, 0.5f));
         range.game.Step();
 
         var trace = Trace(range);
@@ -59,7 +59,7 @@ public class ScopeTests
     public void TouchingWithinTheFirstEightStepsDrawsNothing()
     {
         var range = WithScope(ShotRange.Orbs((ShotRange.BottomCentre, BubbleType.Water)));
-        range.host.MovePointer(new Vector2(0f, 0.5f));
+        range.pointer.MoveTo(new Vector2(0f, 0.5f));
         range.game.Step();
 
         Assert.True(Shown(range));
@@ -73,7 +73,7 @@ public class ScopeTests
     public void TheTraceStopsAtASpikedWallAndReflectsOffAPlainOne(bool spiked)
     {
         var range = WithScope(ShotRange.Orbs((0, BubbleType.Water)), spikeR: spiked);
-        range.host.MovePointer(new Vector2(0.84f, -0.6f));
+        range.pointer.MoveTo(new Vector2(0.84f, -0.6f));
         range.game.Step();
 
         var trace = Trace(range);
@@ -98,7 +98,7 @@ public class ScopeTests
     {
         var range = WithScope(ShotRange.Orbs((0, BubbleType.Water)));
         range.Do(() => GM.Shoot.scope.iterations = 20);
-        range.host.MovePointer(new Vector2(0.3f, 0.5f));
+        range.pointer.MoveTo(new Vector2(0.3f, 0.5f));
         range.game.Step();
         Assert.Equal(20 - 8, Trace(range).Count);
     }

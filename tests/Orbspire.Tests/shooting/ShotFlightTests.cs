@@ -258,11 +258,11 @@ public class ShotFlightTests
         const int middle = 81;
         var range = ShotRange.Open(orbs: ShotRange.Orbs((middle, BubbleType.Water), FarOrb));
         range.Do(() => GM.Shoot.shootingBubble.speed = speed);
-        range.host.MovePointer(new Vector2(0f, 0.5f));
+        range.pointer.MoveTo(new Vector2(0f, 0.5f));
         range.host.Frame(frameTime);
-        range.host.PressPointer();
+        range.pointer.Press();
         range.host.Frame(frameTime);
-        range.host.ReleasePointer();
+        range.pointer.Release();
         for (var i = 0; i < 200 && range.Do(() => GM.Shoot.shootingBubble.moving); i++) range.host.Frame(frameTime);
 
         range.Do(() =>

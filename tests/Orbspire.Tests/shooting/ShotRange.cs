@@ -19,6 +19,7 @@ public sealed class ShotRange
 
     public TestGame game { get; }
     public GameHost host => game.host;
+    public HeadlessPointer pointer => game.pointer;
 
     public static ShotRange Open(
         BubbleType loaded = BubbleType.Fire,
@@ -76,11 +77,11 @@ public sealed class ShotRange
     /// <summary>Moves the pointer to a world point and presses there, one frame, then releases.</summary>
     public void PressAt(Vector2 world)
     {
-        host.MovePointer(world);
+        pointer.MoveTo(world);
         game.Step();
-        host.PressPointer();
+        pointer.Press();
         game.Step();
-        host.ReleasePointer();
+        pointer.Release();
         game.Step();
     }
 

@@ -122,25 +122,26 @@ public class BrelInteractableTests
     public void PointerEventsFromTheHostReachTheInteractableThroughItsCollider()
     {
         var (host, button) = Build();
-        host.MovePointer(new Vector2(-1f, -0.5f));
+        var pointer = new HeadlessPointer(host);
+        pointer.MoveTo(new Vector2(-1f, -0.5f));
         host.Step();
         Assert.Empty(button.seen);
 
-        host.Click(new Vector2(0.52f, 0.31f));
+        pointer.Click(new Vector2(0.52f, 0.31f));
         Assert.Equal(new[] { "enter", "down", "up", "click" }, button.seen);
 
         button.seen.Clear();
-        host.PressPointer();
+        pointer.Press();
         host.Step();
-        host.MovePointer(new Vector2(0.55f, 0.31f));
+        pointer.MoveTo(new Vector2(0.55f, 0.31f));
         host.Step();
-        host.ReleasePointer();
+        pointer.Release();
         host.Step();
         // A few frames after the first click, so this one also completes a double-click.
         Assert.Equal(new[] { "down", "begindrag", "drag", "up", "double", "click", "enddrag" }, button.seen);
 
         button.seen.Clear();
-        host.MovePointer(new Vector2(0.8f, 0.31f));
+        pointer.MoveTo(new Vector2(0.8f, 0.31f));
         host.Step();
         Assert.Equal(new[] { "exit" }, button.seen);
     }
@@ -150,7 +151,7 @@ public class BrelInteractableTests
     {
         var (host, button) = Build();
         button.enabled = false;
-        host.Click(new Vector2(0.5f, 0.3f));
+        new HeadlessPointer(host).Click(new Vector2(0.5f, 0.3f));
         Assert.Empty(button.seen);
     }
 

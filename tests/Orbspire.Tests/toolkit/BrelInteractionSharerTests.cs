@@ -86,7 +86,7 @@ public class BrelInteractionSharerTests
             sharer = new GameObject("follower").AddComponent<RecordingSharer>();
             sharer.interactable = target;
         });
-        host.Click(new Vector2(0.05f, 0f));
+        new HeadlessPointer(host).Click(new Vector2(0.05f, 0f));
         Assert.Equal(new[] { "enter", "click" }, sharer!.seen);
     }
 

@@ -24,6 +24,7 @@ public class ClickWordInTextTestTests
             aid.EventHandlers = new List<BrelCallback?> { onOpen, onGate, new BrelCallback() };
         });
         host.Step();
+        var pointer = new HeadlessPointer(host);
         Vector2 CentreOf(int c)
         {
             using (host.Enter()) label!.ForceMeshUpdate();
@@ -32,13 +33,13 @@ public class ClickWordInTextTestTests
             return new Vector2((v[i].X + v[i + 2].X) / 2, (v[i].Y + v[i + 2].Y) / 2);
         }
 
-        host.Click(CentreOf(10));
+        pointer.Click(CentreOf(10));
         Assert.Equal(new[] { "gate" }, clicked);
         Assert.Contains("clicked word: gate", host.log.lines);
 
-        host.Click(CentreOf(5));
+        pointer.Click(CentreOf(5));
         Assert.Equal(new[] { "gate" }, clicked);
-        host.Click(CentreOf(0));
+        pointer.Click(CentreOf(0));
         Assert.Equal(new[] { "gate", "open" }, clicked);
     }
 
