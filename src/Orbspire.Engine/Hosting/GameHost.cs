@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Orbspire.Engine;
 
 /// <summary>
@@ -14,12 +12,11 @@ public sealed class GameHost
     [ThreadStatic] private static GameHost? _current;
 
     private readonly Action<GameHost> _setup;
-    private readonly List<(Renderer renderer, int order, int index)> _draw = new();
-    private readonly Action<GameObject> _collectRenderers;
+    private readonly SceneDrawer _drawer;
+    private readonly Action<Exception> _countError;
     private readonly Action _dispatch;
     private readonly Action _tick;
     private readonly Action _drawVeil;
-    private static readonly Comparison<(Renderer renderer, int order, int index)> _drawComparison = CompareDraws;
     private bool _reloadRequested;
     private int _updateErrors;
     private string? _pendingCapture;
@@ -36,11 +33,12 @@ public sealed class GameHost
         this.audio = audio ?? new HeadlessAudio(clock);
         this.input = new InputState();
         events = new EventSystem(this);
-        dataDirectory = options.dataDirectory ?? DefaultDataDirectory(options.applicationName);
+        dataDirectory = options.dataDirectory ?? DataFolder.Default(options.applicationName);
         try { Directory.CreateDirectory(dataDirectory); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { log.Warning("Data folder unavailable: " + ex.Message); }
         settings = new SettingsStore(Path.Combine(dataDirectory, "settings.json"), log);
-        _collectRenderers = CollectRenderers;
+        _drawer = new SceneDrawer(renderer);
+        _countError = CountError;
         _dispatch = () => events.Dispatch(this.input);
         _tick = () => scene!.Tick();
         _drawVeil = () => pauseVeil.Draw(renderer);
@@ -81,13 +79,6 @@ public sealed class GameHost
 
     public HeadlessInput? headlessInput => inputBackend as HeadlessInput;
     public HeadlessAudio? headlessAudio => audio as HeadlessAudio;
-
-    public static string DefaultDataDirectory(string applicationName)
-    {
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, applicationName);
-    }
 
     /// <summary>Makes this host the current one for the calling thread until the scope ends.</summary>
     public Scope Enter() => new(this);
@@ -153,9 +144,13 @@ public sealed class GameHost
         audio.Update();
         var drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
         lastUpdateTicks = drawStart - start;
-        _presentTicks = 0;
-        if (renderer is not HeadlessRenderer { drawPass: false }) Draw();
-        lastDrawTicks = System.Diagnostics.Stopwatch.GetTimestamp() - drawStart - _presentTicks;
+        var presentTicks = 0L;
+        if (renderer is not HeadlessRenderer { drawPass: false })
+        {
+            Draw();
+            presentTicks = _drawer.presentTicks;
+        }
+        lastDrawTicks = System.Diagnostics.Stopwatch.GetTimestamp() - drawStart - presentTicks;
         if (_reloadRequested)
         {
             _reloadRequested = false;
@@ -179,11 +174,13 @@ public sealed class GameHost
     {
         if (options.rethrowErrors) { step(); return; }
         try { step(); }
-        catch (Exception ex)
-        {
-            _updateErrors++;
-            log.Error(ex.ToString());
-        }
+        catch (Exception ex) { CountError(ex); }
+    }
+
+    private void CountError(Exception ex)
+    {
+        _updateErrors++;
+        log.Error(ex.ToString());
     }
 
     /// <summary>Steps a headless host by whole frames of the fixed step.</summary>
@@ -255,49 +252,11 @@ public sealed class GameHost
 
     private void Draw(Action? afterScene = null)
     {
-        var cam = scene.Find<Camera>();
-        var ctx = _context ??= new RenderContext(renderer);
-        var cp = cam?.transform.position ?? Vector3.Zero;
-        ctx.cameraPosition = new Vector2(cp.X, cp.Y);
-        _draw.Clear();
-        scene.Visit(_collectRenderers);
-        // A cached comparison: sorting through an IComparer would build a delegate every frame.
-        _draw.Sort(_drawComparison);
-        renderer.BeginFrame(cam?.backgroundColor ?? Color.black);
-        foreach (var (r, _, _) in _draw)
-        {
-            if (options.rethrowErrors) r.Draw(ctx);
-            else
-            {
-                try { r.Draw(ctx); }
-                catch (Exception ex) { _updateErrors++; log.Error(ex.ToString()); }
-            }
-        }
-        afterScene?.Invoke();
-        // Presenting waits for the display's refresh; that is not our draw calls' cost.
-        var presentStart = System.Diagnostics.Stopwatch.GetTimestamp();
-        renderer.EndFrame(cam?.postEffect is { strength: > 0f } fx ? fx : null);
-        _presentTicks = System.Diagnostics.Stopwatch.GetTimestamp() - presentStart;
+        _drawer.Draw(scene, options.rethrowErrors ? null : _countError, afterScene);
         if (_pendingCapture != null && window != null)
         {
             window.SaveCanvasPng(_pendingCapture);
             _pendingCapture = null;
         }
-    }
-
-    private RenderContext? _context;
-    private long _presentTicks;
-
-    private void CollectRenderers(GameObject go)
-    {
-        var comps = go.components;
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is Renderer r && r.isActiveAndEnabled) _draw.Add((r, r.sortingOrder, _draw.Count));
-    }
-
-    private static int CompareDraws((Renderer renderer, int order, int index) x, (Renderer renderer, int order, int index) y)
-    {
-        var c = x.order.CompareTo(y.order);
-        return c != 0 ? c : x.index.CompareTo(y.index);
     }
 }
