@@ -49,7 +49,7 @@ public class ButtonLatchTests
     private sealed class PolledInput : IInputBackend
     {
         public readonly ButtonLatch primary = new();
-        public Vector2 PointerCanvasPx { get; set; } = new(192, 108);
+        public Vector2 PointerCanvasPx { get; set; } = new(RenderContext.CanvasWidth / 2f, RenderContext.CanvasHeight / 2f);
         public bool PrimaryDown => primary.down;
         public bool PrimaryPressed => primary.pressed;
         public bool PrimaryReleased => primary.released;

@@ -49,8 +49,8 @@ public class KeyboardCursorTests
         host.headlessInput!.HoldKey(key);
         host.StepSeconds(0.5f);
         var p = host.input.pointerScreen;
-        Assert.Equal(192f + dx * InputState.CursorSpeed * 0.5f, p.X, 0);
-        Assert.Equal(108f + dy * InputState.CursorSpeed * 0.5f, p.Y, 0);
+        Assert.Equal(RenderContext.CanvasWidth / 2f + dx * InputState.CursorSpeed * 0.5f, p.X, 0);
+        Assert.Equal(RenderContext.CanvasHeight / 2f + dy * InputState.CursorSpeed * 0.5f, p.Y, 0);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public class LabelLayoutTests
     {
         var (left, right) = WithLabel(label =>
         {
-            label.maxWidth = widthPx / 100f;
+            label.maxWidth = widthPx / RenderContext.PixelsPerUnit;
             label.text = text;
             label.ForceMeshUpdate(PixelFont.Instance);
             var v = label.textInfo.meshInfo[0].vertices;

@@ -145,7 +145,7 @@ public class CameraManagerTests
             var p3 = rig.cam.MousePos3D;
             Assert.Equal(new Vector2(p3.X, p3.Y), rig.cam.MousePos);
             Assert.Equal(0f, p3.Z);
-            var centre = rig.cam.ScreenToWorldPoint(new Vector3(192, 108, 7));
+            var centre = rig.cam.ScreenToWorldPoint(new Vector3(RenderContext.CanvasWidth / 2f, RenderContext.CanvasHeight / 2f, 7));
             Assert.Equal(new Vector3(camX, camY, 0), centre);
         }
     }

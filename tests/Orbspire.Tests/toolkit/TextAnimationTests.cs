@@ -38,7 +38,7 @@ public class TextAnimationTests
                 for (var j = 1; j < 4; j++)
                     Assert.Equal(moved[v].Y - rest[v].Y, moved[v + j].Y - rest[v + j].Y, 5);
                 Assert.Equal(rest[v].X, moved[v].X, 5);
-                lifts[c] = MathF.Round((moved[v].Y - rest[v].Y) * 100f) / 100f;
+                lifts[c] = MathF.Round((moved[v].Y - rest[v].Y) * RenderContext.PixelsPerUnit) / RenderContext.PixelsPerUnit;
             }
             GameObject.Destroy(twin.gameObject);
             return lifts;
