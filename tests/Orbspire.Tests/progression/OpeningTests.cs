@@ -61,7 +61,7 @@ public class OpeningTests
         }
     }
 
-    private static readonly Rect Screen = Rect.FromCenter(Vector2.Zero, new Vector2(3.84f, 2.16f));
+    private static readonly Rect Screen = Rect.FromCenter(Vector2.Zero, new Vector2(RenderContext.CanvasWidth, RenderContext.CanvasHeight) / RenderContext.PixelsPerUnit);
 
     private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax && a.xMax > b.xMin && a.yMin < b.yMax && a.yMax > b.yMin;
 
