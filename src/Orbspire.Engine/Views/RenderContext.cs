@@ -8,6 +8,9 @@ public sealed class RenderContext
     public const int CanvasWidth = 384;
     public const int CanvasHeight = 216;
     public const float PixelsPerUnit = 100f;
+    /// <summary>The canvas in world units: what a full-screen picture or veil spans.</summary>
+    public const float CanvasWorldWidth = CanvasWidth / PixelsPerUnit;
+    public const float CanvasWorldHeight = CanvasHeight / PixelsPerUnit;
 
     public RenderContext(IRenderBackend backend) { this.backend = backend; }
 

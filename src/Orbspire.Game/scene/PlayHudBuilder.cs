@@ -179,7 +179,7 @@ public static class PlayHudBuilder
         var veil = ctx.Obj("Veil", picture.transform, 0f, -GameOverY).AddComponent<SpriteView>();
         veil.sprite = DarkSprite();
         veil.drawMode = SpriteDrawMode.Sliced;
-        veil.size = new Vector2(3.84f, 2.16f);
+        veil.size = new Vector2(RenderContext.CanvasWorldWidth, RenderContext.CanvasWorldHeight);
         veil.color = Palette.ClearWhite;
         veil.sortingOrder = GameOverOrder;
         veil.blocksPointer = true;

@@ -137,7 +137,7 @@ public sealed class SceneContext
     }
 
     /// <summary>A full-screen (or sized) rectangle of one colour.</summary>
-    public SpriteView Veil(string name, Transform? parent, Color color, int order, float width = 3.84f, float height = 2.16f, float x = 0, float y = 0)
+    public SpriteView Veil(string name, Transform? parent, Color color, int order, float width = RenderContext.CanvasWorldWidth, float height = RenderContext.CanvasWorldHeight, float x = 0, float y = 0)
     {
         var go = Obj(name, parent, x, y);
         var view = go.AddComponent<SpriteView>();
@@ -199,7 +199,7 @@ public sealed class SceneContext
     {
         var view = SpriteObj(name, parent, spriteName, x, y, order);
         var col = view.gameObject.AddComponent<BoxCollider2D>();
-        col.size = hitSize ?? (view.sprite == null ? new Vector2(0.2f, 0.1f) : new Vector2(view.sprite.width, view.sprite.height) / 100f);
+        col.size = hitSize ?? (view.sprite == null ? new Vector2(0.2f, 0.1f) : new Vector2(view.sprite.width, view.sprite.height) / RenderContext.PixelsPerUnit);
         return view.gameObject.AddComponent<T>();
     }
 }

@@ -10,7 +10,7 @@ public static class ShopBuilder
     private const int PanelFrameOrder = SortOrder.Background + 1;
     private const int PopupOrder = SortOrder.Popups;
     private const float ShopWidth = 1.68f;
-    private const float ShopHeight = 2.16f;
+    private const float ShopHeight = RenderContext.CanvasWorldHeight;
     private const float ShopTitleY = 1.01f;
     /// <summary>Room of a line that spans the shop, inside its frame.</summary>
     private const float ShopLineWidth = 1.6f;

@@ -8,7 +8,7 @@ namespace Orbspire;
 public static class WinScreenBuilder
 {
     private const int FaderLayer = 40;
-    private static readonly Vector2 NightSize = new(3.84f, 4.4f);
+    private static readonly Vector2 NightSize = new(RenderContext.CanvasWorldWidth, 4.4f);
     // The lines stand between the mage on the left and the tower top that the slide brings up on the right.
     private const float WinTextX = 0.18f;
     private const float WinTextWidth = 1.36f;
