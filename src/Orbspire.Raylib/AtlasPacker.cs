@@ -12,8 +12,8 @@ internal sealed class AtlasPacker
 
     public AtlasPacker(int width, int height)
     {
-        Width = width;
-        Height = height;
+        this.Width = width;
+        this.Height = height;
     }
 
     public int Width { get; }
@@ -23,16 +23,16 @@ internal sealed class AtlasPacker
     public bool TryPlace(int width, int height, out int x, out int y)
     {
         x = y = 0;
-        if (width <= 0 || height <= 0 || width > Width || height > Height) return false;
+        if (width <= 0 || height <= 0 || width > this.Width || height > this.Height) return false;
         var best = -1;
         for (var i = 0; i < _shelves.Count; i++)
         {
             var s = _shelves[i];
-            if (s.height >= height && Width - s.used >= width && (best < 0 || s.height < _shelves[best].height)) best = i;
+            if (s.height >= height && this.Width - s.used >= width && (best < 0 || s.height < _shelves[best].height)) best = i;
         }
         if (best < 0)
         {
-            if (_bottom + height > Height) return false;
+            if (_bottom + height > this.Height) return false;
             _shelves.Add((_bottom, height, 0));
             _bottom += height;
             best = _shelves.Count - 1;

@@ -15,7 +15,7 @@ internal sealed class FramePacer
 
     public FramePacer(double refreshHz, long ticksPerSecond)
     {
-        TicksPerSecond = ticksPerSecond;
+        this.TicksPerSecond = ticksPerSecond;
         _period = Math.Max(1, (long)Math.Round(ticksPerSecond / refreshHz));
     }
 

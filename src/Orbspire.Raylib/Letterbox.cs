@@ -11,11 +11,11 @@ public readonly struct Letterbox
 {
     public Letterbox(float scale, int offsetX, int offsetY, int canvasWidth, int canvasHeight)
     {
-        Scale = scale;
-        OffsetX = offsetX;
-        OffsetY = offsetY;
-        CanvasWidth = canvasWidth;
-        CanvasHeight = canvasHeight;
+        this.Scale = scale;
+        this.OffsetX = offsetX;
+        this.OffsetY = offsetY;
+        this.CanvasWidth = canvasWidth;
+        this.CanvasHeight = canvasHeight;
     }
 
     public float Scale { get; }

@@ -17,7 +17,7 @@ public sealed class RaylibFontMetrics : IFontMetrics
 
     internal unsafe RaylibFontMetrics(Font font)
     {
-        Font = font;
+        this.Font = font;
         BaseSize = font.BaseSize > 0 ? font.BaseSize : 10;
         _recs = new Rectangle[font.GlyphCount];
         _advances = new float[font.GlyphCount];

@@ -7,10 +7,10 @@ public sealed class RaylibPlatform : IDisposable
 
     private RaylibPlatform(RaylibWindow window, RaylibRenderer renderer, RaylibInput input, RaylibAudio audio)
     {
-        Window = window;
-        Renderer = renderer;
-        Input = input;
-        Audio = audio;
+        this.Window = window;
+        this.Renderer = renderer;
+        this.Input = input;
+        this.Audio = audio;
     }
 
     public RaylibWindow Window { get; }

@@ -7,8 +7,8 @@ internal sealed class SpriteTexture
 {
     public SpriteTexture(Texture2D texture, Rectangle source)
     {
-        Texture = texture;
-        Source = source;
+        this.Texture = texture;
+        this.Source = source;
     }
 
     public Texture2D Texture { get; }

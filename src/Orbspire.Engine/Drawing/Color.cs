@@ -5,9 +5,11 @@ namespace Orbspire.Engine;
 /// <summary>A colour with float channels in [0, 1], as the game's content and tweens expect.</summary>
 public readonly record struct Color(float r, float g, float b, float a = 1f)
 {
+#pragma warning disable IDE1006 // Spelt like the engine these colours imitate; callers use them that way.
     public static readonly Color white = new(1f, 1f, 1f, 1f);
     public static readonly Color black = new(0f, 0f, 0f, 1f);
     public static readonly Color clear = new(0f, 0f, 0f, 0f);
+#pragma warning restore IDE1006
 
     public Color WithAlpha(float alpha) => new(r, g, b, alpha);
 

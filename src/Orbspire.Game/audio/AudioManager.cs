@@ -17,7 +17,9 @@ public sealed class AudioManager : Component
     public AudioSource shopSource = null!;
     public AudioSource bossSource = null!;
     public AudioSource endSource = null!;
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     private RoutineHandle routine = default;
+#pragma warning restore IDE1006
 
     private IEnumerable<AudioSource> MusicChannels()
     {

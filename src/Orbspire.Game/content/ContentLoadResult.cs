@@ -5,7 +5,7 @@ namespace Orbspire;
 /// <summary>Everything <see cref="ContentLoader.Load"/> read, and what was wrong with it.</summary>
 public sealed class ContentLoadResult
 {
-    public ContentLoadResult(string contentDir) => ContentDir = contentDir;
+    public ContentLoadResult(string contentDir) => this.ContentDir = contentDir;
 
     public string ContentDir { get; }
     public Library Library { get; } = new() { name = "Library" };

@@ -17,7 +17,7 @@ public sealed class JsonRecord
     public JsonRecord(JsonElement element, string where, List<string> problems)
     {
         _element = element;
-        Where = where;
+        this.Where = where;
         _problems = problems;
     }
 

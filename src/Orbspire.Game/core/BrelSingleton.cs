@@ -8,13 +8,16 @@ namespace Orbspire;
 /// </summary>
 public abstract class BrelSingleton<T> : Component where T : Component, new()
 {
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     /// <summary>The cached instance of the running scene; absent until first asked for.</summary>
     protected static T? _instance
     {
         get => Scene.Current.TryGetSingleton<T>(out var value) ? value : null;
         set => Scene.Current.SetSingleton(value);
     }
+#pragma warning restore IDE1006
 
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     /// <summary>The scene's instance: the first one in the scene, or a fresh hidden one when there is none.</summary>
     public static T I
     {
@@ -44,4 +47,5 @@ public abstract class BrelSingleton<T> : Component where T : Component, new()
             return instance;
         }
     }
+#pragma warning restore IDE1006
 }

@@ -8,12 +8,14 @@ namespace Orbspire;
 /// </summary>
 public abstract class BrelSingletonPersistent<T> : Component where T : Component
 {
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     /// <summary>The instance registered by the first component of type T that woke up.</summary>
     public static T? I
     {
         get => Scene.Current.TryGetSingleton<T>(out var value) ? value : null;
         private set => Scene.Current.SetSingleton(value);
     }
+#pragma warning restore IDE1006
 
     protected override void Awake()
     {

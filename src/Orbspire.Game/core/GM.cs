@@ -47,6 +47,7 @@ public sealed class GM : BrelSingleton<GM>
     /// <summary>The first language, used when the stored one is not a column of the table.</summary>
     public const int FirstLanguage = 1;
 
+#pragma warning disable IDE1006 // The hub's accessors are named after the managers they hand out, as every caller writes them.
     public static MainMenuUI MainMenu => I.mainMenu;
     public static Library Library => I.library;
     public static CameraManager Cam => I.cam;
@@ -68,6 +69,7 @@ public sealed class GM : BrelSingleton<GM>
     public static MagicSelectUI MagicSelect => I.magicSelectUI;
     public static MagicUnlockUI UnlockUI => I.unlockUI;
     public static TowerUI TowerUI => I.towerUI;
+#pragma warning restore IDE1006
 
     /// <summary>The transition now running on the hub of the current scene; none between transitions.</summary>
     public static RoutineHandle routine

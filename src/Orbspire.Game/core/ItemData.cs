@@ -14,6 +14,7 @@ public sealed class ItemData
     public int price;
     public int maxQuantity;
 
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     /// <summary>
     /// What the shop charges now: each coupon takes a quarter off, the hardest difficulty adds 5 first.
     /// Worked in single precision and truncated, so 7 with one coupon costs 5 and with two costs 3.
@@ -28,6 +29,7 @@ public sealed class ItemData
             return (int)value;
         }
     }
+#pragma warning restore IDE1006
 
     public string displayName => GM.L(TextKeys.ItemName(id));
     public string description => GM.L(TextKeys.ItemDescription(id));

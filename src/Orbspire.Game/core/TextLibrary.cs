@@ -9,8 +9,10 @@ public sealed class TextLibrary
     public string name = "";
     public List<KeyList> texts = new();
 
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     /// <summary>Number of columns, the key column included: 4 for three languages.</summary>
     public int LanguageCount => texts.Count;
+#pragma warning restore IDE1006
 
     /// <summary>
     /// The text of <paramref name="key"/> in the current language. A key that is missing, or a

@@ -40,7 +40,9 @@ public sealed partial class LevelManager : Component
     public SpriteView hpFiller = null!;
     public SpriteAnima bossAnim = null!;
     public TutorialUI tutorialUI = null!;
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     private RoutineHandle routine = default;
+#pragma warning restore IDE1006
     public bool restartRequested;
     /// <summary>The floor's boss entrance has begun, which brings in the boss theme; a restored boss floor has none.</summary>
     public bool bossEntered;
@@ -311,6 +313,7 @@ public sealed partial class LevelManager : Component
         StartRoutine(BrelTween.Bop(ballText.transform, 1f, 1.6f, 1f, 0.05f));
     }
 
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     /// <summary>True when no slot of the board holds a valid orb.</summary>
     public bool NoBallsLeft
     {
@@ -321,6 +324,7 @@ public sealed partial class LevelManager : Component
             return true;
         }
     }
+#pragma warning restore IDE1006
 
     // Item effects
 

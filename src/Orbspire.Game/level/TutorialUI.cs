@@ -13,7 +13,9 @@ public sealed class TutorialUI : Component
     public SpriteAnima tutorialAnimation = null!;
     public TextLabel title = null!;
     public TextLabel text = null!;
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     private TutorialData? currentTutorial = null;
+#pragma warning restore IDE1006
     private RoutineHandle _slide;
 
     public void Display(TutorialData tuto, bool move)

@@ -16,7 +16,9 @@ public sealed class AchievementManager : Component
 
     public AchievementProvider achievementProvider = null!;
     public List<string> unlockedAchievements = new();
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     private RoutineHandle routine = default;
+#pragma warning restore IDE1006
     public List<string> achievementQueue = new();
     public Transform popup = null!;
     public SpriteView popupSprite = null!;

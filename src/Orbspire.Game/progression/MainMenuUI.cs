@@ -26,7 +26,9 @@ public sealed class MainMenuUI : Component
     public Transform settings = null!;
     public SpriteView myFace = null!;
     public List<Sprite> faceSprites = new();
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     private RoutineHandle routine = default;
+#pragma warning restore IDE1006
     public TextLabel creditText = null!;
 
     /// <summary>Set once the buttons have started sliding in: from then on the menu's resting layout is final.</summary>

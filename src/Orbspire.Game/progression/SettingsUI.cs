@@ -12,7 +12,9 @@ public sealed class SettingsUI : Component
     public GameObject deleteSaveFileButton = null!;
     public GameObject deleteSaveFileWarning = null!;
     public GameObject restartWarning = null!;
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     private bool ingame = false;
+#pragma warning restore IDE1006
 
     public void Display(bool ig)
     {

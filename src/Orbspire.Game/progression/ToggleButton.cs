@@ -9,7 +9,9 @@ public sealed class ToggleButton : BrelInteractable
     public SpriteView outline = null!;
     public SpriteView? additionnalCheck;
     public ToggleEvent onValueChanged = new();
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     private bool hovered = false;
+#pragma warning restore IDE1006
 
     protected override void Update()
     {

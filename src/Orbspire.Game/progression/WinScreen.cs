@@ -11,7 +11,9 @@ public sealed class WinScreen : Component
     private static readonly Vector3 BkgStart = new(0f, 0.5f, 0f);
     private static readonly Vector3 BkgEnd = new(0f, -0.5f, 0f);
 
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     private RoutineHandle routine = default;
+#pragma warning restore IDE1006
     public Transform bkg = null!;
     public SpriteView fader = null!;
     public SpriteView mage = null!;
@@ -24,7 +26,9 @@ public sealed class WinScreen : Component
     public TextLabel cluster = null!;
     public TextLabel health = null!;
     public GameObject endButton = null!;
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     private MagicSchoolData? newMageUnlocked = null;
+#pragma warning restore IDE1006
 
     public void EndScreen()
     {

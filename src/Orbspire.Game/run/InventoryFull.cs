@@ -12,7 +12,9 @@ public sealed class InventoryFull : Component
 
     public SpriteView bkg = null!;
     public TextLabel text = null!;
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     private RoutineHandle routine = default;
+#pragma warning restore IDE1006
     public Vector2 textPos;
 
     public void Show()

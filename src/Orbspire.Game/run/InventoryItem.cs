@@ -11,7 +11,9 @@ public sealed class InventoryItem : BrelInteractable
 
     public SpriteView itemSprite = null!;
     public SpriteView outline = null!;
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     private Vector3 targetPosition = Vector3.Zero;
+#pragma warning restore IDE1006
     public ItemData? itemData;
     /// <summary>The slot's frame, lit while the slot is described; optional.</summary>
     public SpriteView? frame;

@@ -35,11 +35,13 @@ public sealed class ShopUI : Component
     public SpriteAnima idle = null!;
     public SpriteAnima happy = null!;
     public InventoryFull inventoryFull = null!;
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     private int itemBought = 0;
     private RoutineHandle routine = default;
     private RoutineHandle keeperRoutine = default;
     private bool sellShop = false;
     private List<ItemData?> availableItems = new();
+#pragma warning restore IDE1006
 
     /// <summary>
     /// What the shop charges for an item now. Enough coupons would take a price below nothing,

@@ -8,7 +8,7 @@ public sealed class SaveFileResult
 
     private SaveFileResult(string? error)
     {
-        Error = error;
+        this.Error = error;
     }
 
     public bool Ok => Error == null;

@@ -8,7 +8,9 @@ public sealed class SaveManager : Component
 {
     private string _folderPath = "";
     public string savefileName = "";
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     public const string savefileExtension = ".omrik";
+#pragma warning restore IDE1006
 
     /// <summary>The save file: the data directory, a separator, the (empty) stem and the extension.</summary>
     public string savefilePath => _folderPath + "/" + savefileName + savefileExtension;
@@ -37,8 +39,10 @@ public sealed class SaveManager : Component
     /// </summary>
     public bool savingOff { get; private set; }
 
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     /// <summary>True when the save file exists.</summary>
     public bool HasSaveFile => File.Exists(savefilePath);
+#pragma warning restore IDE1006
 
     protected override void Awake()
     {

@@ -13,9 +13,9 @@ public sealed class SaveReadResult
 
     private SaveReadResult(SaveReadStatus status, SaveData? data, string? error)
     {
-        Status = status;
-        Data = data;
-        Error = error;
+        this.Status = status;
+        this.Data = data;
+        this.Error = error;
     }
 
     public static SaveReadResult Loaded(SaveData data) => new SaveReadResult(SaveReadStatus.Loaded, data, null);

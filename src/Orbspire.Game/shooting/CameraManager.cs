@@ -16,6 +16,7 @@ public class CameraManager : Component
     /// <summary>The camera that renders the game.</summary>
     public Camera main = null!;
 
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     /// <summary>The running nudge or shake; a new one always replaces it.</summary>
     private RoutineHandle routine;
 
@@ -28,9 +29,12 @@ public class CameraManager : Component
             return new Vector2(p.X, p.Y);
         }
     }
+#pragma warning restore IDE1006
 
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     /// <summary>The pointer on the game plane, at depth 0.</summary>
     public Vector3 MousePos3D => ScreenToWorldPoint(Input.mousePosition);
+#pragma warning restore IDE1006
 
     /// <summary>A screen point (canvas pixels, y up) on the game plane; the depth is always 0.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screenPosition)

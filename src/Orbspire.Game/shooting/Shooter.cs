@@ -22,7 +22,9 @@ public sealed class Shooter : Component
     public Transform arrow = null!;
     public Transform circle = null!;
     public ShootingBubble shootingBubble = null!;
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     public bool Loaded = true;
+#pragma warning restore IDE1006
     public BoxCollider2D inventoryButtonCollider = null!;
     public Scope scope = null!;
     public RoutineHandle routine;

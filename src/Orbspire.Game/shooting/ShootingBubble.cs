@@ -32,7 +32,9 @@ public sealed class ShootingBubble : Component
     public int bubbleLayerMask;
     public Gradient rainbowGradient = null!;
     public int bounceCount;
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     private bool catched = false;
+#pragma warning restore IDE1006
     /// <summary>
     /// The flight has had its end (burst, landing or catch). A caught shot keeps flying until the
     /// launcher reloads it, but nothing it meets afterwards may end the turn a second time.

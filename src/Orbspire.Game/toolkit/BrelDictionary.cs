@@ -13,7 +13,9 @@ public abstract class BrelDictionary
             Value = value;
         }
 
+#pragma warning disable IDE1006 // The game's established name, kept as written.
         public float Key { get; }
         public float Value { get; }
+#pragma warning restore IDE1006
     }
 }

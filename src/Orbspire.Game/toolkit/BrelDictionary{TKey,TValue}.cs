@@ -13,7 +13,9 @@ public class BrelDictionary<TKey, TValue> : BrelDictionary, IDictionary<TKey, TV
     /// <summary><c>values[i]</c> belongs to <c>keys[i]</c>; stored with the asset.</summary>
     public List<TValue> values;
 
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     private Dictionary<TKey, TValue>? cache;
+#pragma warning restore IDE1006
 
     public BrelDictionary()
     {
@@ -27,10 +29,13 @@ public class BrelDictionary<TKey, TValue> : BrelDictionary, IDictionary<TKey, TV
         values = new List<TValue>(v);
     }
 
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     public List<TKey> Keys => keys;
     public List<TValue> Values => values;
+#pragma warning restore IDE1006
     public int Count => keys.Count;
     public bool IsReadOnly => false;
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     public bool Cached => cache != null;
 
     /// <summary>The hash index, built from the lists when absent: absent keys are skipped and the first occurrence of a key wins.</summary>
@@ -49,6 +54,7 @@ public class BrelDictionary<TKey, TValue> : BrelDictionary, IDictionary<TKey, TV
             return cache;
         }
     }
+#pragma warning restore IDE1006
 
     ICollection<TKey> IDictionary<TKey, TValue>.Keys => keys;
     ICollection<TValue> IDictionary<TKey, TValue>.Values => values;

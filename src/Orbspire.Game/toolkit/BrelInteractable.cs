@@ -17,8 +17,10 @@ public class BrelInteractable : UIElement, IPointerHandler
     /// <summary>Outline reserved for a keyboard selection; the base class never shows or hides it.</summary>
     public SpriteView? keyboardSelectedOutline;
 
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     /// <summary>Game time of the last click that did not complete a double-click; -0.5 right after one, -1 before any.</summary>
     private float t = -1f;
+#pragma warning restore IDE1006
 
     public BrelCallback<PointerEvent> onBeginDrag;
     public BrelCallback<PointerEvent> onDrag;

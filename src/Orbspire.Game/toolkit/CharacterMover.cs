@@ -12,8 +12,10 @@ public class CharacterMover : Component
     /// <summary>Radians of wave per second of game time.</summary>
     public float waveFrequency = 2f;
 
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     private TextInfo? textInfo;
     private RoutineHandle routine;
+#pragma warning restore IDE1006
 
     protected override void OnEnable()
     {

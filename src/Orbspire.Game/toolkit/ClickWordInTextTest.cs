@@ -10,11 +10,13 @@ namespace Orbspire;
 /// </summary>
 public class ClickWordInTextTest : Component, IPointerHandler
 {
+#pragma warning disable IDE1006 // The game's established name, kept as written.
     public TextLabel? TheTextComponent;
     public List<string> ClickableWords = new();
     public List<BrelCallback?> EventHandlers = new();
 
     private TextInfo? generator;
+#pragma warning restore IDE1006
 
     protected override void Start()
     {

@@ -84,13 +84,13 @@ public sealed class SaveStreamComposer
         }
 
         var order = new List<(int Id, Action Write)>(_objects);
-        if (Order == RecordOrder.AfterRootReversed)
+        if (this.Order == RecordOrder.AfterRootReversed)
         {
             order.Reverse();
         }
 
         _b.Header(Renumber(root)).Library(Renumber(library), LibraryName);
-        if (Order != RecordOrder.BeforeRoot)
+        if (this.Order != RecordOrder.BeforeRoot)
         {
             WriteRoot(root, library, data, user, run);
         }
@@ -98,7 +98,7 @@ public sealed class SaveStreamComposer
         {
             entry.Write();
         }
-        if (Order == RecordOrder.BeforeRoot)
+        if (this.Order == RecordOrder.BeforeRoot)
         {
             WriteRoot(root, library, data, user, run);
         }
