@@ -13,7 +13,7 @@ public static class IcnsFile
         ("ic13", 256), ("ic08", 256), ("ic14", 512), ("ic09", 512), ("ic10", 1024),
     };
 
-    public static IEnumerable<int> Sizes => Types.Select(t => t.size).Distinct();
+    public static IEnumerable<int> sizes => Types.Select(t => t.size).Distinct();
 
     public static byte[] Build(IReadOnlyDictionary<int, byte[]> pngs)
     {

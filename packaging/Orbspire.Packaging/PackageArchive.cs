@@ -21,7 +21,7 @@ public static class PackageArchive
 
     /// <summary>Every folder above the files, parents first, so unpackers create them with the right mode.</summary>
     private static IEnumerable<string> Folders(IEnumerable<PackageFile> files) =>
-        files.SelectMany(f => Parents(f.ArchivePath)).Distinct().OrderBy(d => d, StringComparer.Ordinal);
+        files.SelectMany(f => Parents(f.archivePath)).Distinct().OrderBy(d => d, StringComparer.Ordinal);
 
     private static IEnumerable<string> Parents(string path)
     {
@@ -39,9 +39,9 @@ public static class PackageArchive
         }
         foreach (var file in files)
         {
-            var entry = zip.CreateEntry(file.ArchivePath, CompressionLevel.Optimal);
-            entry.ExternalAttributes = UnixAttributes(file.Mode, isDirectory: false);
-            entry.LastWriteTime = file.Modified;
+            var entry = zip.CreateEntry(file.archivePath, CompressionLevel.Optimal);
+            entry.ExternalAttributes = UnixAttributes(file.mode, isDirectory: false);
+            entry.LastWriteTime = file.modified;
             using var source = file.Open();
             using var target = entry.Open();
             source.CopyTo(target);
@@ -66,10 +66,10 @@ public static class PackageArchive
         foreach (var file in files)
         {
             using var source = file.Open();
-            tar.WriteEntry(new UstarTarEntry(TarEntryType.RegularFile, file.ArchivePath)
+            tar.WriteEntry(new UstarTarEntry(TarEntryType.RegularFile, file.archivePath)
             {
-                Mode = file.Mode,
-                ModificationTime = file.Modified,
+                Mode = file.mode,
+                ModificationTime = file.modified,
                 DataStream = source,
             });
         }

@@ -1,7 +1,7 @@
 namespace Orbspire.Packaging;
 
 /// <summary>One file of a package: where it goes in the archive, its Unix mode, and where its bytes come from.</summary>
-public sealed record PackageFile(string ArchivePath, UnixFileMode Mode, string? SourcePath, byte[]? Data)
+public sealed record PackageFile(string archivePath, UnixFileMode mode, string? sourcePath, byte[]? data)
 {
     public const UnixFileMode Executable = (UnixFileMode)0b111_101_101;
     public const UnixFileMode Regular = (UnixFileMode)0b110_100_100;
@@ -13,7 +13,7 @@ public sealed record PackageFile(string ArchivePath, UnixFileMode Mode, string? 
     public static PackageFile FromBytes(string archivePath, byte[] data, bool executable = false) =>
         new(archivePath, executable ? Executable : Regular, null, data);
 
-    public Stream Open() => Data != null ? new MemoryStream(Data, writable: false) : File.OpenRead(SourcePath!);
+    public Stream Open() => data != null ? new MemoryStream(data, writable: false) : File.OpenRead(sourcePath!);
 
-    public DateTimeOffset Modified => SourcePath != null ? File.GetLastWriteTimeUtc(SourcePath) : DateTimeOffset.UtcNow;
+    public DateTimeOffset modified => sourcePath != null ? File.GetLastWriteTimeUtc(sourcePath) : DateTimeOffset.UtcNow;
 }

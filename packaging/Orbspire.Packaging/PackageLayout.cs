@@ -40,7 +40,7 @@ public static class PackageLayout
     {
         const string contents = Name + ".app/Contents/";
         var files = Published(publishDir, contents + "MacOS/", contents + "Resources/", Name);
-        var icns = IcnsFile.Build(IconImages.Pngs(iconSprite, IcnsFile.Sizes));
+        var icns = IcnsFile.Build(IconImages.Pngs(iconSprite, IcnsFile.sizes));
         files.Add(PackageFile.FromBytes(contents + $"Resources/{IconName}.icns", icns));
         var minimum = MachOHeader.MinimumSystemVersion(Path.Combine(publishDir, Name));
         files.Add(PackageFile.FromBytes(contents + "Info.plist", InfoPlist.Build(Name, Name, IconName + ".icns", version, minimum)));

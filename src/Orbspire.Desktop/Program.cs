@@ -21,7 +21,7 @@ public static class Program
         }
         if (options.version)
         {
-            Console.WriteLine("Orbspire " + GameApp.Version);
+            Console.WriteLine("Orbspire " + GameApp.version);
             return 0;
         }
         if (options.CheckPaths() is { } pathError)
@@ -66,8 +66,8 @@ public static class Program
         var problems = ContentCheck.Check(session.content);
         foreach (var p in ContentCheck.Limited(problems)) Console.WriteLine(p);
         Console.WriteLine(problems.Count == 0
-            ? "content: no problems in " + session.content.ContentDir
-            : "content: " + problems.Count + " problem(s) in " + session.content.ContentDir);
+            ? "content: no problems in " + session.content.contentDir
+            : "content: " + problems.Count + " problem(s) in " + session.content.contentDir);
         return problems.Count == 0 ? 0 : 1;
     }
 }

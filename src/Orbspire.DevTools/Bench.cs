@@ -28,7 +28,7 @@ public static class Bench
         hostOptions.seed ??= 3;
         hostOptions.logEcho = null;
         using var platform = RaylibPlatform.Open(session.options.scale, session.options.fullscreen);
-        var host = new GameHost(hostOptions, platform.Renderer, platform.Input, platform.Audio, platform.Window, h => GameApp.BuildScene(h, session));
+        var host = new GameHost(hostOptions, platform.renderer, platform.input, platform.audio, platform.window, h => GameApp.BuildScene(h, session));
         host.Start();
         host.Frame(1f / 60f);
         var startup = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

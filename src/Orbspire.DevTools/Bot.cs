@@ -14,7 +14,7 @@ public static class Bot
     public static int Run(GameSession session, BotSettings settings, TextWriter output, out List<BotRunResult> results)
     {
         results = new List<BotRunResult>();
-        var schools = session.content.Library.magicSchools.Select(s => s.name).ToList();
+        var schools = session.content.library.magicSchools.Select(s => s.name).ToList();
         if (settings.school != null && !schools.Contains(settings.school))
         {
             output.WriteLine($"bot: no school named \"{settings.school}\"; the schools are {string.Join(", ", schools)}");

@@ -128,7 +128,7 @@ public sealed class BotBoard
         spikeR = level?.spikeR ?? false;
         spikeU = level?.spikeU ?? false;
         bars.Clear();
-        foreach (var bounce in Orbspire.Engine.Scene.Current.FindAll<Bounce>())
+        foreach (var bounce in Orbspire.Engine.Scene.current.FindAll<Bounce>())
         {
             if (!bounce.isActiveAndEnabled) continue;
             var box = bounce.GetComponent<Orbspire.Engine.BoxCollider2D>();

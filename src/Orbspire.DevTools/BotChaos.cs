@@ -289,7 +289,7 @@ public sealed class BotChaos
         {
             var candidates = new List<IPointerHandler>();
             foreach (var type in Buttons)
-                foreach (var c in Scene.Current.FindAll<Component>())
+                foreach (var c in Scene.current.FindAll<Component>())
                     if (c.GetType() == type && c.isActiveAndEnabled && c is IPointerHandler h && BotPointer.PressPoint(host, c.gameObject) != null)
                         candidates.Add(h);
             if (candidates.Count == 0) return null;

@@ -22,7 +22,7 @@ public static class Tour
         hostOptions.logEcho = Environment.GetEnvironmentVariable("ORBSPIRE_LOG") == "1" ? Console.Out : null;
         if (Directory.Exists(hostOptions.dataDirectory) && session.options.dataDir == null) Directory.Delete(hostOptions.dataDirectory, true);
         using var platform = RaylibPlatform.Open(session.options.scale, session.options.fullscreen);
-        var host = new GameHost(hostOptions, platform.Renderer, platform.Input, platform.Audio, platform.Window, h =>
+        var host = new GameHost(hostOptions, platform.renderer, platform.input, platform.audio, platform.window, h =>
         {
             GameApp.BuildScene(h, session);
             var driver = new GameObject("Tour").AddComponent<TourDriver>();

@@ -16,7 +16,7 @@ public sealed class TourDriver : Component
         if (run.continuePhase) yield return new WaitForSeconds(9f);
         foreach (var shot in shots)
         {
-            Log.Current.Info("Tour step " + shot.name);
+            Log.current.Info("Tour step " + shot.name);
             try
             {
                 shot.prepare();
@@ -24,10 +24,10 @@ public sealed class TourDriver : Component
             catch (Exception ex)
             {
                 run.failures.Add(shot.name + ": " + ex.Message);
-                Log.Current.Error("Tour step " + shot.name + " failed: " + ex);
+                Log.current.Error("Tour step " + shot.name + " failed: " + ex);
             }
             yield return new WaitForSeconds(shot.settleSeconds);
-            Scene.Current.host.CaptureNextFrame(Path.Combine(run.directory, shot.name + ".png"));
+            Scene.current.host.CaptureNextFrame(Path.Combine(run.directory, shot.name + ".png"));
             run.written.Add(shot.name);
             yield return null;
             yield return null;
@@ -39,7 +39,7 @@ public sealed class TourDriver : Component
         }
         // The continue screen needs a saved run and a fresh scene, as a player returning to the game has.
         run.continuePhase = true;
-        Scene.Current.host.input.forcedPointer = null;
-        Scene.Current.host.ReloadScene();
+        Scene.current.host.input.forcedPointer = null;
+        Scene.current.host.ReloadScene();
     }
 }

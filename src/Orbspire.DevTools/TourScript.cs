@@ -81,7 +81,7 @@ public static class TourScript
     /// <summary>Puts the pointer on a world point, as a player's mouse would.</summary>
     private static void Aim(Vector2 world)
     {
-        Scene.Current.host.input.forcedPointer = Camera.CanvasPointOf(world, Camera.main);
+        Scene.current.host.input.forcedPointer = Camera.CanvasPointOf(world, Camera.main);
     }
 
     private static void ClearTheBoard()

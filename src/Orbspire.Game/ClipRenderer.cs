@@ -12,7 +12,7 @@ public static class ClipRenderer
 {
     public static Task RenderInBackground(ContentLoadResult content, Log log)
     {
-        var jobs = content.ClipSources.OrderBy(kv => content.Sounds.ContainsValue(kv.Key) ? 0 : 1).ToList();
+        var jobs = content.clipSources.OrderBy(kv => content.sounds.ContainsValue(kv.Key) ? 0 : 1).ToList();
         return Task.Run(() =>
         {
             foreach (var (clip, path) in jobs)

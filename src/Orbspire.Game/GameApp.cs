@@ -11,7 +11,7 @@ public static class GameApp
     public const string WindowIconSprite = "orb_fire";
 
     /// <summary>The version players see: the informational version without its build metadata.</summary>
-    public static string Version =>
+    public static string version =>
         typeof(GameApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
         ?? typeof(GameApp).Assembly.GetName().Version?.ToString() ?? "0";
 
@@ -27,10 +27,10 @@ public static class GameApp
     {
         var hostOptions = HostOptionsFor(session.options);
         using var platform = RaylibPlatform.Open(session.options.scale, session.options.fullscreen, line => Console.WriteLine(line));
-        var host = new GameHost(hostOptions, platform.Renderer, platform.Input, platform.Audio, platform.Window, h => BuildScene(h, session));
+        var host = new GameHost(hostOptions, platform.renderer, platform.input, platform.audio, platform.window, h => BuildScene(h, session));
         var icon = session.Sprite(WindowIconSprite)?.path;
-        if (icon != null) platform.Window.SetIcon(icon);
-        if (!platform.Audio.Available) host.log.Warning("No audio device: the game runs without sound.");
+        if (icon != null) platform.window.SetIcon(icon);
+        if (!platform.audio.available) host.log.Warning("No audio device: the game runs without sound.");
         ClipRenderer.RenderInBackground(session.content, host.log);
         host.Start();
         host.Run(afterFrame == null ? null : () => afterFrame(host));
@@ -40,8 +40,8 @@ public static class GameApp
 
     /// <summary>The game scene for a host, with the designer's test layout when one was asked for.</summary>
     public static void BuildScene(GameHost host, GameSession session) =>
-        SceneSetup.Build(host, session.content.Library.CloneForScene(), session.Sprite,
-            ctx => TestLevelStarter.Attach(ctx, session.options), name => session.content.Music.GetValueOrDefault(name), menuFirst: true);
+        SceneSetup.Build(host, session.content.library.CloneForScene(), session.Sprite,
+            ctx => TestLevelStarter.Attach(ctx, session.options), name => session.content.music.GetValueOrDefault(name), menuFirst: true);
 
     /// <summary>A headless host on the real scene, for tests, bots and benchmarks.</summary>
     public static GameHost CreateHeadless(GameSession session, HostOptions hostOptions)

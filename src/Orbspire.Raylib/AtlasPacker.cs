@@ -12,27 +12,27 @@ internal sealed class AtlasPacker
 
     public AtlasPacker(int width, int height)
     {
-        this.Width = width;
-        this.Height = height;
+        this.width = width;
+        this.height = height;
     }
 
-    public int Width { get; }
-    public int Height { get; }
+    public int width { get; }
+    public int height { get; }
 
     /// <summary>Finds room for a width x height rectangle; false when the page has none left.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {
         x = y = 0;
-        if (width <= 0 || height <= 0 || width > this.Width || height > this.Height) return false;
+        if (width <= 0 || height <= 0 || width > this.width || height > this.height) return false;
         var best = -1;
         for (var i = 0; i < _shelves.Count; i++)
         {
             var s = _shelves[i];
-            if (s.height >= height && this.Width - s.used >= width && (best < 0 || s.height < _shelves[best].height)) best = i;
+            if (s.height >= height && this.width - s.used >= width && (best < 0 || s.height < _shelves[best].height)) best = i;
         }
         if (best < 0)
         {
-            if (_bottom + height > this.Height) return false;
+            if (_bottom + height > this.height) return false;
             _shelves.Add((_bottom, height, 0));
             _bottom += height;
             best = _shelves.Count - 1;

@@ -11,20 +11,20 @@ public readonly struct Letterbox
 {
     public Letterbox(float scale, int offsetX, int offsetY, int canvasWidth, int canvasHeight)
     {
-        this.Scale = scale;
-        this.OffsetX = offsetX;
-        this.OffsetY = offsetY;
-        this.CanvasWidth = canvasWidth;
-        this.CanvasHeight = canvasHeight;
+        this.scale = scale;
+        this.offsetX = offsetX;
+        this.offsetY = offsetY;
+        this.canvasWidth = canvasWidth;
+        this.canvasHeight = canvasHeight;
     }
 
-    public float Scale { get; }
-    public int OffsetX { get; }
-    public int OffsetY { get; }
-    public int CanvasWidth { get; }
-    public int CanvasHeight { get; }
-    public float Width => CanvasWidth * Scale;
-    public float Height => CanvasHeight * Scale;
+    public float scale { get; }
+    public int offsetX { get; }
+    public int offsetY { get; }
+    public int canvasWidth { get; }
+    public int canvasHeight { get; }
+    public float width => canvasWidth * scale;
+    public float height => canvasHeight * scale;
 
     public static Letterbox Fit(int windowWidth, int windowHeight, int canvasWidth, int canvasHeight)
     {
@@ -39,10 +39,10 @@ public readonly struct Letterbox
 
     /// <summary>Maps a window position to canvas pixels; points over the bars land outside the canvas.</summary>
     public Vector2 WindowToCanvas(Vector2 windowPx) =>
-        new((windowPx.X - OffsetX) / Scale, (windowPx.Y - OffsetY) / Scale);
+        new((windowPx.X - offsetX) / scale, (windowPx.Y - offsetY) / scale);
 
     public Vector2 CanvasToWindow(Vector2 canvasPx) =>
-        new(canvasPx.X * Scale + OffsetX, canvasPx.Y * Scale + OffsetY);
+        new(canvasPx.X * scale + offsetX, canvasPx.Y * scale + offsetY);
 
     /// <summary>
     /// The whole scale for a new window: the largest that leaves a tenth of the monitor free for

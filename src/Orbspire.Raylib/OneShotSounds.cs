@@ -14,7 +14,7 @@ internal sealed class OneShotSounds : IDisposable
 
     public unsafe OneShotSounds(float[] samples, int sampleRate)
     {
-        Source = samples;
+        source = samples;
         var pcm = new short[samples.Length];
         StreamFill.ToPcm16(samples, pcm);
         fixed (short* data = pcm)
@@ -27,7 +27,7 @@ internal sealed class OneShotSounds : IDisposable
     }
 
     /// <summary>The samples this was built from; a clip whose samples were replaced needs a new set.</summary>
-    public float[] Source { get; }
+    public float[] source { get; }
 
     public void Play(float volume, float pitch)
     {

@@ -80,7 +80,7 @@ internal sealed class PalettePass : IDisposable
         _uploadedCount = count;
     }
 
-    private static RColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, (byte)255);
+    private static RColor ToRaylib(Color c) => new(c.r8, c.g8, c.b8, (byte)255);
 
     public void Dispose()
     {

@@ -5,7 +5,7 @@ namespace Orbspire.RaylibBackend;
 
 /// <summary>
 /// The game's mixer on Raylib's audio device. When the device cannot be opened every call is
-/// a silent no-op (voices still keep time), and <see cref="Available"/> says so; telling the
+/// a silent no-op (voices still keep time), and <see cref="available"/> says so; telling the
 /// player is the host's business.
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
@@ -26,31 +26,31 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitAudioDevice();
         _deviceOpen = true;
-        Available = Raylib.IsAudioDeviceReady();
+        available = Raylib.IsAudioDeviceReady();
     }
 
-    public bool Available { get; }
+    public bool available { get; }
 
     public IAudioVoice CreateVoice()
     {
-        var voice = new RaylibVoice(Available, StreamBufferFrames);
+        var voice = new RaylibVoice(available, StreamBufferFrames);
         _voices.Add(voice);
         return voice;
     }
 
     public void PlayOneShot(AudioClip clip, float volume, float pitch)
     {
-        if (!Available || clip.samples is not { Length: > 0 } samples) return;
-        if (clip.BackendHandle is not OneShotSounds sounds || !ReferenceEquals(sounds.Source, samples))
+        if (!available || clip.samples is not { Length: > 0 } samples) return;
+        if (clip.backendHandle is not OneShotSounds sounds || !ReferenceEquals(sounds.source, samples))
         {
-            if (clip.BackendHandle is OneShotSounds stale)
+            if (clip.backendHandle is OneShotSounds stale)
             {
                 stale.Dispose();
                 _oneShots.Remove(stale);
             }
             sounds = new OneShotSounds(samples, clip.sampleRate);
             _oneShots.Add(sounds);
-            clip.BackendHandle = sounds;
+            clip.backendHandle = sounds;
         }
         sounds.Play(volume, pitch);
     }
@@ -71,6 +71,6 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         foreach (var sounds in _oneShots) sounds.Dispose();
         _oneShots.Clear();
         // A device that failed to open was never there to close.
-        if (Available) Raylib.CloseAudioDevice();
+        if (available) Raylib.CloseAudioDevice();
     }
 }

@@ -17,8 +17,8 @@ public sealed class RaylibFontMetrics : IFontMetrics
 
     internal unsafe RaylibFontMetrics(Font font)
     {
-        this.Font = font;
-        BaseSize = font.BaseSize > 0 ? font.BaseSize : 10;
+        this.font = font;
+        baseSize = font.BaseSize > 0 ? font.BaseSize : 10;
         _recs = new Rectangle[font.GlyphCount];
         _advances = new float[font.GlyphCount];
         for (int i = 0; i < font.GlyphCount; i++)
@@ -31,8 +31,8 @@ public sealed class RaylibFontMetrics : IFontMetrics
         _fallbackIndex = _indexByCodepoint.TryGetValue('?', out var q) ? q : 0;
     }
 
-    internal Font Font { get; }
-    public int BaseSize { get; }
+    internal Font font { get; }
+    public int baseSize { get; }
 
     /// <summary>The glyph table slot that draws this character.</summary>
     internal int IndexOf(int codepoint)
@@ -44,9 +44,9 @@ public sealed class RaylibFontMetrics : IFontMetrics
 
     internal Rectangle SourceRect(int index) => _recs[index];
 
-    public float GlyphWidth(int codepoint, float fontSize) => _recs[IndexOf(codepoint)].Width * fontSize / BaseSize;
+    public float GlyphWidth(int codepoint, float fontSize) => _recs[IndexOf(codepoint)].Width * fontSize / baseSize;
 
-    public float Advance(int codepoint, float fontSize) => (_advances[IndexOf(codepoint)] + 1f) * fontSize / BaseSize;
+    public float Advance(int codepoint, float fontSize) => (_advances[IndexOf(codepoint)] + 1f) * fontSize / baseSize;
 
-    public float LineHeight(float fontSize) => (BaseSize + LineGap) * fontSize / BaseSize;
+    public float LineHeight(float fontSize) => (baseSize + LineGap) * fontSize / baseSize;
 }

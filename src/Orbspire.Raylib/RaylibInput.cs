@@ -29,18 +29,18 @@ public sealed class RaylibInput : IInputBackend
         window.InputPolled += Sample;
     }
 
-    public Vector2 PointerCanvasPx => _window.Letterbox.WindowToCanvas(Raylib.GetMousePosition());
+    public Vector2 pointerCanvasPx => _window.letterbox.WindowToCanvas(Raylib.GetMousePosition());
 
-    public bool PrimaryDown => _primary.down;
-    public bool PrimaryPressed => _primary.pressed;
-    public bool PrimaryReleased => _primary.released;
+    public bool primaryDown => _primary.down;
+    public bool primaryPressed => _primary.pressed;
+    public bool primaryReleased => _primary.released;
 
     public bool KeyPressed(Key key) => _keys[(int)key].pressed;
 
     public bool KeyDown(Key key) => _keys[(int)key].down;
 
     /// <summary>Left stick, y downwards like the canvas, with a small dead zone.</summary>
-    public Vector2 GamepadStick => Raylib.IsGamepadAvailable(Gamepad)
+    public Vector2 gamepadStick => Raylib.IsGamepadAvailable(Gamepad)
         ? StickDeadZone.Apply(new Vector2(
             Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
             Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)))

@@ -7,16 +7,16 @@ public sealed class RaylibPlatform : IDisposable
 
     private RaylibPlatform(RaylibWindow window, RaylibRenderer renderer, RaylibInput input, RaylibAudio audio)
     {
-        this.Window = window;
-        this.Renderer = renderer;
-        this.Input = input;
-        this.Audio = audio;
+        this.window = window;
+        this.renderer = renderer;
+        this.input = input;
+        this.audio = audio;
     }
 
-    public RaylibWindow Window { get; }
-    public RaylibRenderer Renderer { get; }
-    public RaylibInput Input { get; }
-    public RaylibAudio Audio { get; }
+    public RaylibWindow window { get; }
+    public RaylibRenderer renderer { get; }
+    public RaylibInput input { get; }
+    public RaylibAudio audio { get; }
 
     /// <summary>Opens the window (see <see cref="RaylibWindow.Open"/>) and the audio device; <paramref name="log"/> receives the back end's warnings.</summary>
     public static RaylibPlatform Open(int scale = 0, bool fullscreen = false, Action<string>? log = null)
@@ -33,8 +33,8 @@ public sealed class RaylibPlatform : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        Audio.Dispose();
-        Renderer.Dispose();
-        Window.Dispose();
+        audio.Dispose();
+        renderer.Dispose();
+        window.Dispose();
     }
 }

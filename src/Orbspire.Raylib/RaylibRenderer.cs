@@ -26,27 +26,27 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _window = window;
         _log = log ?? (message => Console.Error.WriteLine(message));
         _font = new RaylibFontMetrics(Raylib.GetFontDefault());
-        Raylib.SetTextureFilter(_font.Font.Texture, TextureFilter.Point);
+        Raylib.SetTextureFilter(_font.font.Texture, TextureFilter.Point);
         _palette = PalettePass.TryCreate();
         if (_palette == null) _log("The palette shader did not compile; colours are shown as drawn.");
         // The font and the white texel that shapes are drawn with share the sprites' page, so
         // text, bars and sprites drawn in any order stay in one draw call.
-        var fontImage = Raylib.LoadImageFromTexture(_font.Font.Texture);
+        var fontImage = Raylib.LoadImageFromTexture(_font.font.Texture);
         _fontOnAtlas = _atlas.Add(ref fontImage);
         Raylib.UnloadImage(fontImage);
         var white = Raylib.GenImageColor(3, 3, RColor.White);
         var block = _atlas.Add(ref white);
         Raylib.UnloadImage(white);
         // The middle of a 3x3 block, so that sampling at the texel's very edge still reads white.
-        Raylib.SetShapesTexture(block.Texture, new Rectangle(block.Source.X + 1, block.Source.Y + 1, 1, 1));
+        Raylib.SetShapesTexture(block.texture, new Rectangle(block.source.X + 1, block.source.Y + 1, 1, 1));
     }
 
-    public IFontMetrics Font => _font;
+    public IFontMetrics font => _font;
 
     public void BeginFrame(Color clear)
     {
         Raylib.BeginDrawing();
-        Raylib.BeginTextureMode(_window.Canvas);
+        Raylib.BeginTextureMode(_window.canvas);
         Raylib.ClearBackground(ToRaylib(clear));
         // Raylib's default blend would multiply the canvas' alpha by itself under a half-transparent
         // sprite, so the saved canvas and the palette pass would see holes; "over" keeps it right.
@@ -59,8 +59,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         var texture = TextureOf(sprite);
         if (texture == null) return;
-        var tex = texture.Texture;
-        var region = texture.Source;
+        var tex = texture.texture;
+        var region = texture.source;
         float w = MathF.Abs(sizePx.X), h = MathF.Abs(sizePx.Y);
         if (w == 0f || h == 0f) return;
         // Raylib flips on a negative source size.
@@ -74,11 +74,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         var texture = TextureOf(sprite);
         if (texture == null) return;
-        var tex = texture.Texture;
+        var tex = texture.texture;
         int border = Math.Max(0, sprite.sliceBorder);
         var info = new NPatchInfo
         {
-            Source = texture.Source,
+            Source = texture.source,
             Left = border,
             Top = border,
             Right = border,
@@ -93,8 +93,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         if (codepoint == ' ' || codepoint == '\n' || codepoint == '\t' || color.a <= 0f) return;
         var glyph = _font.SourceRect(_font.IndexOf(codepoint));
-        var atlas = _fontOnAtlas.Texture;
-        float x0 = _fontOnAtlas.Source.X + glyph.X, y0 = _fontOnAtlas.Source.Y + glyph.Y;
+        var atlas = _fontOnAtlas.texture;
+        float x0 = _fontOnAtlas.source.X + glyph.X, y0 = _fontOnAtlas.source.Y + glyph.Y;
         float u0 = x0 / atlas.Width, v0 = y0 / atlas.Height;
         float u1 = (x0 + glyph.Width) / atlas.Width, v1 = (y0 + glyph.Height) / atlas.Height;
         var c = ToRaylib(color);
@@ -134,11 +134,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _window.PollInput();
 
         Raylib.ClearBackground(RColor.Black);
-        var box = _window.Letterbox;
-        var canvas = _window.Canvas.Texture;
+        var box = _window.letterbox;
+        var canvas = _window.canvas.Texture;
         // A render texture is stored upside down, hence the negative source height.
         var source = new Rectangle(0, 0, canvas.Width, -canvas.Height);
-        var dest = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+        var dest = new Rectangle(box.offsetX, box.offsetY, box.width, box.height);
         bool remap = palette != null && _palette != null && palette.strength > 0f;
         if (remap) _palette!.Begin(palette!);
         Raylib.DrawTexturePro(canvas, source, dest, Vector2.Zero, 0f, RColor.White);
@@ -152,10 +152,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private SpriteTexture? TextureOf(Sprite sprite)
     {
-        if (sprite.BackendHandle is SpriteTexture cached) return cached.IsValid ? cached : null;
+        if (sprite.backendHandle is SpriteTexture cached) return cached.isValid ? cached : null;
         var loaded = Load(sprite);
-        sprite.BackendHandle = loaded;
-        if (!loaded.IsValid)
+        sprite.backendHandle = loaded;
+        if (!loaded.isValid)
         {
             _log($"Sprite \"{sprite.name}\" could not be loaded{(sprite.path != null ? $" from {sprite.path}" : "")}.");
             return null;
@@ -181,7 +181,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         finally { if (file.Data != null) Raylib.UnloadImage(file); }
     }
 
-    private static RColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+    private static RColor ToRaylib(Color c) => new(c.r8, c.g8, c.b8, c.a8);
 
     /// <summary>Unloads every texture this renderer made; call it before the window closes.</summary>
     public void Dispose()

@@ -55,7 +55,7 @@ public sealed class RaylibVoice : IAudioVoice, IDisposable
         set
         {
             _pitch = Math.Max(0.01f, value);
-            if (HasStream) Raylib.SetAudioStreamPitch(_stream, _pitch);
+            if (hasStream) Raylib.SetAudioStreamPitch(_stream, _pitch);
         }
     }
 
@@ -75,14 +75,14 @@ public sealed class RaylibVoice : IAudioVoice, IDisposable
         get
         {
             if (!_playing || _clip?.samples is not { } samples || _clip.sampleRate <= 0) return 0f;
-            return StreamFill.HeardFrame(_framesFed, QueuedFrames, samples.Length, loop) / (float)_clip.sampleRate;
+            return StreamFill.HeardFrame(_framesFed, queuedFrames, samples.Length, loop) / (float)_clip.sampleRate;
         }
     }
 
-    private bool HasStream => _device && _stream.Buffer != IntPtr.Zero;
+    private bool hasStream => _device && _stream.Buffer != IntPtr.Zero;
 
     /// <summary>Frames handed over but not heard yet: after a refill, one to two stream buffers.</summary>
-    private int QueuedFrames => _device ? _bufferFrames : 0;
+    private int queuedFrames => _device ? _bufferFrames : 0;
 
     public void Play()
     {
@@ -107,7 +107,7 @@ public sealed class RaylibVoice : IAudioVoice, IDisposable
         _draining = false;
         _position = 0;
         _framesFed = 0;
-        if (HasStream) Raylib.StopAudioStream(_stream);
+        if (hasStream) Raylib.StopAudioStream(_stream);
     }
 
     /// <summary>Tops up the stream; <paramref name="deltaTime"/> moves the clock of a voice without a device.</summary>
@@ -117,7 +117,7 @@ public sealed class RaylibVoice : IAudioVoice, IDisposable
         if (_device) Feed();
         else AdvanceSilently(deltaTime);
 
-        if (_playing && _clip?.samples is { } samples && StreamFill.HasEnded(_framesFed, QueuedFrames, samples.Length, loop))
+        if (_playing && _clip?.samples is { } samples && StreamFill.HasEnded(_framesFed, queuedFrames, samples.Length, loop))
         {
             _playing = false;
             _draining = _device;
@@ -126,7 +126,7 @@ public sealed class RaylibVoice : IAudioVoice, IDisposable
         if (_draining && _clip?.samples is { } tail && _framesFed - 2L * _bufferFrames >= tail.Length)
         {
             _draining = false;
-            if (HasStream) Raylib.StopAudioStream(_stream);
+            if (hasStream) Raylib.StopAudioStream(_stream);
         }
     }
 
@@ -151,8 +151,8 @@ public sealed class RaylibVoice : IAudioVoice, IDisposable
 
     private void EnsureStream(int sampleRate)
     {
-        if (HasStream && _streamRate == sampleRate) return;
-        if (HasStream) Raylib.UnloadAudioStream(_stream);
+        if (hasStream && _streamRate == sampleRate) return;
+        if (hasStream) Raylib.UnloadAudioStream(_stream);
         Raylib.SetAudioStreamBufferSizeDefault(_bufferFrames);
         _stream = Raylib.LoadAudioStream((uint)sampleRate, 16, 1);
         _streamRate = sampleRate;
@@ -160,12 +160,12 @@ public sealed class RaylibVoice : IAudioVoice, IDisposable
 
     private void ApplyVolume()
     {
-        if (HasStream) Raylib.SetAudioStreamVolume(_stream, _mute ? 0f : _volume);
+        if (hasStream) Raylib.SetAudioStreamVolume(_stream, _mute ? 0f : _volume);
     }
 
     public void Dispose()
     {
-        if (!HasStream) return;
+        if (!hasStream) return;
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
         _stream = default;

@@ -88,7 +88,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         if (fullscreen) ToggleFullscreen();
     }
 
-    internal RenderTexture2D Canvas => _canvas;
+    internal RenderTexture2D canvas => _canvas;
 
     /// <summary>Raised after every poll of Raylib's events, which keeps only what the last poll saw.</summary>
     internal event Action? InputPolled;
@@ -124,14 +124,14 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     }
 
     /// <summary>Where the canvas sits in the window as it is now.</summary>
-    public Letterbox Letterbox =>
+    public Letterbox letterbox =>
         Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RenderContext.CanvasWidth, RenderContext.CanvasHeight);
 
-    public bool ShouldClose => _closeRequested || !_open || Raylib.WindowShouldClose();
+    public bool shouldClose => _closeRequested || !_open || Raylib.WindowShouldClose();
 
-    public float FrameTime => _frameTime;
+    public float frameTime => _frameTime;
 
-    public bool HasFocus => _open && Raylib.IsWindowFocused();
+    public bool hasFocus => _open && Raylib.IsWindowFocused();
 
     /// <summary>
     /// Switches between the window and borderless full screen. Borderless keeps the desktop's
@@ -188,7 +188,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     }
 
     /// <summary>
-    /// Asks the window to close: <see cref="ShouldClose"/> turns true and the host ends its loop.
+    /// Asks the window to close: <see cref="shouldClose"/> turns true and the host ends its loop.
     /// The window itself goes away on <see cref="Dispose"/>, after the frame in progress is done.
     /// </summary>
     public void Close() => _closeRequested = true;

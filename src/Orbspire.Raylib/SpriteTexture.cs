@@ -7,11 +7,11 @@ internal sealed class SpriteTexture
 {
     public SpriteTexture(Texture2D texture, Rectangle source)
     {
-        this.Texture = texture;
-        this.Source = source;
+        this.texture = texture;
+        this.source = source;
     }
 
-    public Texture2D Texture { get; }
-    public Rectangle Source { get; }
-    public bool IsValid => Texture.Id != 0;
+    public Texture2D texture { get; }
+    public Rectangle source { get; }
+    public bool isValid => texture.Id != 0;
 }

@@ -8,13 +8,13 @@ public static class TestContent
     private static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
 
     private static readonly Lazy<GameSession> SharedSession =
-        new(() => new GameSession(GameSession.LoadContent(Content.ContentPaths.ShippedContent), new GameOptions()));
+        new(() => new GameSession(GameSession.LoadContent(Content.ContentPaths.shippedContent), new GameOptions()));
 
     /// <summary>The shipped content with the options of a plain start, loaded once for the whole run.</summary>
-    public static GameSession ShippedSession => SharedSession.Value;
+    public static GameSession shippedSession => SharedSession.Value;
 
     /// <summary>The shipped content itself (read-only: a scene takes its own copy of the library).</summary>
-    public static ContentLoadResult Shipped => ShippedSession.content;
+    public static ContentLoadResult shipped => shippedSession.content;
 
     /// <summary>A sprite for any name, 12x12, so scenes build without the art.</summary>
     public static Sprite? Sprite(string name)

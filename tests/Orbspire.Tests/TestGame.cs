@@ -51,7 +51,7 @@ public sealed class TestGame : IDisposable
         return new TestGame(host, owned);
     }
 
-    private static void BuildShipped(GameHost host) => GameApp.BuildScene(host, TestContent.ShippedSession);
+    private static void BuildShipped(GameHost host) => GameApp.BuildScene(host, TestContent.shippedSession);
 
     private static void BuildTest(GameHost host, TestGameOptions options) =>
         SceneSetup.Build(host, options.library ?? TestContent.Library(), options.sprites ?? TestContent.Sprite,
@@ -73,10 +73,10 @@ public sealed class TestGame : IDisposable
     public bool Until(Func<bool> condition, int maxFrames = 6000) => host.StepUntil(condition, maxFrames);
 
     /// <summary>Sound effects played so far, by clip name, in order.</summary>
-    public List<PlayedSound> Sounds => host.headlessAudio!.played;
+    public List<PlayedSound> sounds => host.headlessAudio!.played;
 
     /// <summary>The plays of the test library's sound effect number <paramref name="sfx"/>, in order.</summary>
-    public List<PlayedSound> SoundsOf(int sfx) => Sounds.Where(s => s.clip == TestContent.SfxClip(sfx)).ToList();
+    public List<PlayedSound> SoundsOf(int sfx) => sounds.Where(s => s.clip == TestContent.SfxClip(sfx)).ToList();
 
     public bool Unlocked(string achievement) => Do(() => GM.Achievement.unlockedAchievements.Contains(achievement));
 

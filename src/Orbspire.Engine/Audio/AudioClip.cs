@@ -17,7 +17,7 @@ public sealed class AudioClip
     private volatile float[]? _samples;
     public float[]? samples { get => _samples; set => _samples = value; }
     public float length => _samples == null ? 0f : _samples.Length / (float)sampleRate;
-    public object? BackendHandle { get; set; }
+    public object? backendHandle { get; set; }
 
     public override string ToString() => name;
 }

@@ -13,7 +13,7 @@ public sealed class AudioSource : Component
     private bool _mute;
     private bool _loop;
 
-    private IAudioVoice Voice => _voice ??= CreateVoice();
+    private IAudioVoice voice => _voice ??= CreateVoice();
 
     private IAudioVoice CreateVoice()
     {
@@ -38,7 +38,7 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (_clip == null) return;
-        Voice.Play();
+        voice.Play();
     }
 
     public void Stop() => _voice?.Stop();

@@ -114,7 +114,7 @@ public abstract class Component
     {
         if (gameObject == null || !gameObject.activeInHierarchy)
         {
-            Log.Current.Warning("Routine not started: " + name + " is inactive.");
+            Log.current.Warning("Routine not started: " + name + " is inactive.");
             return default;
         }
         return gameObject.scene.routines.Start(this, routine);

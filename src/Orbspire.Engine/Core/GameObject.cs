@@ -13,7 +13,7 @@ public sealed class GameObject
     {
         this.name = name;
         transform = new Transform(this);
-        scene = Scene.Current;
+        scene = Scene.current;
         scene.Register(this);
         if (parent != null) transform.SetParent(parent);
     }

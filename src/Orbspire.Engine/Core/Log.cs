@@ -38,5 +38,5 @@ public sealed class Log
     public void Clear() => _lines.Clear();
 
     /// <summary>The log of the host running on this thread.</summary>
-    public static Log Current => GameHost.Current.log;
+    public static Log current => GameHost.current.log;
 }

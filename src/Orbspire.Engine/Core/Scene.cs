@@ -27,7 +27,7 @@ public sealed class Scene
     internal List<Collider2D> colliders { get; } = new();
 
     /// <summary>The scene of the host running on this thread.</summary>
-    public static Scene Current => GameHost.Current.scene;
+    public static Scene current => GameHost.current.scene;
 
     internal void Register(GameObject go) => _all.Add(go);
     internal void Unregister(GameObject go) => _all.Remove(go);

@@ -28,5 +28,5 @@ public interface IRenderBackend
     void EndFrame(PaletteRemap? palette);
 
     /// <summary>The font's metrics, so that headless and windowed layouts agree on what they can.</summary>
-    IFontMetrics Font { get; }
+    IFontMetrics font { get; }
 }

@@ -2,7 +2,7 @@ namespace Orbspire.Engine;
 
 /// <summary>
 /// A picture from the content folder. The engine only knows its name, size and file; the
-/// back end that draws it keeps its own texture in <see cref="BackendHandle"/>.
+/// back end that draws it keeps its own texture in <see cref="backendHandle"/>.
 /// </summary>
 public sealed class Sprite
 {
@@ -23,7 +23,7 @@ public sealed class Sprite
     public int sliceBorder { get; set; }
     /// <summary>Raw RGBA pixels for sprites made in code; absent for file sprites.</summary>
     public byte[]? pixels { get; set; }
-    public object? BackendHandle { get; set; }
+    public object? backendHandle { get; set; }
 
     public override string ToString() => name;
 }

@@ -7,7 +7,7 @@ public sealed class HeadlessAudio : IAudioBackend
 
     public HeadlessAudio(GameClock clock) { _clock = clock; }
 
-    public bool Available => true;
+    public bool available => true;
     public List<PlayedSound> played { get; } = new();
     public List<HeadlessVoice> voices { get; } = new();
 

@@ -10,11 +10,11 @@ public sealed class HeadlessInput : IInputBackend
     private bool _press;
     private bool _release;
 
-    public Vector2 PointerCanvasPx { get; set; } = new(RenderContext.CanvasWidth / 2f, RenderContext.CanvasHeight / 2f);
-    public bool PrimaryDown { get; private set; }
-    public bool PrimaryPressed { get; private set; }
-    public bool PrimaryReleased { get; private set; }
-    public Vector2 GamepadStick { get; set; }
+    public Vector2 pointerCanvasPx { get; set; } = new(RenderContext.CanvasWidth / 2f, RenderContext.CanvasHeight / 2f);
+    public bool primaryDown { get; private set; }
+    public bool primaryPressed { get; private set; }
+    public bool primaryReleased { get; private set; }
+    public Vector2 gamepadStick { get; set; }
 
     public bool KeyPressed(Key key) => _keysPressed.Contains(key);
     public bool KeyDown(Key key) => _keysDown.Contains(key);
@@ -36,10 +36,10 @@ public sealed class HeadlessInput : IInputBackend
     /// <summary>Turns what was injected since the last frame into this frame's state.</summary>
     public void BeginFrame()
     {
-        PrimaryPressed = _press && !PrimaryDown;
-        if (_press) PrimaryDown = true;
-        PrimaryReleased = _release && PrimaryDown;
-        if (_release) PrimaryDown = false;
+        primaryPressed = _press && !primaryDown;
+        if (_press) primaryDown = true;
+        primaryReleased = _release && primaryDown;
+        if (_release) primaryDown = false;
         _press = _release = false;
         _keysPressed.Clear();
         _keysDown.Clear();

@@ -20,7 +20,7 @@ public sealed class HeadlessPointer
     {
         Vector2 canvas;
         using (_host.Enter()) canvas = Camera.CanvasPointOf(world, _host.scene.Find<Camera>());
-        input.PointerCanvasPx = canvas;
+        input.pointerCanvasPx = canvas;
     }
 
     /// <summary>Presses the primary button in the next frame.</summary>

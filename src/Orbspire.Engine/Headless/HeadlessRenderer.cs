@@ -5,7 +5,7 @@ namespace Orbspire.Engine;
 /// <summary>Draws nothing; counts draw calls so that tests can tell what would be visible.</summary>
 public sealed class HeadlessRenderer : IRenderBackend
 {
-    public IFontMetrics Font { get; } = new HeadlessFont();
+    public IFontMetrics font { get; } = new HeadlessFont();
     public int spriteDraws { get; private set; }
     public int glyphDraws { get; private set; }
     /// <summary>When false the host skips the draw pass entirely, which keeps bots fast.</summary>

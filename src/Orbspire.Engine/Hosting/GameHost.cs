@@ -51,8 +51,8 @@ public sealed class GameHost
         return new GameHost(options, new HeadlessRenderer(), new HeadlessInput(), null, null, sceneSetup);
     }
 
-    public static GameHost Current => _current ?? throw new InvalidOperationException("No game host runs on this thread.");
-    public static bool HasCurrent => _current != null;
+    public static GameHost current => _current ?? throw new InvalidOperationException("No game host runs on this thread.");
+    public static bool hasCurrent => _current != null;
 
     public HostOptions options { get; }
     public IRenderBackend renderer { get; }
@@ -218,9 +218,9 @@ public sealed class GameHost
         if (window == null) throw new InvalidOperationException("A windowed loop needs a window.");
         var seenFocus = false;
         var wasPaused = false;
-        while (!window.ShouldClose && !quitRequested)
+        while (!window.shouldClose && !quitRequested)
         {
-            var focused = window.HasFocus;
+            var focused = window.hasFocus;
             seenFocus |= focused;
             if (seenFocus && !focused && fixedStep == null)
             {
@@ -229,7 +229,7 @@ public sealed class GameHost
                 window.WaitForNextFrame();
                 continue;
             }
-            var dt = fixedStep ?? window.FrameTime;
+            var dt = fixedStep ?? window.frameTime;
             if (wasPaused) dt = options.fixedStep;
             wasPaused = false;
             Frame(dt);

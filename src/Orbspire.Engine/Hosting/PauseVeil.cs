@@ -22,7 +22,7 @@ public sealed class PauseVeil
     public void Draw(IRenderBackend renderer)
     {
         renderer.DrawRect(Vector2.Zero, new Vector2(RenderContext.CanvasWidth, RenderContext.CanvasHeight), Shade);
-        var font = renderer.Font;
+        var font = renderer.font;
         var width = 0f;
         var shown = text;
         foreach (var c in shown) width += font.Advance(c, TextSize);

@@ -8,12 +8,12 @@ public interface IInputBackend
     /// <summary>Called by the host as each frame starts: turns what the devices did since the last frame into this frame's state.</summary>
     void BeginFrame();
     /// <summary>The pointer in canvas pixels (already mapped through the letterbox); may lie outside the canvas.</summary>
-    Vector2 PointerCanvasPx { get; }
-    bool PrimaryDown { get; }
-    bool PrimaryPressed { get; }
-    bool PrimaryReleased { get; }
+    Vector2 pointerCanvasPx { get; }
+    bool primaryDown { get; }
+    bool primaryPressed { get; }
+    bool primaryReleased { get; }
     bool KeyPressed(Key key);
     bool KeyDown(Key key);
     /// <summary>Left stick of the first gamepad, each axis in [-1, 1] with y downwards like the canvas; zero when there is none.</summary>
-    Vector2 GamepadStick { get; }
+    Vector2 gamepadStick { get; }
 }

@@ -5,12 +5,12 @@ namespace Orbspire.Engine;
 /// <summary>The input of the host running on this thread.</summary>
 public static class Input
 {
-    private static InputState State => GameHost.Current.input;
+    private static InputState state => GameHost.current.input;
 
     /// <summary>The pointer in screen pixels (canvas pixels, y up).</summary>
-    public static Vector3 mousePosition => State.pointerScreen;
-    public static bool GetMouseButtonDown(int button) => button == 0 && State.primaryPressed;
-    public static bool GetMouseButtonUp(int button) => button == 0 && State.primaryReleased;
-    public static bool GetKeyDown(Key key) => State.KeyPressed(key);
-    public static Vector2 stick => State.stick;
+    public static Vector3 mousePosition => state.pointerScreen;
+    public static bool GetMouseButtonDown(int button) => button == 0 && state.primaryPressed;
+    public static bool GetMouseButtonUp(int button) => button == 0 && state.primaryReleased;
+    public static bool GetKeyDown(Key key) => state.KeyPressed(key);
+    public static Vector2 stick => state.stick;
 }

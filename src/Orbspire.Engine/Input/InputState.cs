@@ -40,9 +40,9 @@ public sealed class InputState
             _pressed[i] = backend.KeyPressed((Key)i);
             _down[i] = backend.KeyDown((Key)i);
         }
-        stick = backend.GamepadStick;
+        stick = backend.gamepadStick;
 
-        var mouse = forcedPointer ?? backend.PointerCanvasPx;
+        var mouse = forcedPointer ?? backend.pointerCanvasPx;
         if (mouse != _lastMouse) _cursor = mouse;
         _lastMouse = mouse;
         var dir = Vector2.Zero;
@@ -63,8 +63,8 @@ public sealed class InputState
         var buttonPressed = buttonDown && !_buttonHeld;
         var buttonReleased = !buttonDown && _buttonHeld;
         _buttonHeld = buttonDown;
-        primaryDown = backend.PrimaryDown || buttonDown;
-        primaryPressed = (backend.PrimaryPressed && !buttonDown) || (buttonPressed && !backend.PrimaryDown);
-        primaryReleased = (backend.PrimaryReleased && !buttonDown) || (buttonReleased && !backend.PrimaryDown);
+        primaryDown = backend.primaryDown || buttonDown;
+        primaryPressed = (backend.primaryPressed && !buttonDown) || (buttonPressed && !backend.primaryDown);
+        primaryReleased = (backend.primaryReleased && !buttonDown) || (buttonReleased && !backend.primaryDown);
     }
 }

@@ -16,7 +16,7 @@ public static class Physics2D
     public static int OverlapCollider(Collider2D collider, int layerMask, List<Collider2D> results)
     {
         results.Clear();
-        var all = Scene.Current.colliders;
+        var all = Scene.current.colliders;
         for (var i = 0; i < all.Count; i++)
         {
             var other = all[i];
@@ -28,7 +28,7 @@ public static class Physics2D
 
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask)
     {
-        var all = Scene.Current.colliders;
+        var all = Scene.current.colliders;
         for (var i = 0; i < all.Count; i++)
         {
             var c = all[i];

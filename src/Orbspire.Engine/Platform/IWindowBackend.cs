@@ -3,11 +3,11 @@ namespace Orbspire.Engine;
 /// <summary>The window around the canvas.</summary>
 public interface IWindowBackend
 {
-    bool ShouldClose { get; }
+    bool shouldClose { get; }
     /// <summary>The window has the keyboard focus; the game pauses while it has not.</summary>
-    bool HasFocus { get; }
+    bool hasFocus { get; }
     /// <summary>Seconds since the previous frame, as measured by the platform.</summary>
-    float FrameTime { get; }
+    float frameTime { get; }
     /// <summary>The windowed loop calls this after each frame: returns when the next frame is due, with the input gathered meanwhile.</summary>
     void WaitForNextFrame();
     /// <summary>The host calls this when <see cref="Key.F11"/> is pressed; the back end does not act on the key itself.</summary>
@@ -16,6 +16,6 @@ public interface IWindowBackend
     /// <summary>Writes the current canvas (not the letterboxed window) to a PNG file.</summary>
     void SaveCanvasPng(string path);
     void OpenUrl(string url);
-    /// <summary>Asks the window to close: <see cref="ShouldClose"/> turns true, and the window goes away once the host disposes the back end.</summary>
+    /// <summary>Asks the window to close: <see cref="shouldClose"/> turns true, and the window goes away once the host disposes the back end.</summary>
     void Close();
 }

@@ -12,7 +12,7 @@ public sealed class Camera : Component
     /// <summary>A full-screen palette pass applied after the frame is drawn, or none.</summary>
     public PaletteRemap? postEffect;
 
-    public static Camera? main => Scene.Current.Find<Camera>();
+    public static Camera? main => Scene.current.Find<Camera>();
 
     /// <summary>Screen pixels (canvas pixels, y up from the bottom edge) to the world; z is passed through.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ScreenToWorld(screen, transform.position);

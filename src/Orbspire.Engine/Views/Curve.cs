@@ -10,7 +10,7 @@ public sealed class Curve
 
     public (float time, float value)[] keys { get; }
 
-    public static Curve Linear01 => new((0f, 0f), (1f, 1f));
+    public static Curve linear01 => new((0f, 0f), (1f, 1f));
 
     public float Evaluate(float t)
     {

@@ -75,7 +75,7 @@ public sealed class TextLabel : Renderer
     /// <summary>Pushes changed vertices back; the label draws them as they are until its text changes.</summary>
     public void UpdateVertexData() => _dirty = false;
 
-    private static IFontMetrics FontMetrics() => GameHost.Current.renderer.Font;
+    private static IFontMetrics FontMetrics() => GameHost.current.renderer.font;
 
     /// <summary>Width in world units of the widest line, from the last layout.</summary>
     public float preferredWidth { get; private set; }

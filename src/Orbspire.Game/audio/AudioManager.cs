@@ -32,7 +32,7 @@ public sealed class AudioManager : Component
 
     protected override void Start()
     {
-        var settings = Scene.Current.host.settings;
+        var settings = Scene.current.host.settings;
         ToggleMusic(settings.GetInt(MusicKey, 1) == 0);
         ToggleSound(settings.GetInt(SoundKey, 1) == 0);
     }
@@ -40,13 +40,13 @@ public sealed class AudioManager : Component
     /// <summary>Stores and applies the music switch; muting keeps every channel's volume and position.</summary>
     public void ToggleMusic(bool off)
     {
-        Scene.Current.host.settings.SetInt(MusicKey, off ? 0 : 1);
+        Scene.current.host.settings.SetInt(MusicKey, off ? 0 : 1);
         foreach (var channel in MusicChannels()) channel.mute = off;
     }
 
     public void ToggleSound(bool off)
     {
-        Scene.Current.host.settings.SetInt(SoundKey, off ? 0 : 1);
+        Scene.current.host.settings.SetInt(SoundKey, off ? 0 : 1);
         sfxSource.mute = off;
     }
 

@@ -49,8 +49,8 @@ public static class ContentCheck
     /// </param>
     public static List<string> Check(ContentLoadResult content, bool requireAssetFiles = true)
     {
-        var problems = new List<string>(content.Problems);
-        var lib = content.Library;
+        var problems = new List<string>(content.problems);
+        var lib = content.library;
         CheckItems(lib, problems);
         CheckShop(lib, problems);
         CheckElements(lib, problems);
@@ -62,7 +62,7 @@ public static class ContentCheck
         CheckAchievements(lib, problems);
         CheckTexts(lib, problems);
         if (requireAssetFiles)
-            foreach (var missing in content.MissingAssets)
+            foreach (var missing in content.missingAssets)
                 problems.Add(missing.ToString());
         return problems;
     }

@@ -5,7 +5,7 @@ namespace Orbspire;
 
 /// <summary>
 /// Reads the content folder into the content records. Nothing here throws on bad content: every
-/// fault becomes a line in <see cref="ContentLoadResult.Problems"/> naming the file and the entry,
+/// fault becomes a line in <see cref="ContentLoadResult.problems"/> naming the file and the entry,
 /// and the loader carries on with a harmless stand-in so the rest can still be checked.
 /// </summary>
 public sealed class ContentLoader
@@ -32,8 +32,8 @@ public sealed class ContentLoader
         _result = new ContentLoadResult(dir);
     }
 
-    private List<string> Problems => _result.Problems;
-    private Library Library => _result.Library;
+    private List<string> problems => _result.problems;
+    private Library library => _result.library;
 
     /// <summary>The largest text file the loader reads; the real ones are a few kilobytes.</summary>
     public const int MaxFileBytes = 1024 * 1024;
@@ -49,12 +49,12 @@ public sealed class ContentLoader
     {
         if (!Directory.Exists(_dir))
         {
-            Problems.Add($"content folder \"{_dir}\" does not exist");
+            problems.Add($"content folder \"{_dir}\" does not exist");
             return;
         }
         // Stand-ins first, so that a library.json that cannot be read still leaves no gaps.
-        Library.finalBoss = new BossData();
-        Library.explosionSprite = new Sprite("", 0, 0);
+        library.finalBoss = new BossData();
+        library.explosionSprite = new Sprite("", 0, 0);
         LoadTexts();
         ScanSprites();
         LoadLevels();
@@ -87,7 +87,7 @@ public sealed class ContentLoader
         var path = Path.Combine(_dir, relative);
         if (!File.Exists(path))
         {
-            if (required) Problems.Add($"{relative}: file not found");
+            if (required) problems.Add($"{relative}: file not found");
             return null;
         }
         try
@@ -96,14 +96,14 @@ public sealed class ContentLoader
             var length = new FileInfo(path).Length;
             if (length > MaxFileBytes)
             {
-                Problems.Add($"{relative}: {length} bytes, far larger than any content file (at most {MaxFileBytes}); not read");
+                problems.Add($"{relative}: {length} bytes, far larger than any content file (at most {MaxFileBytes}); not read");
                 return null;
             }
             return File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Problems.Add($"{relative}: cannot be read: {e.Message}");
+            problems.Add($"{relative}: cannot be read: {e.Message}");
             return null;
         }
     }
@@ -118,7 +118,7 @@ public sealed class ContentLoader
         }
         catch (JsonException e)
         {
-            Problems.Add($"{file}: not valid JSON: {e.Message}");
+            problems.Add($"{file}: not valid JSON: {e.Message}");
             return null;
         }
     }
@@ -129,16 +129,16 @@ public sealed class ContentLoader
         if (doc == null) yield break;
         if (doc.RootElement.ValueKind != JsonValueKind.Array)
         {
-            Problems.Add($"{file}: must hold a list of entries [ {{...}}, ... ], found {JsonRecord.Describe(doc.RootElement)}");
+            problems.Add($"{file}: must hold a list of entries [ {{...}}, ... ], found {JsonRecord.Describe(doc.RootElement)}");
             yield break;
         }
         int i = 0;
         foreach (var element in doc.RootElement.EnumerateArray())
         {
             if (element.ValueKind != JsonValueKind.Object)
-                Problems.Add($"{file}: entry {i}: must be an object {{...}}, found {JsonRecord.Describe(element)}");
+                problems.Add($"{file}: entry {i}: must be an object {{...}}, found {JsonRecord.Describe(element)}");
             else
-                yield return new JsonRecord(element, $"{file}: entry {i}", Problems);
+                yield return new JsonRecord(element, $"{file}: entry {i}", problems);
             i++;
         }
     }
@@ -153,7 +153,7 @@ public sealed class ContentLoader
             record.Problem($"field \"{field}\" is empty");
             return null;
         }
-        record.Where += $" (\"{name}\")";
+        record.where += $" (\"{name}\")";
         return name;
     }
 
@@ -168,10 +168,10 @@ public sealed class ContentLoader
             var name = Path.GetFileNameWithoutExtension(path);
             if (!IsPlainName(name))
             {
-                Problems.Add($"sprites/{Path.GetFileName(path)}: the file name is not a plain asset name (letters, digits, '_', '-')");
+                problems.Add($"sprites/{Path.GetFileName(path)}: the file name is not a plain asset name (letters, digits, '_', '-')");
                 continue;
             }
-            _result.Sprites[name] = MakeSprite(name, path);
+            _result.sprites[name] = MakeSprite(name, path);
         }
     }
 
@@ -179,7 +179,7 @@ public sealed class ContentLoader
     {
         if (PngHeader.TryReadFile(path, out int width, out int height, out string error))
             return new Sprite(name, width, height, path);
-        Problems.Add($"sprites/{name}.png: {error}");
+        problems.Add($"sprites/{name}.png: {error}");
         return new Sprite(name, 0, 0);
     }
 
@@ -190,15 +190,15 @@ public sealed class ContentLoader
     private Sprite GetSprite(string? name, string referencedBy)
     {
         if (name == null) return new Sprite("", 0, 0);
-        if (_result.Sprites.TryGetValue(name, out var sprite)) return sprite;
+        if (_result.sprites.TryGetValue(name, out var sprite)) return sprite;
         if (!IsPlainName(name))
         {
-            Problems.Add($"{referencedBy}: \"{name}\" is not a valid sprite name (letters, digits, '_', '-')");
+            problems.Add($"{referencedBy}: \"{name}\" is not a valid sprite name (letters, digits, '_', '-')");
             return new Sprite(name, 0, 0);
         }
         sprite = new Sprite(name, 0, 0);
-        _result.Sprites[name] = sprite;
-        _result.MissingAssets.Add(new MissingAsset("sprite", name, $"sprites/{name}.png", referencedBy));
+        _result.sprites[name] = sprite;
+        _result.missingAssets.Add(new MissingAsset("sprite", name, $"sprites/{name}.png", referencedBy));
         return sprite;
     }
 
@@ -207,20 +207,20 @@ public sealed class ContentLoader
 
     private AudioClip GetClip(string? name, bool music, string referencedBy)
     {
-        var clips = music ? _result.Music : _result.Sounds;
+        var clips = music ? _result.music : _result.sounds;
         if (name == null) return new AudioClip("");
         if (clips.TryGetValue(name, out var clip)) return clip;
         clip = new AudioClip(name);
         if (!IsPlainName(name))
         {
-            Problems.Add($"{referencedBy}: \"{name}\" is not a valid {(music ? "music" : "sound")} name (letters, digits, '_', '-')");
+            problems.Add($"{referencedBy}: \"{name}\" is not a valid {(music ? "music" : "sound")} name (letters, digits, '_', '-')");
             return clip;
         }
         clips[name] = clip;
         var relative = music ? $"music/{name}.score" : $"sfx/{name}.sfx";
         var path = Path.Combine(_dir, relative);
-        if (File.Exists(path)) _result.ClipSources[clip] = path;
-        else _result.MissingAssets.Add(new MissingAsset(music ? "music" : "sound", name, relative, referencedBy));
+        if (File.Exists(path)) _result.clipSources[clip] = path;
+        else _result.missingAssets.Add(new MissingAsset(music ? "music" : "sound", name, relative, referencedBy));
         return clip;
     }
 
@@ -238,16 +238,16 @@ public sealed class ContentLoader
             var parts = line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length != 2 || !int.TryParse(parts[1], out int border) || border < 0)
             {
-                Problems.Add($"{where}: expected \"NAME BORDER\" with a border of 0 or more pixels, found \"{line}\"");
+                problems.Add($"{where}: expected \"NAME BORDER\" with a border of 0 or more pixels, found \"{line}\"");
                 continue;
             }
-            if (!_result.Sprites.TryGetValue(parts[0], out var sprite))
+            if (!_result.sprites.TryGetValue(parts[0], out var sprite))
             {
-                Problems.Add($"{where}: no sprite named \"{parts[0]}\"");
+                problems.Add($"{where}: no sprite named \"{parts[0]}\"");
                 continue;
             }
             if (sprite.width > 0 && (border * 2 >= sprite.width || border * 2 >= sprite.height))
-                Problems.Add($"{where}: a border of {border} leaves nothing to stretch in {parts[0]} ({sprite.width}x{sprite.height})");
+                problems.Add($"{where}: a border of {border} leaves nothing to stretch in {parts[0]} ({sprite.width}x{sprite.height})");
             sprite.sliceBorder = border;
         }
     }
@@ -257,11 +257,11 @@ public sealed class ContentLoader
     private void LoadTexts()
     {
         const string file = "texts.tsv";
-        var table = Library.textLibrary;
+        var table = library.textLibrary;
         table.name = "texts";
         var text = ReadFile(file);
         if (text == null) return;
-        TextTable.Parse(text, file, table, Problems);
+        TextTable.Parse(text, file, table, problems);
     }
 
     // ---- layouts ----
@@ -271,7 +271,7 @@ public sealed class ContentLoader
         var folder = Path.Combine(_dir, "levels");
         if (!Directory.Exists(folder))
         {
-            Problems.Add("levels/: folder not found");
+            problems.Add("levels/: folder not found");
             return;
         }
         foreach (var path in Directory.GetFiles(folder, "*.txt").OrderBy(p => p, StringComparer.Ordinal))
@@ -280,12 +280,12 @@ public sealed class ContentLoader
             var file = "levels/" + Path.GetFileName(path);
             if (!IsPlainName(name))
             {
-                Problems.Add($"{file}: the file name is not a plain asset name (letters, digits, '_', '-')");
+                problems.Add($"{file}: the file name is not a plain asset name (letters, digits, '_', '-')");
                 continue;
             }
             var text = ReadFile(file);
             if (text == null) continue;
-            var parsed = LayoutText.Parse(text, file, Problems);
+            var parsed = LayoutText.Parse(text, file, problems);
             var level = new LevelData
             {
                 name = name,
@@ -297,7 +297,7 @@ public sealed class ContentLoader
             };
             _levels[name] = level;
             _levelBossNames[name] = parsed.boss;
-            Library.allLevels.Add(level);
+            library.allLevels.Add(level);
         }
     }
 
@@ -307,7 +307,7 @@ public sealed class ContentLoader
         foreach (var name in names)
         {
             if (_levels.TryGetValue(name, out var level)) result.Add(level);
-            else Problems.Add($"{where}: no layout named \"{name}\" in levels/");
+            else problems.Add($"{where}: no layout named \"{name}\" in levels/");
         }
         return result;
     }
@@ -318,7 +318,7 @@ public sealed class ContentLoader
         {
             if (bossName == null) continue;
             if (_bosses.TryGetValue(bossName, out var boss)) _levels[name].linkedBoss = boss;
-            else Problems.Add($"levels/{name}.txt: \"boss: {bossName}\" names no boss of bosses.json");
+            else problems.Add($"levels/{name}.txt: \"boss: {bossName}\" names no boss of bosses.json");
         }
     }
 
@@ -334,9 +334,9 @@ public sealed class ContentLoader
             var boss = new BossData
             {
                 name = name ?? "",
-                sprites = GetSprites(r.StringList("sprites"), r.Where),
-                easyLevels = GetLevels(r.StringList("easyLevels"), r.Where),
-                hardLevels = GetLevels(r.StringList("hardLevels", required: false), r.Where),
+                sprites = GetSprites(r.StringList("sprites"), r.where),
+                easyLevels = GetLevels(r.StringList("easyLevels"), r.where),
+                hardLevels = GetLevels(r.StringList("hardLevels", required: false), r.where),
             };
             r.ReportUnknownFields();
             if (name != null && !_bosses.TryAdd(name, boss)) r.Problem("a boss of this name is already defined");
@@ -354,10 +354,10 @@ public sealed class ContentLoader
             {
                 id = id ?? "",
                 name = r.String("name", required: false) ?? id ?? "",
-                sprite = GetSprite(r.String("sprite"), r.Where),
-                outline = GetSprite(r.String("outline"), r.Where),
-                miniature = GetSprite(r.String("miniature"), r.Where),
-                miniatureOutline = GetSprite(r.String("miniatureOutline"), r.Where),
+                sprite = GetSprite(r.String("sprite"), r.where),
+                outline = GetSprite(r.String("outline"), r.where),
+                miniature = GetSprite(r.String("miniature"), r.where),
+                miniatureOutline = GetSprite(r.String("miniatureOutline"), r.where),
                 price = r.Int("price"),
                 maxQuantity = r.Int("maxQuantity"),
             };
@@ -378,12 +378,12 @@ public sealed class ContentLoader
             var school = new MagicSchoolData
             {
                 name = name ?? "",
-                mageSprites = GetSprites(r.StringList("mageSprites"), r.Where),
+                mageSprites = GetSprites(r.StringList("mageSprites"), r.where),
                 color = r.Color("color", Color.white),
-                winSprite = GetSprite(r.String("winSprite"), r.Where),
-                music = GetClip(r.String("music"), true, r.Where),
-                bossMusic = GetClip(r.String("bossMusic"), true, r.Where),
-                shopMusic = GetClip(r.String("shopMusic"), true, r.Where),
+                winSprite = GetSprite(r.String("winSprite"), r.where),
+                music = GetClip(r.String("music"), true, r.where),
+                bossMusic = GetClip(r.String("bossMusic"), true, r.where),
+                shopMusic = GetClip(r.String("shopMusic"), true, r.where),
                 offset = r.Float("offset", required: false),
             };
             r.ReportUnknownFields();
@@ -402,11 +402,11 @@ public sealed class ContentLoader
             var page = new TutorialData
             {
                 name = name ?? "",
-                animation = GetSprites(r.StringList("animation"), r.Where),
+                animation = GetSprites(r.StringList("animation"), r.where),
                 animationSpeed = r.Float("animationSpeed"),
             };
             var next = r.String("next", required: false);
-            if (next != null) nextNames.Add((page, next, r.Where));
+            if (next != null) nextNames.Add((page, next, r.where));
             if (page.animationSpeed < 0) r.Problem($"animationSpeed {page.animationSpeed} is below 0");
             r.ReportUnknownFields();
             if (name != null && !_tutorials.TryAdd(name, page)) r.Problem("a tutorial page of this name is already defined");
@@ -414,7 +414,7 @@ public sealed class ContentLoader
         foreach (var (page, next, where) in nextNames)
         {
             if (_tutorials.TryGetValue(next, out var nextPage)) page.next = nextPage;
-            else Problems.Add($"{where}: \"next\" names no tutorial page \"{next}\"");
+            else problems.Add($"{where}: \"next\" names no tutorial page \"{next}\"");
         }
     }
 
@@ -428,7 +428,7 @@ public sealed class ContentLoader
             var achievement = new AchievementData
             {
                 name = name ?? "",
-                sprite = GetSprite(r.String("sprite"), r.Where),
+                sprite = GetSprite(r.String("sprite"), r.where),
             };
             r.ReportUnknownFields();
             if (name != null && !_achievements.TryAdd(name, achievement)) r.Problem("an achievement of this name is already defined");
@@ -444,11 +444,11 @@ public sealed class ContentLoader
         if (doc == null) return;
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
-            Problems.Add($"{file}: must hold one object {{...}}, found {JsonRecord.Describe(doc.RootElement)}");
+            problems.Add($"{file}: must hold one object {{...}}, found {JsonRecord.Describe(doc.RootElement)}");
             return;
         }
-        var r = new JsonRecord(doc.RootElement, file, Problems);
-        var lib = Library;
+        var r = new JsonRecord(doc.RootElement, file, problems);
+        var lib = library;
 
         lib.items = Ordered(r, "items", _items, "items.json");
         lib.magicSchools = Ordered(r, "magicSchools", _schools, "schools.json");
@@ -461,7 +461,7 @@ public sealed class ContentLoader
         else if (finalName != null) r.Problem($"\"finalBoss\": no boss named \"{finalName}\" in bosses.json");
         foreach (var boss in _bosses.Values)
             if (boss != lib.finalBoss && !lib.bosses.Contains(boss))
-                Problems.Add($"bosses.json: boss \"{boss.name}\" is neither in library.json's \"bosses\" nor the \"finalBoss\"");
+                problems.Add($"bosses.json: boss \"{boss.name}\" is neither in library.json's \"bosses\" nor the \"finalBoss\"");
 
         lib.levelsEasy = GetLevels(r.StringList("levelsEasy"), file + ": \"levelsEasy\"");
         lib.levelsMedium = GetLevels(r.StringList("levelsMedium"), file + ": \"levelsMedium\"");
@@ -479,12 +479,12 @@ public sealed class ContentLoader
         foreach (var name in r.StringList("sprites", required: false))
         {
             GetSprite(name, file + ": \"sprites\"");
-            _result.SceneSprites.Add(name);
+            _result.sceneSprites.Add(name);
         }
         foreach (var name in r.StringList("music", required: false))
         {
             GetClip(name, true, file + ": \"music\"");
-            _result.SceneMusic.Add(name);
+            _result.sceneMusic.Add(name);
         }
         r.ReportUnknownFields();
     }
@@ -509,7 +509,7 @@ public sealed class ContentLoader
         if (typeof(T) != typeof(BossData))
             foreach (var name in records.Keys)
                 if (!listed.Contains(name))
-                    Problems.Add($"{source}: \"{name}\" is missing from library.json's \"{field}\"");
+                    problems.Add($"{source}: \"{name}\" is missing from library.json's \"{field}\"");
         return result;
     }
 

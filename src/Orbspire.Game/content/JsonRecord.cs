@@ -17,14 +17,14 @@ public sealed class JsonRecord
     public JsonRecord(JsonElement element, string where, List<string> problems)
     {
         _element = element;
-        this.Where = where;
+        this.where = where;
         _problems = problems;
     }
 
     /// <summary>File and entry, as the problems name them: <c>items.json, entry 3</c>.</summary>
-    public string Where { get; set; }
+    public string where { get; set; }
 
-    public void Problem(string message) => _problems.Add(Where + ": " + message);
+    public void Problem(string message) => _problems.Add(where + ": " + message);
 
     private bool TryGet(string field, bool required, out JsonElement value)
     {

@@ -1,7 +1,7 @@
 namespace Orbspire;
 
 /// <summary>A sprite, sound or music file that the content names but that is not on disk.</summary>
-public readonly record struct MissingAsset(string Kind, string Name, string File, string ReferencedBy)
+public readonly record struct MissingAsset(string kind, string name, string file, string referencedBy)
 {
-    public override string ToString() => $"{ReferencedBy}: {Kind} \"{Name}\" has no file {File}";
+    public override string ToString() => $"{referencedBy}: {kind} \"{name}\" has no file {file}";
 }

@@ -5,7 +5,7 @@ namespace Orbspire;
 /// <summary>Reads a picture's size from the PNG header, without decoding the pixels.</summary>
 public static class PngHeader
 {
-    private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+    private static ReadOnlySpan<byte> signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>
     /// True with the size when <paramref name="header"/> starts like a PNG file: the signature,
@@ -16,7 +16,7 @@ public static class PngHeader
     {
         width = 0;
         height = 0;
-        if (header.Length < 8 || !header[..8].SequenceEqual(Signature))
+        if (header.Length < 8 || !header[..8].SequenceEqual(signature))
         {
             error = "not a PNG file (bad signature)";
             return false;

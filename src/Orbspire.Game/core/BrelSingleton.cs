@@ -12,8 +12,8 @@ public abstract class BrelSingleton<T> : Component where T : Component, new()
     /// <summary>The cached instance of the running scene; absent until first asked for.</summary>
     protected static T? _instance
     {
-        get => Scene.Current.TryGetSingleton<T>(out var value) ? value : null;
-        set => Scene.Current.SetSingleton(value);
+        get => Scene.current.TryGetSingleton<T>(out var value) ? value : null;
+        set => Scene.current.SetSingleton(value);
     }
 #pragma warning restore IDE1006
 
@@ -26,10 +26,10 @@ public abstract class BrelSingleton<T> : Component where T : Component, new()
             var instance = _instance;
             if (instance != null && !instance.gameObject.destroyed) return instance;
 
-            var found = Scene.Current.FindAll<T>();
+            var found = Scene.current.FindAll<T>();
             instance = found.Count > 0 ? found[0] : null;
             if (found.Count > 1)
-                Log.Current.Error("There is more than one " + typeof(T).Name + " in the scene.");
+                Log.current.Error("There is more than one " + typeof(T).Name + " in the scene.");
 
             if (instance == null)
             {

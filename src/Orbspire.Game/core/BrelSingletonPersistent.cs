@@ -12,8 +12,8 @@ public abstract class BrelSingletonPersistent<T> : Component where T : Component
     /// <summary>The instance registered by the first component of type T that woke up.</summary>
     public static T? I
     {
-        get => Scene.Current.TryGetSingleton<T>(out var value) ? value : null;
-        private set => Scene.Current.SetSingleton(value);
+        get => Scene.current.TryGetSingleton<T>(out var value) ? value : null;
+        private set => Scene.current.SetSingleton(value);
     }
 #pragma warning restore IDE1006
 

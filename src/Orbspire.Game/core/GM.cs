@@ -42,7 +42,7 @@ public sealed class GM : BrelSingleton<GM>
     public bool mobile;
 
     /// <summary>The language of the running scene's hub; the first language when no scene runs (command-line tools).</summary>
-    public static int CurrentLanguage => GameHost.HasCurrent ? I.language : 1;
+    public static int currentLanguage => GameHost.hasCurrent ? I.language : 1;
 
     /// <summary>The first language, used when the stored one is not a column of the table.</summary>
     public const int FirstLanguage = 1;
@@ -80,8 +80,8 @@ public sealed class GM : BrelSingleton<GM>
 
     protected override void Start()
     {
-        Scene.Current.host.window?.SetPlatformCursorHidden(true);
-        language = KnownLanguage(Scene.Current.host.settings.GetInt("language", FirstLanguage));
+        Scene.current.host.window?.SetPlatformCursorHidden(true);
+        language = KnownLanguage(Scene.current.host.settings.GetInt("language", FirstLanguage));
         ShowPausedText();
     }
 
@@ -101,7 +101,7 @@ public sealed class GM : BrelSingleton<GM>
     private void ShowPausedText()
     {
         var text = library?.textLibrary?.L(PausedKey, language) ?? PausedKey;
-        Scene.Current.host.pauseVeil.text = text == PausedKey ? PauseVeil.DefaultText : text;
+        Scene.current.host.pauseVeil.text = text == PausedKey ? PauseVeil.DefaultText : text;
     }
 
     public const string PausedKey = "game_paused";
@@ -134,15 +134,15 @@ public sealed class GM : BrelSingleton<GM>
     public void SetLanguage(int v)
     {
         language = v;
-        Scene.Current.host.settings.SetInt("language", v);
+        Scene.current.host.settings.SetInt("language", v);
         ShowPausedText();
-        foreach (var caption in Scene.Current.FindAll<TextLoca>()) caption.Refresh();
+        foreach (var caption in Scene.current.FindAll<TextLoca>()) caption.Refresh();
         // A scene built without a play screen or a save (the hub's own tests) has nothing more to refresh.
         if (levelManager != null) levelManager.RefreshTexts();
         if (save != null) save.notice?.RefreshText();
     }
 
-    public void QuitGame() => Scene.Current.host.Quit();
+    public void QuitGame() => Scene.current.host.Quit();
 
     /// <summary>
     /// Covers the screen, runs <paramref name="onTransition"/> and uncovers it. A request made while

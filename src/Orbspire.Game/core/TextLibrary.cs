@@ -19,7 +19,7 @@ public sealed class TextLibrary
     /// language column that is missing or too short, shows the key itself: a gap in the table
     /// must never stop the game, and the content check reports it.
     /// </summary>
-    public string L(string key) => L(key, GM.CurrentLanguage);
+    public string L(string key) => L(key, GM.currentLanguage);
 
     /// <summary>The text of <paramref name="key"/> in language column <paramref name="language"/>.</summary>
     public string L(string key, int language)

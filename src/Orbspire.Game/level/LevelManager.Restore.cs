@@ -16,12 +16,12 @@ public sealed partial class LevelManager
         if (levelData == null)
         {
             // The continue screen refuses such a run; nothing here can stand in for a missing layout.
-            Log.Current.Error("The saved floor's layout is missing; the floor is not restored.");
+            Log.current.Error("The saved floor's layout is missing; the floor is not restored.");
             return;
         }
         if (!CanRestoreFloor(saveData, out var problem))
         {
-            Log.Current.Warning("The saved floor cannot be restored (" + problem + "); building it afresh.");
+            Log.current.Warning("The saved floor cannot be restored (" + problem + "); building it afresh.");
             CreateLevel(levelData);
             return;
         }

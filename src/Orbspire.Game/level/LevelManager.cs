@@ -195,7 +195,7 @@ public sealed partial class LevelManager : Component
         // No shot may leave before the launcher has slid into place, also on the first floor of a
         // run, where it starts out loaded.
         shooter.Loaded = false;
-        Log.Current.Info(logText);
+        Log.current.Info(logText);
         GM.Run.UpdateCoin(0);
         beforeWait?.Invoke();
         var slots = GM.BubbleManager.levelBubbles;

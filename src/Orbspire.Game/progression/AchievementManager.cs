@@ -52,7 +52,7 @@ public sealed class AchievementManager : Component
     public void AchievementRecieved(List<Achievement> list)
     {
         unlockedAchievements = list.Where(a => a.Unlocked).Select(a => a.Data.name).ToList();
-        Log.Current.Info("Found " + unlockedAchievements.Count + " unlocked achievements");
+        Log.current.Info("Found " + unlockedAchievements.Count + " unlocked achievements");
     }
 
     /// <summary>Shows the queued achievements one after another, oldest first, for the life of the scene.</summary>

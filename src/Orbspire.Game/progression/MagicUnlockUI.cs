@@ -13,5 +13,5 @@ public sealed class MagicUnlockUI : Component
         mageAnima.sprites = newMageUnlocked.mageSprites;
     }
 
-    public void Restart() => Scene.Current.host.ReloadScene();
+    public void Restart() => Scene.current.host.ReloadScene();
 }

@@ -50,7 +50,7 @@ public sealed class SettingsUI : Component
     {
         deleteSaveFileWarning.SetActive(false);
         GM.Save.DeleteSave();
-        Scene.Current.host.ReloadScene();
+        Scene.current.host.ReloadScene();
     }
 
     public void RestartGame() => restartWarning.SetActive(true);
@@ -76,5 +76,5 @@ public sealed class SettingsUI : Component
         GM.I.SetLanguage(language);
     }
 
-    public void MoreGame() => Scene.Current.host.OpenUrl(MoreGamesUrl);
+    public void MoreGame() => Scene.current.host.OpenUrl(MoreGamesUrl);
 }

@@ -35,7 +35,7 @@ public sealed class ToggleButton : BrelInteractable
     public override void OnPointerUp(PointerEvent e)
     {
         base.OnPointerUp(e);
-        outline.enabled = Scene.Current.host.events.HandlerAt(e.position) == this;
+        outline.enabled = Scene.current.host.events.HandlerAt(e.position) == this;
     }
 
     public override void OnPointerEnter(PointerEvent e)

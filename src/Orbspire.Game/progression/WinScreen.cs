@@ -128,7 +128,7 @@ public sealed class WinScreen : Component
             // Another transition may still be running (a click a moment before); wait our turn.
             while (!GM.I.Transition(OpenUnlock)) yield return null;
         }
-        else Scene.Current.host.ReloadScene();
+        else Scene.current.host.ReloadScene();
     }
 
     public void OpenUnlock()

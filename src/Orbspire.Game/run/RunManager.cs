@@ -77,7 +77,7 @@ public sealed partial class RunManager : Component
     /// <summary>Pays at once every coin still rising from a burst, so that a save written now holds it.</summary>
     public void PayOwedCoins()
     {
-        foreach (var coin in Scene.Current.FindAll<Coin>())
+        foreach (var coin in Scene.current.FindAll<Coin>())
             coin.PayNow();
     }
 

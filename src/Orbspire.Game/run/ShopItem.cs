@@ -76,18 +76,18 @@ public sealed class ShopItem : BrelInteractable
         outline.transform.localPosition = Vector3.Lerp(picture.localPosition, targetPosition, t);
     }
 
-    private bool IsSelected => ReferenceEquals(GM.Shop.selectedItem, this);
+    private bool isSelected => ReferenceEquals(GM.Shop.selectedItem, this);
 
     public override void OnPointerClick(PointerEvent e)
     {
         // Sell slots are chosen by clicking, so that a sale is never one stray hover away.
-        if (sell && !IsSelected) GM.Shop.SelectItem(this);
+        if (sell && !isSelected) GM.Shop.SelectItem(this);
         base.OnPointerClick(e);
     }
 
     public override void OnPointerEnter(PointerEvent e)
     {
-        if (!IsSelected)
+        if (!isSelected)
         {
             if (sell) targetPosition = HoverLift;
             else GM.Shop.SelectItem(this);
@@ -97,7 +97,7 @@ public sealed class ShopItem : BrelInteractable
 
     public override void OnPointerExit(PointerEvent e)
     {
-        if (!IsSelected) HoverEnd();
+        if (!isSelected) HoverEnd();
         base.OnPointerExit(e);
     }
 }

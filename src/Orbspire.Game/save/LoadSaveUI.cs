@@ -68,7 +68,7 @@ public sealed class LoadSaveUI : Component
     private static bool SavedRunCanContinue()
     {
         if (CanContinue(GM.Save.ReadFromBinaryFile(GM.Save.savefilePath), out var problem)) return true;
-        Log.Current.Warning("The saved run cannot be continued: " + problem + ".");
+        Log.current.Warning("The saved run cannot be continued: " + problem + ".");
         return false;
     }
 

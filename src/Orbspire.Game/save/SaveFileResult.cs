@@ -4,14 +4,14 @@ namespace Orbspire;
 public sealed class SaveFileResult
 {
     /// <summary>A one-line reason when the operation failed; null on success.</summary>
-    public readonly string? Error;
+    public readonly string? error;
 
     private SaveFileResult(string? error)
     {
-        this.Error = error;
+        this.error = error;
     }
 
-    public bool Ok => Error == null;
+    public bool ok => error == null;
 
     public static SaveFileResult Success() => new SaveFileResult(null);
 

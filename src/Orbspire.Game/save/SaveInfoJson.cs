@@ -48,20 +48,20 @@ public static class SaveInfoJson
         ArgumentNullException.ThrowIfNull(stderr);
 
         SaveReadResult result = SaveFile.Read(path);
-        switch (result.Status)
+        switch (result.status)
         {
             case SaveReadStatus.Loaded:
-                stdout.Write(Format(result.Data!));
+                stdout.Write(Format(result.data!));
                 stdout.Write('\n');
                 return 0;
             case SaveReadStatus.Missing:
                 stderr.WriteLine("No save file at " + path + ".");
                 return 1;
             case SaveReadStatus.Invalid:
-                stderr.WriteLine(path + " is not a save file that can be decoded: " + result.Error + ".");
+                stderr.WriteLine(path + " is not a save file that can be decoded: " + result.error + ".");
                 return 1;
             default:
-                stderr.WriteLine("Cannot read " + path + ": " + result.Error + ".");
+                stderr.WriteLine("Cannot read " + path + ": " + result.error + ".");
                 return 1;
         }
     }

@@ -46,14 +46,14 @@ public sealed class SaveManager : Component
 
     protected override void Awake()
     {
-        _folderPath = Scene.Current.host.dataDirectory;
+        _folderPath = Scene.current.host.dataDirectory;
     }
 
     /// <summary>Tells the player of a problem once per scene, however often it happens.</summary>
     private void Tell(SaveProblem problem, string path, string detail)
     {
         if (!_told.Add(problem)) return;
-        Log.Current.Warning(detail);
+        Log.current.Warning(detail);
         notice?.Show(problem, path);
     }
 
@@ -178,11 +178,11 @@ public sealed class SaveManager : Component
         var userData = ReadFromBinaryFile(savefilePath)?.userData;
         if (userData == null) return;
 
-        Log.Current.Info("Loading Data");
+        Log.current.Info("Loading Data");
         GM.Stats.completedTutorials = Ids(userData.completedTutorials);
         GM.Achievement.unlockedAchievements = Ids(userData.unlockedAchievements);
         GM.Stats.completedDifficulties = UserDataDefaults.CompletedDifficulties(userData.completedDifficulties, out var replaced);
-        if (replaced) Log.Current.Info(GM.Stats.completedDifficulties.Count.ToString(CultureInfo.InvariantCulture));
+        if (replaced) Log.current.Info(GM.Stats.completedDifficulties.Count.ToString(CultureInfo.InvariantCulture));
     }
 
     // A missing list is an empty one; a missing entry names nothing and is dropped.
@@ -206,7 +206,7 @@ public sealed class SaveManager : Component
         if (savingOff) return;
 
         var result = SaveFile.Write(savePath, objectToWrite);
-        if (!result.Ok) Tell(SaveProblem.NotSaved, savePath, "Save not written: " + result.Error);
+        if (!result.ok) Tell(SaveProblem.NotSaved, savePath, "Save not written: " + result.error);
     }
 
     /// <summary>
@@ -219,27 +219,27 @@ public sealed class SaveManager : Component
     {
         _readOnce = true;
         var result = SaveFile.Read(filePath, openForRead);
-        for (var attempt = 1; attempt < ReadAttempts && result.Status == SaveReadStatus.Unreadable; attempt++)
+        for (var attempt = 1; attempt < ReadAttempts && result.status == SaveReadStatus.Unreadable; attempt++)
         {
             waitBeforeRetry(ReadRetryDelay);
             result = SaveFile.Read(filePath, openForRead);
         }
 
-        savingOff = result.Status == SaveReadStatus.Unreadable;
-        switch (result.Status)
+        savingOff = result.status == SaveReadStatus.Unreadable;
+        switch (result.status)
         {
             case SaveReadStatus.Loaded:
                 // Only a run this game could have written is offered; the progress keeps what is valid.
-                var leftOut = SaveRanges.Admit(result.Data!, GM.Library);
-                if (leftOut != null) Log.Current.Warning("The saved run cannot be continued: " + leftOut);
-                return result.Data;
+                var leftOut = SaveRanges.Admit(result.data!, GM.Library);
+                if (leftOut != null) Log.current.Warning("The saved run cannot be continued: " + leftOut);
+                return result.data;
             case SaveReadStatus.Invalid:
                 var moved = SaveFile.MoveAsideCorrupt(filePath);
-                if (moved.Ok) Tell(SaveProblem.Damaged, filePath + SaveFile.CorruptSuffix, "Save file damaged, starting with empty progress: " + result.Error);
-                else Tell(SaveProblem.NotSaved, filePath, "Save file damaged and in the way: " + result.Error + "; " + moved.Error);
+                if (moved.ok) Tell(SaveProblem.Damaged, filePath + SaveFile.CorruptSuffix, "Save file damaged, starting with empty progress: " + result.error);
+                else Tell(SaveProblem.NotSaved, filePath, "Save file damaged and in the way: " + result.error + "; " + moved.error);
                 return null;
             case SaveReadStatus.Unreadable:
-                Tell(SaveProblem.Unreadable, filePath, "Save file could not be read, saving is off: " + result.Error);
+                Tell(SaveProblem.Unreadable, filePath, "Save file could not be read, saving is off: " + result.error);
                 return null;
             default:
                 // A file where the data folder should be leaves nowhere to save.

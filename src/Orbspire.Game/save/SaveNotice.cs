@@ -20,7 +20,7 @@ public sealed class SaveNotice : Component
     private float _left;
 
     /// <summary>True while a message is on screen.</summary>
-    public bool Showing => _left > 0f;
+    public bool showing => _left > 0f;
 
     /// <summary>Text key of each message; the file's path follows it on a line of its own.</summary>
     public static string Key(SaveProblem problem) => problem switch
@@ -62,7 +62,7 @@ public sealed class SaveNotice : Component
     /// <summary>Puts a message on show into the current language; the hub calls it when the language changes.</summary>
     public void RefreshText()
     {
-        if (Showing) Refresh();
+        if (showing) Refresh();
     }
 
     private void Refresh()

@@ -2,7 +2,7 @@ namespace Orbspire;
 
 public enum SaveReadStatus
 {
-    /// <summary>The file was decoded; <see cref="SaveReadResult.Data"/> holds it.</summary>
+    /// <summary>The file was decoded; <see cref="SaveReadResult.data"/> holds it.</summary>
     Loaded,
 
     /// <summary>There is no file: a first start, or progress that was never saved.</summary>

@@ -91,7 +91,7 @@ public static class LauncherBuilder
         shot.col = col;
         shot.spriteRenderer = view;
         shot.speed = ShotSpeed;
-        shot.bubbleLayerMask = Layers.ShotMask;
+        shot.bubbleLayerMask = Layers.shotMask;
         shot.rainbowGradient = new Gradient(RainbowStops);
         return shot;
     }

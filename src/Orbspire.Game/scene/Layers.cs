@@ -21,5 +21,5 @@ public static class Layers
     public const int ScopeMarker = 13;
 
     /// <summary>What the flying shot overlaps with: board slots and bouncer bars (ShootingBubble.bubbleLayerMask).</summary>
-    public static int ShotMask => Physics2D.LayerMask(Slots, Bouncers);
+    public static int shotMask => Physics2D.LayerMask(Slots, Bouncers);
 }

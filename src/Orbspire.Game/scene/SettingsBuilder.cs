@@ -82,7 +82,7 @@ public static class SettingsBuilder
         TextButton<CloseSettings>(ctx, "Close", root, "settings_close", -SettingsButtonX, SettingsBottomY, SettingsButtonWidth, SettingsOrder);
 
         var version = ctx.Label("Version", root, VersionPos.X, VersionPos.Y, SettingsOrder + CaptionLayer, TextAlignment.Right, Palette.PaleStone);
-        version.text = "v" + GameApp.Version;
+        version.text = "v" + GameApp.version;
 
         settings.deleteSaveFileWarning = Prompt(ctx, root, "DeleteSaveWarning", "settings_deleteSaveWarning", "settings_deleteSaveConfirm",
             () => GM.Settings.CancelDeleteSave(),

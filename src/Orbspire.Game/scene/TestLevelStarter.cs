@@ -29,13 +29,13 @@ public sealed class TestLevelStarter : Component
         var level = GM.Library.allLevels.Find(l => l.name == levelName);
         if (level == null)
         {
-            Log.Current.Error("No layout named " + levelName + "; the game opens on the menu.");
+            Log.current.Error("No layout named " + levelName + "; the game opens on the menu.");
             GM.MainMenu.gameObject.SetActive(true);
             return;
         }
         if (GM.Library.magicSchools.Find(s => s.name == school) == null)
         {
-            Log.Current.Warning("No school named " + school + "; playing Normal.");
+            Log.current.Warning("No school named " + school + "; playing Normal.");
             school = SchoolId.Normal;
         }
         GM.Save.LoadUserData();

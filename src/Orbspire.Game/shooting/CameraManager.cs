@@ -45,7 +45,7 @@ public class CameraManager : Component
 
     protected override void Start()
     {
-        var stored = Scene.Current.host.settings.GetInt(ShakeKey, 1);
+        var stored = Scene.current.host.settings.GetInt(ShakeKey, 1);
         ToggleScreenShakes(stored == 0);
     }
 
@@ -53,7 +53,7 @@ public class CameraManager : Component
     public void ToggleScreenShakes(bool off)
     {
         GM.Stats.screenShake = !off;
-        Scene.Current.host.settings.SetInt(ShakeKey, off ? 0 : 1);
+        Scene.current.host.settings.SetInt(ShakeKey, off ? 0 : 1);
     }
 
     /// <summary>A short nudge of the view towards <paramref name="direction"/>.</summary>

@@ -143,7 +143,7 @@ public sealed class ShootingBubble : Component
                 if (bubbleType != BubbleType.Bomb)
                 {
                     BounceBall(bounceObstacle);
-                    Log.Current.Info("Bouncing off " + bounceObstacle.gameObject.name);
+                    Log.current.Info("Bouncing off " + bounceObstacle.gameObject.name);
                 }
             }
             else if (touched.GetComponent<LevelBubble>() is LevelBubble slot)

@@ -15,7 +15,7 @@ public sealed class BrelCallback
     /// <summary>A list made for one component, so that a copied component can tell it is not its own.</summary>
     internal BrelCallback(object owner) { _owner = owner; }
 
-    public int Count => _handlers.Count;
+    public int count => _handlers.Count;
 
     internal bool IsOwnedBy(object owner) => ReferenceEquals(_owner, owner);
 

@@ -74,23 +74,23 @@ public class BrelInteractable : UIElement, IPointerHandler
     public virtual void OnBeginDrag(PointerEvent e)
     {
         if (!enabled) return;
-        if (onBeginDrag.Count > 0) onBeginDrag.Invoke(e);
+        if (onBeginDrag.count > 0) onBeginDrag.Invoke(e);
     }
 
     public virtual void OnDrag(PointerEvent e)
     {
         if (!enabled)
         {
-            Log.Current.Info("DISABLED!");
+            Log.current.Info("DISABLED!");
             return;
         }
-        if (onDrag.Count > 0) onDrag.Invoke(e);
+        if (onDrag.count > 0) onDrag.Invoke(e);
     }
 
     public virtual void OnEndDrag(PointerEvent e)
     {
         if (!enabled) return;
-        if (onEndDrag.Count > 0) onEndDrag.Invoke(e);
+        if (onEndDrag.count > 0) onEndDrag.Invoke(e);
     }
 
     /// <summary>
@@ -111,36 +111,36 @@ public class BrelInteractable : UIElement, IPointerHandler
         {
             t = now;
         }
-        if (onPointerClick.Count > 0) onPointerClick.Invoke(e);
+        if (onPointerClick.count > 0) onPointerClick.Invoke(e);
     }
 
     public virtual void OnPointerDown(PointerEvent e)
     {
         if (!enabled) return;
-        if (onPointerDown.Count > 0) onPointerDown.Invoke(e);
+        if (onPointerDown.count > 0) onPointerDown.Invoke(e);
     }
 
     public virtual void OnPointerEnter(PointerEvent e)
     {
         if (!enabled) return;
-        if (onPointerEnter.Count > 0) onPointerEnter.Invoke(e);
+        if (onPointerEnter.count > 0) onPointerEnter.Invoke(e);
     }
 
     public virtual void OnPointerExit(PointerEvent e)
     {
         if (!enabled) return;
-        if (onPointerExit.Count > 0) onPointerExit.Invoke(e);
+        if (onPointerExit.count > 0) onPointerExit.Invoke(e);
     }
 
     public virtual void OnPointerUp(PointerEvent e)
     {
         if (!enabled) return;
-        if (onPointerUp.Count > 0) onPointerUp.Invoke(e);
+        if (onPointerUp.count > 0) onPointerUp.Invoke(e);
     }
 
     /// <summary>Called by the click handler only; it has no enabled test of its own.</summary>
     public virtual void OnDoubleClick()
     {
-        if (onDoubleClick.Count > 0) onDoubleClick.Invoke();
+        if (onDoubleClick.count > 0) onDoubleClick.Invoke();
     }
 }

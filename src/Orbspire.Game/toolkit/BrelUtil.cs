@@ -35,7 +35,7 @@ public static class BrelUtil
     {
         var n = list.Count;
         if (n < 2) return;
-        var rng = ShuffleRandom.Current;
+        var rng = ShuffleRandom.current;
         while (n > 1)
         {
             var k = rng.Next(n);

@@ -23,7 +23,7 @@ public class ClickWordInTextTest : Component, IPointerHandler
         TheTextComponent ??= GetComponent<TextLabel>();
         if (TheTextComponent == null)
         {
-            Log.Current.Error("TheTextComponent was not specified");
+            Log.current.Error("TheTextComponent was not specified");
             enabled = false;
         }
     }
@@ -48,7 +48,7 @@ public class ClickWordInTextTest : Component, IPointerHandler
             if (start < 0) continue;
             if (HitsWord(point, start, word.Length))
             {
-                Log.Current.Info("clicked word: " + word);
+                Log.current.Info("clicked word: " + word);
                 handler.Invoke();
             }
         }

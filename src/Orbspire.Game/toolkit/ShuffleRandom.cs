@@ -20,11 +20,11 @@ internal sealed class ShuffleRandom
     public int Next(int maxExclusive) => _rng.Next(maxExclusive);
 
     /// <summary>The running scene's generator, created on first use.</summary>
-    public static ShuffleRandom Current
+    public static ShuffleRandom current
     {
         get
         {
-            var scene = Scene.Current;
+            var scene = Scene.current;
             if (scene.TryGetSingleton<ShuffleRandom>(out var rng) && rng != null) return rng;
             var seed = scene.host.options.seed;
             rng = new ShuffleRandom(seed.HasValue ? seed.Value ^ SeedSalt : ClockSeed());

@@ -35,7 +35,7 @@ public class AudioManagerTests
         var game = AudioScene.Create();
         game.Do(() =>
         {
-            var settings = Scene.Current.host.settings;
+            var settings = Scene.current.host.settings;
             Assert.True(settings.HasKey("music"));
             Assert.True(settings.HasKey("sound"));
             Assert.Equal(1, settings.GetInt("music", -1));
@@ -64,8 +64,8 @@ public class AudioManagerTests
         {
             Assert.All(MusicChannels(), c => Assert.Equal(musicOff, c.mute));
             Assert.Equal(soundOff, GM.Audio.sfxSource.mute);
-            Assert.Equal(musicOff ? 0 : 1, Scene.Current.host.settings.GetInt("music", -1));
-            Assert.Equal(soundOff ? 0 : 1, Scene.Current.host.settings.GetInt("sound", -1));
+            Assert.Equal(musicOff ? 0 : 1, Scene.current.host.settings.GetInt("music", -1));
+            Assert.Equal(soundOff ? 0 : 1, Scene.current.host.settings.GetInt("sound", -1));
         });
     }
 
@@ -89,9 +89,9 @@ public class AudioManagerTests
             Assert.True(menu.time > before);
             Assert.False(GM.Audio.sfxSource.mute);
         });
-        var sounds = game.Sounds.Count;
+        var sounds = game.sounds.Count;
         game.Do(() => GM.Audio.SFX(2, 1f));
-        Assert.Equal(sounds + 1, game.Sounds.Count);
+        Assert.Equal(sounds + 1, game.sounds.Count);
     }
 
     [Fact]
@@ -99,18 +99,18 @@ public class AudioManagerTests
     {
         var game = AudioScene.Create();
         game.Do(() => GM.Audio.ToggleSound(true));
-        var sounds = game.Sounds.Count;
+        var sounds = game.sounds.Count;
         game.Do(() =>
         {
             GM.Audio.SFX(4, 1f);
             GM.Audio.SFX(13, 1f);
             Assert.All(MusicChannels(), c => Assert.False(c.mute));
         });
-        Assert.Equal(sounds, game.Sounds.Count);
+        Assert.Equal(sounds, game.sounds.Count);
 
         game.Do(() => GM.Audio.ToggleSound(false));
         game.Do(() => GM.Audio.SFX(4, 1f));
-        Assert.Equal("sfx4", game.Sounds[^1].clip);
+        Assert.Equal("sfx4", game.sounds[^1].clip);
     }
 
     [Theory]
@@ -122,7 +122,7 @@ public class AudioManagerTests
     {
         var game = AudioScene.Create();
         game.Do(() => GM.Audio.SFX(clip, pitch));
-        var played = game.Sounds[^1];
+        var played = game.sounds[^1];
         Assert.Equal(TestContent.SfxClip(clip), played.clip);
         Assert.Equal(pitch, played.pitch);
         Assert.True(played.oneShot);
@@ -133,12 +133,12 @@ public class AudioManagerTests
     public void EffectsOneAfterAnotherEachKeepTheirOwnPitch()
     {
         var game = AudioScene.Create();
-        var start = game.Sounds.Count;
+        var start = game.sounds.Count;
         game.Do(() =>
         {
             for (var i = 0; i < 5; i++) GM.Audio.SFX(7, 0.5f + 0.01f * i);
         });
-        var played = game.Sounds.Skip(start).ToList();
+        var played = game.sounds.Skip(start).ToList();
         Assert.Equal(5, played.Count);
         Assert.All(played, p => Assert.Equal("sfx7", p.clip));
         Assert.Equal(new[] { 0.5f, 0.51f, 0.52f, 0.53f, 0.54f }, played.Select(p => p.pitch));
@@ -161,7 +161,7 @@ public class AudioManagerTests
         Assert.Equal(new[] { 0f, 1f, 0f, 0f, 0f }, AudioScene.Volumes(game));
     }
 
-    public static TheoryData<string, int, int> CrossFades => new()
+    public static TheoryData<string, int, int> crossFades => new()
     {
         { "FadeToMusic", Shop, Floor },
         { "FadeToShop", Floor, Shop },
@@ -203,7 +203,7 @@ public class AudioManagerTests
     }
 
     [Theory]
-    [MemberData(nameof(CrossFades))]
+    [MemberData(nameof(crossFades))]
     public void EachFadeCrossesItsTwoChannelsInOneSecondFromTheFirstFrame(string fade, int source, int target)
     {
         var game = AudioScene.Create();
@@ -343,11 +343,11 @@ public class AudioManagerTests
         AudioScene.SetVolumes(game, 0.25f, 0.5f, 0f, 0.75f, 0f);
         game.Seconds(3f);
 
-        var before = game.Sounds.Count;
+        var before = game.sounds.Count;
         game.Do(() => GM.Audio.SetMusics(GM.Library.magicSchools[1]));
 
         game.Do(() => Assert.All(MusicChannels(), c => Assert.Equal(0f, c.time)));
         Assert.Equal(new[] { 0.25f, 0.5f, 0f, 0.75f, 0f }, AudioScene.Volumes(game));
-        Assert.Equal(new[] { "Gold_floor", "menu", "Gold_shop", "Gold_boss", "end" }, game.Sounds.Skip(before).Select(s => s.clip));
+        Assert.Equal(new[] { "Gold_floor", "menu", "Gold_shop", "Gold_boss", "end" }, game.sounds.Skip(before).Select(s => s.clip));
     }
 }

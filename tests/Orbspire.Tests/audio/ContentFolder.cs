@@ -3,7 +3,7 @@ namespace Orbspire.Tests.Audio;
 /// <summary>Finds the repository's content folder from wherever the tests run.</summary>
 public static class ContentFolder
 {
-    public static string Path { get; } = Find();
+    public static string path { get; } = Find();
 
     private static string Find()
     {

@@ -10,14 +10,14 @@ public class MangledContentTests
 {
     private const string Typos = "0123456789:.-~^[]x*+=#/| \nABCDEFGabcdefghklmorstv";
 
-    public static TheoryData<string> Files =>
+    public static TheoryData<string> files =>
     [
-        .. Directory.GetFiles(System.IO.Path.Combine(ContentFolder.Path, "sfx"), "*.sfx").Order(),
-        .. Directory.GetFiles(System.IO.Path.Combine(ContentFolder.Path, "music"), "*.score").Order(),
+        .. Directory.GetFiles(System.IO.Path.Combine(ContentFolder.path, "sfx"), "*.sfx").Order(),
+        .. Directory.GetFiles(System.IO.Path.Combine(ContentFolder.path, "music"), "*.score").Order(),
     ];
 
     [Theory]
-    [MemberData(nameof(Files))]
+    [MemberData(nameof(files))]
     public void ADamagedFileStillRenders(string path)
     {
         string text = File.ReadAllText(path);

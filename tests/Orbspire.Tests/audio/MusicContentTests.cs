@@ -11,11 +11,11 @@ public class MusicContentTests
     public static readonly string[] Names =
         [.. Schools.SelectMany(s => new[] { s + "_floor", s + "_boss", s + "_shop" }), "menu", "end"];
 
-    public static TheoryData<string> All => [.. Names];
+    public static TheoryData<string> all => [.. Names];
 
     private static readonly Dictionary<string, float[]> Cache = [];
 
-    private static string Text(string name) => File.ReadAllText(System.IO.Path.Combine(ContentFolder.Path, "music", name + ".score"));
+    private static string Text(string name) => File.ReadAllText(System.IO.Path.Combine(ContentFolder.path, "music", name + ".score"));
 
     private static float[] Render(string name)
     {
@@ -30,13 +30,13 @@ public class MusicContentTests
     [Fact]
     public void EveryScoreFileIsATrackTheGamePlays()
     {
-        string[] files = Directory.GetFiles(System.IO.Path.Combine(ContentFolder.Path, "music"), "*.score")
+        string[] files = Directory.GetFiles(System.IO.Path.Combine(ContentFolder.path, "music"), "*.score")
             .Select(f => System.IO.Path.GetFileNameWithoutExtension(f)).Order().ToArray();
         Assert.Equal(Names.Order().ToArray(), files);
     }
 
     [Theory]
-    [MemberData(nameof(All))]
+    [MemberData(nameof(all))]
     public void RendersWithoutProblems(string name)
     {
         var problems = new List<string>();
@@ -45,7 +45,7 @@ public class MusicContentTests
     }
 
     [Theory]
-    [MemberData(nameof(All))]
+    [MemberData(nameof(all))]
     public void IsALoopOfModerateLoudness(string name)
     {
         float[] s = Render(name);
@@ -61,7 +61,7 @@ public class MusicContentTests
     }
 
     [Theory]
-    [MemberData(nameof(All))]
+    [MemberData(nameof(all))]
     public void JoinsSeamlesslyWhenLooped(string name)
     {
         float[] s = Render(name);

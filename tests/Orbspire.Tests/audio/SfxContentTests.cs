@@ -10,21 +10,21 @@ public class SfxContentTests
     public static readonly string[] Names =
         ["pop", "cash", "coin", "whoosh", "hurt", "spellsOut", "shot", "pluck", "land", "intro1", "intro2", "intro3", "blast", "heal"];
 
-    public static TheoryData<string> All => [.. Names];
+    public static TheoryData<string> all => [.. Names];
 
     private static float[] Render(string name, List<string>? problems = null) =>
-        SfxRenderer.Render(File.ReadAllText(System.IO.Path.Combine(ContentFolder.Path, "sfx", name + ".sfx")), Rate, problems);
+        SfxRenderer.Render(File.ReadAllText(System.IO.Path.Combine(ContentFolder.path, "sfx", name + ".sfx")), Rate, problems);
 
     [Fact]
     public void EveryEffectFileIsOneOfTheFourteen()
     {
-        string[] files = Directory.GetFiles(System.IO.Path.Combine(ContentFolder.Path, "sfx"), "*.sfx")
+        string[] files = Directory.GetFiles(System.IO.Path.Combine(ContentFolder.path, "sfx"), "*.sfx")
             .Select(f => System.IO.Path.GetFileNameWithoutExtension(f)).Order().ToArray();
         Assert.Equal(Names.Order().ToArray(), files);
     }
 
     [Theory]
-    [MemberData(nameof(All))]
+    [MemberData(nameof(all))]
     public void RendersCleanlyAtAGoodLevel(string name)
     {
         var problems = new List<string>();
@@ -37,7 +37,7 @@ public class SfxContentTests
     }
 
     [Theory]
-    [MemberData(nameof(All))]
+    [MemberData(nameof(all))]
     public void StartsAndEndsAtSilence(string name)
     {
         float[] s = Render(name);
@@ -51,7 +51,7 @@ public class SfxContentTests
     }
 
     [Theory]
-    [MemberData(nameof(All))]
+    [MemberData(nameof(all))]
     public void RendersTheSameEveryTime(string name) => Assert.Equal(Render(name), Render(name));
 
     [Fact]

@@ -49,7 +49,7 @@ public class AchievementRuleTests
         board.Fill(BubbleType.Stone, rings.Take(orbs - 1).ToArray());
         board.Run(bm => bm.ProcessBomb(board.Slot(81)));
         board.Seconds(1f);
-        Assert.Equal(orbs, board.OrbsDestroyed);
+        Assert.Equal(orbs, board.orbsDestroyed);
         Assert.Equal(unlocked, board.Unlocked("Bomb"));
     }
 

@@ -41,9 +41,9 @@ public sealed class BoardGame
     public void Step(int frames = 1) => game.Step(frames);
     public void Seconds(float s) => game.Seconds(s);
 
-    public List<LevelBubble> Slots => Do(() => GM.BubbleManager.levelBubbles);
-    public LevelBubble Slot(int i) => Slots[i];
-    public int Index(LevelBubble b) => Slots.IndexOf(b);
+    public List<LevelBubble> slots => Do(() => GM.BubbleManager.levelBubbles);
+    public LevelBubble Slot(int i) => slots[i];
+    public int Index(LevelBubble b) => slots.IndexOf(b);
     public List<int> Indices(IEnumerable<LevelBubble> slots) => slots.Select(Index).ToList();
 
     public void Fill(BubbleType t, params int[] slots) => Do(() =>
@@ -67,14 +67,14 @@ public sealed class BoardGame
         GM.Shoot.shootingBubble.bounceCount = bounces;
     });
 
-    public int OrbsDestroyed => Do(() => GM.Stats.orbsDestroyed);
-    public int Gold => Do(() => GM.Run.gold);
-    public int Spells => Do(() => GM.LevelManager.balls.Count);
-    public int Health => Do(() => GM.Run.health);
+    public int orbsDestroyed => Do(() => GM.Stats.orbsDestroyed);
+    public int gold => Do(() => GM.Run.gold);
+    public int spells => Do(() => GM.LevelManager.balls.Count);
+    public int health => Do(() => GM.Run.health);
     public bool Unlocked(string id) => game.Unlocked(id);
 
     /// <summary>The sound effects played so far, as (effect number, pitch), in order.</summary>
-    public List<(int sfx, float pitch)> Effects(params int[] only) => game.Sounds
+    public List<(int sfx, float pitch)> Effects(params int[] only) => game.sounds
         .Where(p => p.oneShot && p.clip.StartsWith(TestContent.SfxPrefix, StringComparison.Ordinal))
         .Select(p => (int.Parse(p.clip.AsSpan(TestContent.SfxPrefix.Length)), p.pitch))
         .Where(e => only.Length == 0 || only.Contains(e.Item1))

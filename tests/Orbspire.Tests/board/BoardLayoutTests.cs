@@ -84,7 +84,7 @@ public class BoardLayoutTests
         {
             var slots = GM.BubbleManager.levelBubbles;
             for (var i = 0; i < 163; i++) Assert.Equal(i >= 150, slots[i].isOutOfBounds);
-            var line = Scene.Current.FindAll<SpriteView>().Single(v => v.sprite?.name == "danger_line");
+            var line = Scene.current.FindAll<SpriteView>().Single(v => v.sprite?.name == "danger_line");
             Assert.True(line.gameObject.activeInHierarchy);
             Assert.Equal(slots[150].transform.position.Y, line.transform.position.Y, 4);
             Assert.True(line.sortingOrder < SortOrder.Board);

@@ -37,7 +37,7 @@ public class BombTests
         board.Seconds(1f);
         Assert.False(h.isRunning);
         Assert.Equal(blasted, EmptySlots(board));
-        Assert.Equal(blasted, board.OrbsDestroyed);
+        Assert.Equal(blasted, board.orbsDestroyed);
         var expected = Within(board, slot, gunpowder ? 3 : 2);
         for (var i = 0; i < 163; i++) Assert.Equal(expected.Contains(i), board.Type(i) == BubbleType.Void);
     }
@@ -52,7 +52,7 @@ public class BombTests
         board.Seconds(1f);
         Assert.Equal(BubbleType.Void, board.Type(81));
         Assert.Equal(BubbleType.Fire, board.Type(84));
-        Assert.Equal(1, board.OrbsDestroyed);
+        Assert.Equal(1, board.orbsDestroyed);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class BombTests
         board.Seconds(1f);
         Assert.Equal(new[] { BubbleType.Void, BubbleType.Void, BubbleType.Void, BubbleType.Poison, BubbleType.Poison },
             new[] { 81, 82, 83, 84, 85 }.Select(board.Type));
-        Assert.Equal(3, board.OrbsDestroyed);
+        Assert.Equal(3, board.orbsDestroyed);
     }
 
     [Theory]

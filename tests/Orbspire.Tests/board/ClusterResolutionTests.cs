@@ -34,7 +34,7 @@ public class ClusterResolutionTests
         board.Step(30);
         Assert.Equal(BubbleType.Water, board.Type(80));
         Assert.Equal(BubbleType.Water, board.Type(81));
-        Assert.Equal(0, board.OrbsDestroyed);
+        Assert.Equal(0, board.orbsDestroyed);
         Assert.Equal(0, board.Do(() => GM.Stats.clusterSize));
     }
 
@@ -48,7 +48,7 @@ public class ClusterResolutionTests
         var h = board.Run(bm => bm.ProcessCluster(board.Slot(81)));
         Assert.False(h.isRunning);
         Assert.Equal(BubbleType.Air, board.Type(81));
-        Assert.Equal(0, board.OrbsDestroyed);
+        Assert.Equal(0, board.orbsDestroyed);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class ClusterResolutionTests
         var popped = new[] { 78, 79, 80, 81, 82, 83 }.Select(s => seen[(s, BubbleType.Void)]).ToList();
         Assert.Equal(popped.Order(), popped);
         Assert.True(popped[0] > turned[2]);
-        Assert.Equal(6, board.OrbsDestroyed);
+        Assert.Equal(6, board.orbsDestroyed);
         Assert.Equal(6, board.Do(() => GM.Stats.clusterSize));
     }
 
@@ -93,7 +93,7 @@ public class ClusterResolutionTests
         board.Step(10);
         Assert.False(h.isRunning);
         Assert.Equal(BubbleType.Earth, board.Type(82));
-        Assert.Equal(0, board.OrbsDestroyed);
+        Assert.Equal(0, board.orbsDestroyed);
     }
 
     [Theory]
@@ -116,7 +116,7 @@ public class ClusterResolutionTests
         Assert.InRange(pops[0], first - 1, first + n + 2);
         var last = (n * 0.02f + 0.1f + (n - 1) * 0.05f) * 60f;
         Assert.InRange(pops[^1], last - 1, last + 2 * n + 2);
-        Assert.Equal(n, board.OrbsDestroyed);
+        Assert.Equal(n, board.orbsDestroyed);
     }
 
     [Fact]
@@ -161,6 +161,6 @@ public class ClusterResolutionTests
         board.Seconds(1f);
         Assert.False(h.isRunning);
         Assert.All(new[] { 80, 81, 82 }, s => Assert.Equal(BubbleType.Void, board.Type(s)));
-        Assert.Equal(3, board.OrbsDestroyed);
+        Assert.Equal(3, board.orbsDestroyed);
     }
 }

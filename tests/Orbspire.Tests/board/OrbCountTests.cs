@@ -9,7 +9,7 @@ public class OrbCountTests
         board.Do(() => GM.Stats.orbsDestroyed = 41);
         board.Do(() => BubbleManager.OrbDestroyedCount());
         board.Do(() => BubbleManager.OrbDestroyedCount());
-        Assert.Equal(43, board.OrbsDestroyed);
+        Assert.Equal(43, board.orbsDestroyed);
     }
 
     [Fact]
@@ -21,7 +21,7 @@ public class OrbCountTests
         board.Do(() => board.Slot(81).Pop(0.2f));
         board.Do(() => board.Slot(82).Hurt(-1));
         board.Seconds(1f);
-        Assert.Equal(0, board.OrbsDestroyed);
+        Assert.Equal(0, board.orbsDestroyed);
     }
 
     [Theory]
@@ -38,10 +38,10 @@ public class OrbCountTests
         board.FillAll(BubbleType.Earth);
         board.Fill(BubbleType.Bomb, 81);
         board.Run(bm => bm.ProcessBomb(board.Slot(81)));
-        var before = board.Spells;
+        var before = board.spells;
         board.Seconds(1f);
-        Assert.Equal(24, board.OrbsDestroyed);
-        Assert.Equal(before + spells, board.Spells);
+        Assert.Equal(24, board.orbsDestroyed);
+        Assert.Equal(before + spells, board.spells);
     }
 
     [Theory]
@@ -59,9 +59,9 @@ public class OrbCountTests
         });
         board.Fill(BubbleType.Fire, 80, 81, 82);
         board.Shot(BubbleType.Fire);
-        var start = board.Spells;
+        var start = board.spells;
         board.Run(bm => bm.ProcessCluster(board.Slot(81)));
         board.Seconds(1f);
-        Assert.Equal(start + spells, board.Spells);
+        Assert.Equal(start + spells, board.spells);
     }
 }

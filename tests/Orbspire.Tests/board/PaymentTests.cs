@@ -12,11 +12,11 @@ public class PaymentTests
         board.Do(() => board.Slot(40).Pop(0.2f));
         Assert.Equal(new[] { (2, 1f) }, board.Effects(2));
         board.Seconds(0.07f);
-        Assert.Equal(3, board.Gold);
+        Assert.Equal(3, board.gold);
         board.Seconds(0.06f);
-        Assert.Equal(4, board.Gold);
+        Assert.Equal(4, board.gold);
         board.Seconds(1f);
-        Assert.Equal(4, board.Gold);
+        Assert.Equal(4, board.gold);
     }
 
     [Fact]
@@ -33,8 +33,8 @@ public class PaymentTests
         board.Do(() => board.Slot(40).AddCoin());
         board.Do(() => board.Slot(40).Pop(0.2f));
         board.Seconds(1f);
-        Assert.Equal(3, board.Gold);
-        Assert.Equal(11, board.Health);
+        Assert.Equal(3, board.gold);
+        Assert.Equal(11, board.health);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public class PaymentTests
         board.Shot(BubbleType.Air);
         board.Run(bm => bm.ProcessCluster(board.Slot(81)));
         board.Seconds(2f);
-        Assert.Equal(2, board.Gold);
+        Assert.Equal(2, board.gold);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class PaymentTests
             board.Slot(41).Init(BubbleType.Void, false, false);
         });
         board.Seconds(1f);
-        Assert.Equal(0, board.Gold);
+        Assert.Equal(0, board.gold);
         Assert.Empty(board.Effects(2));
     }
 
@@ -91,7 +91,7 @@ public class PaymentTests
             board.Slot(41).Hurt(amulet);
         });
         board.Seconds(1f);
-        Assert.Equal(20 - 2 * damageEach, board.Health);
+        Assert.Equal(20 - 2 * damageEach, board.health);
         var absorbed = GM.IsValidBubble(t) && amulet >= 0;
         Assert.Equal(absorbed ? 2 : 0, board.Effects(7).Count);
         Assert.All(board.Effects(7), e => Assert.Equal(1f, e.pitch));

@@ -26,16 +26,16 @@ public class RuneTests
     public void A_rune_pays_once_for_a_cluster_of_five_or_more_of_its_element(BubbleType t, int n, string rune, int paid)
     {
         var board = PopLine(t, n, rune);
-        Assert.Equal(n, board.OrbsDestroyed);
-        Assert.Equal(paid, board.Gold);
+        Assert.Equal(n, board.orbsDestroyed);
+        Assert.Equal(paid, board.gold);
     }
 
     [Fact]
     public void Poison_has_no_rune_to_pay_even_with_every_rune_held()
     {
         var board = PopLine(BubbleType.Poison, 5, BoardGame.RuneIds);
-        Assert.Equal(5, board.OrbsDestroyed);
-        Assert.Equal(0, board.Gold);
+        Assert.Equal(5, board.orbsDestroyed);
+        Assert.Equal(0, board.gold);
     }
 
     [Fact]
@@ -55,6 +55,6 @@ public class RuneTests
         Assert.Equal("+1 coin", board.Do(() => GM.LevelManager.itemText.text));
         board.Seconds(2f);
         Assert.False(h.isRunning);
-        Assert.Equal(1, board.Gold);
+        Assert.Equal(1, board.gold);
     }
 }

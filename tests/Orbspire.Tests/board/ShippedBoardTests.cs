@@ -4,7 +4,7 @@ namespace Orbspire.Tests.Board;
 
 public class ShippedBoardTests
 {
-    private static ContentLoadResult Shipped => TestContent.Shipped;
+    private static ContentLoadResult shipped => TestContent.shipped;
 
     [Fact]
     public void The_board_is_drawn_with_the_shipped_art_and_nothing_is_missing()
@@ -15,19 +15,19 @@ public class ShippedBoardTests
         foreach (var name in new[] { "danger_line", "coin_0", "coin_1", "coin_2", "coin_3", "pop_particle" })
         {
             Assert.DoesNotContain(missing, l => l.EndsWith(" " + name, StringComparison.Ordinal));
-            Assert.NotNull(Shipped.Sprite(name));
+            Assert.NotNull(shipped.Sprite(name));
         }
         using (host.Enter())
         {
             var lib = GM.Library;
             var coin = Assert.IsType<GameObject>(lib.coinPrefab);
-            Assert.Same(Shipped.Sprite("coin_0"), coin.GetComponent<SpriteView>()!.sprite);
-            Assert.Same(Shipped.Sprite("pop_particle"), Assert.IsType<GameObject>(lib.popFX).GetComponent<ParticleBurst>()!.sprite);
+            Assert.Same(shipped.Sprite("coin_0"), coin.GetComponent<SpriteView>()!.sprite);
+            Assert.Same(shipped.Sprite("pop_particle"), Assert.IsType<GameObject>(lib.popFX).GetComponent<ParticleBurst>()!.sprite);
             var slot = GM.BubbleManager.levelBubbles[40];
             slot.Init(BubbleType.Morph, false, false);
-            Assert.Same(Shipped.Sprite("orb_morph"), slot.spriteRenderer.sprite);
+            Assert.Same(shipped.Sprite("orb_morph"), slot.spriteRenderer.sprite);
             // The shared content keeps no scene's templates.
-            Assert.Null(Shipped.Library.coinPrefab);
+            Assert.Null(shipped.library.coinPrefab);
         }
     }
 }

@@ -11,7 +11,7 @@ public class BrokenContentTests
         using var content = new TempContent();
         content.FillMissingAssets();
         breakIt(content);
-        return ContentCheck.LoadAndCheck(content.Dir, requireAssetFiles: true);
+        return ContentCheck.LoadAndCheck(content.dir, requireAssetFiles: true);
     }
 
     [Fact]
@@ -21,7 +21,7 @@ public class BrokenContentTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    public static TheoryData<string, string[]> Cases => new()
+    public static TheoryData<string, string[]> cases => new()
     {
         { "malformed items.json", ["items.json: not valid JSON"] },
         { "items.json not a list", ["items.json: must hold a list"] },
@@ -61,7 +61,7 @@ public class BrokenContentTests
     };
 
     [Theory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(cases))]
     public void A_broken_input_is_reported_not_thrown(string brokenCase, string[] expected)
     {
         var problems = CheckFixture(c => Break(c, brokenCase));
@@ -135,7 +135,7 @@ public class BrokenContentTests
         }
     }
 
-    public static TheoryData<string, string> Garbage
+    public static TheoryData<string, string> garbage
     {
         get
         {
@@ -149,7 +149,7 @@ public class BrokenContentTests
     }
 
     [Theory]
-    [MemberData(nameof(Garbage))]
+    [MemberData(nameof(garbage))]
     public void Any_file_full_of_junk_only_adds_problems(string file, string junk)
     {
         var problems = CheckFixture(c => c.Write(file, junk));
@@ -161,7 +161,7 @@ public class BrokenContentTests
     public void A_missing_content_folder_is_one_problem()
     {
         var result = ContentLoader.Load(Path.Combine(Path.GetTempPath(), "orbspire-no-such-" + Guid.NewGuid().ToString("N")));
-        Assert.Single(result.Problems);
-        Assert.Contains("does not exist", result.Problems[0]);
+        Assert.Single(result.problems);
+        Assert.Contains("does not exist", result.problems[0]);
     }
 }

@@ -4,7 +4,7 @@ namespace Orbspire.Tests.Content;
 
 public class ContentCheckTests
 {
-    private static readonly ContentLoadResult Shipped = ContentLoader.Load(ContentPaths.ShippedContent);
+    private static readonly ContentLoadResult Shipped = ContentLoader.Load(ContentPaths.shippedContent);
 
     private static List<string> ShopProblems(ContentLoadResult result) =>
         ContentCheck.Check(result, requireAssetFiles: false).Where(p => p.Contains("left to offer")).ToList();
@@ -12,13 +12,13 @@ public class ContentCheckTests
     [Fact]
     public void The_shop_rule_catches_a_pool_that_runs_dry()
     {
-        var result = ContentLoader.Load(ContentPaths.ShippedContent);
+        var result = ContentLoader.Load(ContentPaths.shippedContent);
         Assert.Empty(ShopProblems(result));
         // With one copy of everything allowed, a Soul run holding ten different items plus the mana
         // potions leaves 4 of its 15 items: just enough. Take one away and it is not.
-        foreach (var item in result.Library.items) item.maxQuantity = 1;
+        foreach (var item in result.library.items) item.maxQuantity = 1;
         Assert.Empty(ShopProblems(result));
-        result.Library.items.RemoveAll(i => i.id == "rainbow");
+        result.library.items.RemoveAll(i => i.id == "rainbow");
         Assert.Equal(["items.json: a \"Soul\" run can hold so many items at their maximum that the shop has 3 left to offer, it needs 4"], ShopProblems(result));
     }
 
@@ -36,7 +36,7 @@ public class ContentCheckTests
     [Fact]
     public void Every_fixed_key_and_every_key_built_from_content_is_required()
     {
-        var keys = ContentCheck.RequiredKeys(Shipped.Library);
+        var keys = ContentCheck.RequiredKeys(Shipped.library);
         foreach (var key in new[] { "floor", "gameplay_levelCleared", "gameplay_gameOver", "shop_sell", "difficulty_lock", "magic_locked",
             "win_congratulation", "win_flavor", "win_stats", "win_gold", "win_spells", "win_orbs", "win_cluster", "win_health",
             "item_needle_name", "item_needle_desc", "ach_OrbNo_name", "ach_OrbNo_desc", "boss_DarkKing", "boss_Jester",
@@ -69,7 +69,7 @@ public class ContentCheckTests
     public void An_empty_library_reports_every_rule_without_failing()
     {
         var empty = new ContentLoadResult("nowhere");
-        empty.Library.finalBoss = null!;
+        empty.library.finalBoss = null!;
         var problems = ContentCheck.Check(empty, requireAssetFiles: true);
         Assert.Contains(problems, p => p.Contains("position 0 must hold \"amulet\""));
         Assert.Contains(problems, p => p.Contains("\"bubbleSprites\" holds 0 pictures"));
@@ -83,20 +83,20 @@ public class ContentCheckTests
     [Fact]
     public void A_layout_of_a_pool_must_not_belong_to_a_boss()
     {
-        var result = ContentLoader.Load(ContentPaths.ShippedContent);
-        result.Library.levelsEasy[0].linkedBoss = result.Library.bosses[0];
+        var result = ContentLoader.Load(ContentPaths.shippedContent);
+        result.library.levelsEasy[0].linkedBoss = result.library.bosses[0];
         var problems = ContentCheck.Check(result, requireAssetFiles: false);
-        Assert.Contains(problems, p => p.Contains($"\"levelsEasy\" holds \"{result.Library.levelsEasy[0].name}\", a layout of the boss"));
+        Assert.Contains(problems, p => p.Contains($"\"levelsEasy\" holds \"{result.library.levelsEasy[0].name}\", a layout of the boss"));
     }
 
     [Fact]
     public void Colours_and_offsets_come_through()
     {
-        var normal = Shipped.Library.magicSchools[0];
+        var normal = Shipped.library.magicSchools[0];
         Assert.True(Color.TryParseHex("#9CC8F0", out var expected));
         Assert.Equal(expected, normal.color);
-        Assert.Equal(0f, Shipped.Library.bubbleColors[0].a);
+        Assert.Equal(0f, Shipped.library.bubbleColors[0].a);
         Assert.Equal("Normal_floor", normal.music.name);
-        Assert.Equal(0.02f, Shipped.Library.magicSchools.Single(s => s.name == "Soul").offset);
+        Assert.Equal(0.02f, Shipped.library.magicSchools.Single(s => s.name == "Soul").offset);
     }
 }

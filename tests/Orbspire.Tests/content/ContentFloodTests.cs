@@ -10,7 +10,7 @@ public class ContentFloodTests
         var path = content.PathOf("levels/easy_huge.txt");
         using (var file = File.Create(path)) file.SetLength(ContentLoader.MaxFileBytes + 1L);
 
-        var problems = ContentCheck.Limited(ContentCheck.LoadAndCheck(content.Dir, requireAssetFiles: false));
+        var problems = ContentCheck.Limited(ContentCheck.LoadAndCheck(content.dir, requireAssetFiles: false));
 
         Assert.Equal([$"levels/easy_huge.txt: {ContentLoader.MaxFileBytes + 1} bytes, far larger than any content file (at most {ContentLoader.MaxFileBytes}); not read"],
             problems.Where(p => p.StartsWith("levels/easy_huge.txt", StringComparison.Ordinal)));
@@ -25,7 +25,7 @@ public class ContentFloodTests
         var rows = string.Concat(Enumerable.Range(0, brokenRows).Select(_ => "Q Q Q\n"));
         content.Write("levels/easy_noise.txt", "background: bg_easy\n\n" + rows);
 
-        var problems = ContentCheck.Limited(ContentCheck.LoadAndCheck(content.Dir, requireAssetFiles: false))
+        var problems = ContentCheck.Limited(ContentCheck.LoadAndCheck(content.dir, requireAssetFiles: false))
             .Where(p => p.StartsWith("levels/easy_noise.txt:", StringComparison.Ordinal)).ToList();
 
         Assert.Equal(ContentCheck.MaxProblemsPerFile + 1, problems.Count);

@@ -3,7 +3,7 @@ namespace Orbspire.Tests.Content;
 /// <summary>Finds the repository's content folder, and makes throw-away copies of it for fixtures.</summary>
 public static class ContentPaths
 {
-    public static string ShippedContent
+    public static string shippedContent
     {
         get
         {

@@ -9,7 +9,7 @@ public class PngHeaderTests
         Assert.Equal((384, 216), (w, h));
     }
 
-    public static TheoryData<byte[], string> Broken => new()
+    public static TheoryData<byte[], string> broken => new()
     {
         { Array.Empty<byte>(), "bad signature" },
         { "GIF89a..............."u8.ToArray(), "bad signature" },
@@ -26,7 +26,7 @@ public class PngHeaderTests
     }
 
     [Theory]
-    [MemberData(nameof(Broken))]
+    [MemberData(nameof(broken))]
     public void A_broken_header_gives_a_reason(byte[] bytes, string reason)
     {
         Assert.False(PngHeader.TryRead(bytes, out _, out _, out string error));
@@ -39,24 +39,24 @@ public class PngHeaderTests
         using var content = new TempContent();
         content.FillMissingAssets();
         content.WriteBytes("sprites/panel.png", TempContent.PngBytes(16, 12));
-        var result = ContentLoader.Load(content.Dir);
-        var panel = result.Sprites["panel"];
+        var result = ContentLoader.Load(content.dir);
+        var panel = result.sprites["panel"];
         Assert.Equal((16, 12, 4), (panel.width, panel.height, panel.sliceBorder));
         Assert.Equal(content.PathOf("sprites/panel.png"), panel.path);
         Assert.Same(panel, result.Sprite("panel"));
-        Assert.Same(result.Sprites["orb_fire"], result.Library.bubbleSprites[3]);
+        Assert.Same(result.sprites["orb_fire"], result.library.bubbleSprites[3]);
     }
 
     [Fact]
     public void A_picture_not_there_yet_is_an_empty_stand_in_and_a_missing_asset()
     {
         using var content = new TempContent(copyShipped: true);
-        foreach (var png in Directory.GetFiles(content.Dir, "*.png", SearchOption.AllDirectories)) File.Delete(png);
-        var result = ContentLoader.Load(content.Dir);
-        var orb = result.Library.bubbleSprites[0];
+        foreach (var png in Directory.GetFiles(content.dir, "*.png", SearchOption.AllDirectories)) File.Delete(png);
+        var result = ContentLoader.Load(content.dir);
+        var orb = result.library.bubbleSprites[0];
         Assert.Equal(("orb_air", 0, 0, null), (orb.name, orb.width, orb.height, orb.path));
-        Assert.Contains(result.MissingAssets, m => m.Name == "orb_air" && m.File == "sprites/orb_air.png");
-        Assert.DoesNotContain(result.Problems, p => p.Contains("orb_air"));
+        Assert.Contains(result.missingAssets, m => m.name == "orb_air" && m.file == "sprites/orb_air.png");
+        Assert.DoesNotContain(result.problems, p => p.Contains("orb_air"));
         Assert.Empty(ContentCheck.Check(result, requireAssetFiles: false));
     }
 }

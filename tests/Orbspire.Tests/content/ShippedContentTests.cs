@@ -2,7 +2,7 @@ namespace Orbspire.Tests.Content;
 
 public class ShippedContentTests
 {
-    private static readonly ContentLoadResult Shipped = ContentLoader.Load(ContentPaths.ShippedContent);
+    private static readonly ContentLoadResult Shipped = ContentLoader.Load(ContentPaths.shippedContent);
 
     private static string Lines(IEnumerable<string> problems) => string.Join("\n", problems);
 
@@ -24,21 +24,21 @@ public class ShippedContentTests
     [Fact]
     public void Every_clip_with_a_file_maps_to_its_source()
     {
-        foreach (var clip in Shipped.Library.sfxs)
+        foreach (var clip in Shipped.library.sfxs)
         {
-            var file = Path.Combine(Shipped.ContentDir, "sfx", clip.name + ".sfx");
-            if (File.Exists(file)) Assert.Equal(file, Shipped.ClipSources[clip]);
-            else Assert.False(Shipped.ClipSources.ContainsKey(clip));
+            var file = Path.Combine(Shipped.contentDir, "sfx", clip.name + ".sfx");
+            if (File.Exists(file)) Assert.Equal(file, Shipped.clipSources[clip]);
+            else Assert.False(Shipped.clipSources.ContainsKey(clip));
         }
-        foreach (var school in Shipped.Library.magicSchools)
+        foreach (var school in Shipped.library.magicSchools)
             foreach (var clip in new[] { school.music, school.bossMusic, school.shopMusic })
-                Assert.Equal(File.Exists(Path.Combine(Shipped.ContentDir, "music", clip.name + ".score")), Shipped.ClipSources.ContainsKey(clip));
+                Assert.Equal(File.Exists(Path.Combine(Shipped.contentDir, "music", clip.name + ".score")), Shipped.clipSources.ContainsKey(clip));
     }
 
     [Fact]
     public void Library_lists_hold_what_the_game_looks_up()
     {
-        var lib = Shipped.Library;
+        var lib = Shipped.library;
         Assert.Equal(ContentCheck.ItemIds.Order(), lib.items.Select(i => i.id).Order());
         Assert.Equal(["amulet", "sandwich", "needle"], new[] { lib.items[0].id, lib.items[11].id, lib.items[14].id });
         Assert.Equal(ContentCheck.SchoolNames, lib.magicSchools.Select(s => s.name));
@@ -56,9 +56,9 @@ public class ShippedContentTests
     [Fact]
     public void Tutorial_chain_starts_with_shooting_and_ends()
     {
-        var first = Shipped.Library.tutorials.Single(t => t.name == "0_Shoot");
+        var first = Shipped.library.tutorials.Single(t => t.name == "0_Shoot");
         Assert.Equal(["0_Shoot", "1_Bounce", "2_Catch"], Chain(first));
-        foreach (var page in Shipped.Library.tutorials)
+        foreach (var page in Shipped.library.tutorials)
             Assert.True(page.animationSpeed > 0, page.name);
     }
 
@@ -72,7 +72,7 @@ public class ShippedContentTests
     [Fact]
     public void Each_pool_has_variety_and_each_boss_two_layouts_a_side()
     {
-        var lib = Shipped.Library;
+        var lib = Shipped.library;
         Assert.True(lib.levelsEasy.Count >= 8);
         Assert.True(lib.levelsMedium.Count >= 8);
         Assert.True(lib.levelsHard.Count >= 8);
@@ -95,7 +95,7 @@ public class ShippedContentTests
     [Fact]
     public void Easy_floors_use_three_colours_and_no_special_orbs()
     {
-        foreach (var level in Shipped.Library.levelsEasy)
+        foreach (var level in Shipped.library.levelsEasy)
         {
             Assert.Equal(3, level.bubbles.Where(b => Colours.Contains(b)).Distinct().Count());
             Assert.DoesNotContain(level.bubbles, b => Hazards.Contains(b));
@@ -106,21 +106,21 @@ public class ShippedContentTests
     [Fact]
     public void Medium_floors_bring_stone_morph_or_bombs_and_hard_floors_pikes_or_poison()
     {
-        foreach (var level in Shipped.Library.levelsMedium)
+        foreach (var level in Shipped.library.levelsMedium)
         {
             Assert.Contains(level.bubbles, b => b is BubbleType.Stone or BubbleType.Morph or BubbleType.Bomb);
             Assert.DoesNotContain(level.bubbles, b => b is BubbleType.Pike or BubbleType.Poison);
         }
-        foreach (var level in Shipped.Library.levelsHard)
+        foreach (var level in Shipped.library.levelsHard)
             Assert.Contains(level.bubbles, b => b is BubbleType.Pike or BubbleType.Poison);
-        Assert.Contains(Shipped.Library.levelsMedium, l => l.spikeL || l.spikeR || l.spikeU);
+        Assert.Contains(Shipped.library.levelsMedium, l => l.spikeL || l.spikeR || l.spikeU);
     }
 
     [Fact]
     public void Floors_take_more_shots_further_up_the_tower()
     {
         double Shots(List<LevelData> pool) => pool.Average(l => LayoutRules.ClusterCount(l.bubbles));
-        var lib = Shipped.Library;
+        var lib = Shipped.library;
         Assert.True(Shots(lib.levelsEasy) < Shots(lib.levelsMedium), $"{Shots(lib.levelsEasy)} vs {Shots(lib.levelsMedium)}");
         Assert.True(Shots(lib.levelsMedium) < Shots(lib.levelsHard), $"{Shots(lib.levelsMedium)} vs {Shots(lib.levelsHard)}");
         // A floor starts with 10 spells; an easy one must be clearable with spells to spare.
@@ -130,8 +130,8 @@ public class ShippedContentTests
     [Fact]
     public void Item_limits_leave_every_quantity_achievement_within_reach()
     {
-        var items = Shipped.Library.items.ToDictionary(i => i.id);
-        Assert.Contains(Shipped.Library.items, i => i.id != "healthPotion" && i.maxQuantity >= 5); // ItemMultiple
+        var items = Shipped.library.items.ToDictionary(i => i.id);
+        Assert.Contains(Shipped.library.items, i => i.id != "healthPotion" && i.maxQuantity >= 5); // ItemMultiple
         Assert.True(10 + items["manaPotion"].maxQuantity + items["bomb"].maxQuantity + items["rainbow"].maxQuantity > 14); // SpellCount
         Assert.True(items["sandwich"].maxQuantity * 5 * 14 >= 100); // Sandwich over one run
         Assert.InRange(items["coupon"].maxQuantity, 1, 4);
@@ -140,8 +140,8 @@ public class ShippedContentTests
     [Fact]
     public void French_and_Spanish_are_translated_not_copied()
     {
-        var texts = Shipped.Library.textLibrary.texts;
-        Assert.Equal(4, Shipped.Library.textLibrary.LanguageCount);
+        var texts = Shipped.library.textLibrary.texts;
+        Assert.Equal(4, Shipped.library.textLibrary.LanguageCount);
         for (int language = 2; language <= 3; language++)
         {
             int same = Enumerable.Range(0, texts[0].l.Count).Count(i => texts[1].l[i] == texts[language].l[i]);
@@ -154,7 +154,7 @@ public class ShippedContentTests
     [Fact]
     public void Victory_lines_end_where_the_number_follows()
     {
-        var table = Shipped.Library.textLibrary;
+        var table = Shipped.library.textLibrary;
         foreach (var key in new[] { "win_gold", "win_spells", "win_orbs", "win_cluster", "win_health" })
         {
             int i = table.texts[0].l.IndexOf(key);

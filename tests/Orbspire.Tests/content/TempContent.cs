@@ -5,22 +5,22 @@ public sealed class TempContent : IDisposable
 {
     public TempContent(bool copyShipped = true)
     {
-        Dir = Path.Combine(Path.GetTempPath(), "orbspire-content-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Dir);
+        dir = Path.Combine(Path.GetTempPath(), "orbspire-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
         if (!copyShipped) return;
-        var source = ContentPaths.ShippedContent;
+        var source = ContentPaths.shippedContent;
         foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(source, file);
-            var target = Path.Combine(Dir, relative);
+            var target = Path.Combine(dir, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
     }
 
-    public string Dir { get; }
+    public string dir { get; }
 
-    public string PathOf(string relative) => Path.Combine(Dir, relative);
+    public string PathOf(string relative) => Path.Combine(dir, relative);
 
     public void Write(string relative, string text)
     {
@@ -51,10 +51,10 @@ public sealed class TempContent : IDisposable
     /// </summary>
     public void FillMissingAssets()
     {
-        foreach (var missing in ContentLoader.Load(Dir).MissingAssets)
+        foreach (var missing in ContentLoader.Load(dir).missingAssets)
         {
-            if (missing.Kind == "sprite") WriteBytes(missing.File, PngBytes(16, 16));
-            else Write(missing.File, "");
+            if (missing.kind == "sprite") WriteBytes(missing.file, PngBytes(16, 16));
+            else Write(missing.file, "");
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class TempContent : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(Dir, recursive: true); }
+        try { Directory.Delete(dir, recursive: true); }
         catch (IOException) { }
     }
 }

@@ -69,8 +69,8 @@ public class LocalisationTests
     [Fact]
     public void Every_localised_name_follows_a_language_change_at_once()
     {
-        var content = ContentLoader.Load(ContentPaths.ShippedContent);
-        var lib = content.Library;
+        var content = ContentLoader.Load(ContentPaths.shippedContent);
+        var lib = content.library;
         Hub.Reset(lib);
         var item = lib.items.Single(i => i.id == "coupon");
         var boss = lib.bosses.Single(b => b.name == "Witch");

@@ -50,7 +50,7 @@ public class StartupFailureTests
         Assert.StartsWith(line, lines[0]);
     }
 
-    public static TheoryData<string, string> BadPaths
+    public static TheoryData<string, string> badPaths
     {
         get
         {
@@ -70,7 +70,7 @@ public class StartupFailureTests
     }
 
     [Theory]
-    [MemberData(nameof(BadPaths))]
+    [MemberData(nameof(badPaths))]
     public void A_path_that_cannot_serve_is_refused_before_anything_starts(string args, string message)
     {
         var (code, _, stderr) = Game(args, withoutDisplay: true);

@@ -5,13 +5,13 @@ namespace Orbspire.Tests.Bot;
 /// <summary>Bots play whole runs of the shipped game through the real scene.</summary>
 public class BotSoakTests
 {
-    private static GameSession Session() => TestContent.ShippedSession;
+    private static GameSession Session() => TestContent.shippedSession;
 
     [Fact]
     public void HundredsOfRunsOverEverySchoolAndDifficultyBreakNothing()
     {
         var session = Session();
-        var schools = session.content.Library.magicSchools.Count;
+        var schools = session.content.library.magicSchools.Count;
         // Every turn's save, and the save written as each floor begins, is continued in a fresh scene and compared.
         var settings = new BotSettings { runs = 5 * 3 * schools, seed = 100, verifySaves = true, verifyFloorStarts = true, threads = 8, dataRoot = TestDirs.Fresh() };
         var output = new StringWriter();

@@ -3,7 +3,7 @@ namespace Orbspire.Tests.Bot;
 /// <summary>Bots play runs of the shipped game while an impatient player interrupts them.</summary>
 public class ChaosSoakTests
 {
-    private static GameSession Session() => TestContent.ShippedSession;
+    private static GameSession Session() => TestContent.shippedSession;
 
     private static BotSettings Chaos(int runs, int seed, Action<Orbspire.Engine.GameHost, BotRunResult>? afterFrame = null, string? school = null) => new()
     {
@@ -15,7 +15,7 @@ public class ChaosSoakTests
     public void InterruptedRunsOverEverySchoolBreakNothing()
     {
         var session = Session();
-        var schools = session.content.Library.magicSchools.Count;
+        var schools = session.content.library.magicSchools.Count;
         var output = new StringWriter();
 
         var code = global::Orbspire.DevTools.Bot.Run(session, Chaos(schools, 500), output, out var runs);

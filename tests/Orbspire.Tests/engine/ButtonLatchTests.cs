@@ -49,11 +49,11 @@ public class ButtonLatchTests
     private sealed class PolledInput : IInputBackend
     {
         public readonly ButtonLatch primary = new();
-        public Vector2 PointerCanvasPx { get; set; } = new(RenderContext.CanvasWidth / 2f, RenderContext.CanvasHeight / 2f);
-        public bool PrimaryDown => primary.down;
-        public bool PrimaryPressed => primary.pressed;
-        public bool PrimaryReleased => primary.released;
-        public Vector2 GamepadStick => Vector2.Zero;
+        public Vector2 pointerCanvasPx { get; set; } = new(RenderContext.CanvasWidth / 2f, RenderContext.CanvasHeight / 2f);
+        public bool primaryDown => primary.down;
+        public bool primaryPressed => primary.pressed;
+        public bool primaryReleased => primary.released;
+        public Vector2 gamepadStick => Vector2.Zero;
         public void BeginFrame() => primary.NextFrame();
         public bool KeyPressed(Key key) => false;
         public bool KeyDown(Key key) => false;

@@ -6,7 +6,7 @@ namespace Orbspire.Tests.Engine;
 /// <summary>Draws nothing and keeps the canvas corners of every glyph drawn in the last frame.</summary>
 public sealed class GlyphRecorder : IRenderBackend
 {
-    public IFontMetrics Font { get; } = new HeadlessFont();
+    public IFontMetrics font { get; } = new HeadlessFont();
     public List<(int codepoint, Vector2 topLeft, Vector2 topRight)> glyphs { get; } = new();
 
     public void BeginFrame(Color clear) => glyphs.Clear();

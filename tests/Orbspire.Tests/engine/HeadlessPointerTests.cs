@@ -8,7 +8,7 @@ public class HeadlessPointerTests
     /// <summary>Draws nothing and keeps the canvas centre of every sprite drawn in the last frame.</summary>
     private sealed class SpriteRecorder : IRenderBackend
     {
-        public IFontMetrics Font { get; } = new HeadlessFont();
+        public IFontMetrics font { get; } = new HeadlessFont();
         public List<Vector2> centres { get; } = new();
         public void BeginFrame(Color clear) => centres.Clear();
         public void DrawSprite(Sprite sprite, Vector2 centerPx, Vector2 sizePx, float rotationDeg, Color tint) => centres.Add(centerPx);
@@ -47,7 +47,7 @@ public class HeadlessPointerTests
         pointer.MoveTo(new Vector2(x, y));
         host.Step();
         var drawn = Assert.Single(recorder.centres);
-        var at = host.headlessInput!.PointerCanvasPx;
+        var at = host.headlessInput!.pointerCanvasPx;
         Assert.Equal(drawn.X, at.X, 3);
         Assert.Equal(drawn.Y, at.Y, 3);
 

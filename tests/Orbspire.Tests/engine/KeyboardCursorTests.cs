@@ -59,9 +59,9 @@ public class KeyboardCursorTests
         var (host, target) = Build();
         var input = host.headlessInput!;
         // One world unit to the right is 100 canvas pixels: a stick held fully right for 2/3 s.
-        input.GamepadStick = new Vector2(1f, 0f);
+        input.gamepadStick = new Vector2(1f, 0f);
         host.StepSeconds(100f / InputState.CursorSpeed);
-        input.GamepadStick = Vector2.Zero;
+        input.gamepadStick = Vector2.Zero;
         input.HoldKey(Key.GamepadA);
         host.Step();
         input.ReleaseKey(Key.GamepadA);

@@ -29,7 +29,7 @@ public class LabelSnapTests
         host.Start();
         host.Step();
 
-        var font = recorder.Font;
+        var font = recorder.font;
         var glyphs = recorder.glyphs;
         Assert.NotEmpty(glyphs);
         foreach (var (c, tl, tr) in glyphs)

@@ -15,9 +15,9 @@ public class PauseVeilTests
         private readonly string _focus;
         private int _turn;
         public ScriptedWindow(string focus) { _focus = focus; }
-        public bool ShouldClose => _turn >= _focus.Length;
-        public bool HasFocus => _focus[_turn] == 'F';
-        public float FrameTime => WindowFrameTime;
+        public bool shouldClose => _turn >= _focus.Length;
+        public bool hasFocus => _focus[_turn] == 'F';
+        public float frameTime => WindowFrameTime;
         public void WaitForNextFrame() => _turn++;
         public void ToggleFullscreen() { }
         public void SetPlatformCursorHidden(bool hidden) { }
@@ -30,7 +30,7 @@ public class PauseVeilTests
     private sealed class TextRecorder : IRenderBackend
     {
         private readonly List<(int codepoint, Vector2 topLeft)> _glyphs = new();
-        public IFontMetrics Font { get; } = new HeadlessFont();
+        public IFontMetrics font { get; } = new HeadlessFont();
         public List<(string text, Vector2 topLeft)> framesWithText { get; } = new();
         public void BeginFrame(Color clear) => _glyphs.Clear();
         public void DrawSprite(Sprite sprite, Vector2 centerPx, Vector2 sizePx, float rotationDeg, Color tint) { }
@@ -67,7 +67,7 @@ public class PauseVeilTests
         Assert.Equal(frames, host.clock.frameCount);
         Assert.Equal(time, host.clock.time, 5);
         Assert.Equal(veiled, recorder.framesWithText.Count);
-        var width = Text.Length * recorder.Font.Advance('P', 20f);
+        var width = Text.Length * recorder.font.Advance('P', 20f);
         var middle = new Vector2(MathF.Round((RenderContext.CanvasWidth - width) / 2f), MathF.Round((RenderContext.CanvasHeight - 20f) / 2f));
         Assert.All(recorder.framesWithText, f => Assert.Equal((Text, middle), f));
     }

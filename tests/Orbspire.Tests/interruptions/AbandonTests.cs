@@ -8,7 +8,7 @@ public class AbandonTests
 {
     /// <summary>Brings a fresh run to the moment of the abandon; the run's first layout, then what gets it there.</summary>
     /// <remarks>Each orb the jester moves takes two frames; the two shuffles cut one before and one during a move.</remarks>
-    public static TheoryData<string> Moments => new() { "boss entrance", "cleared bonus", "amulet end", "jester shuffle 3", "jester shuffle 4", "tutorial page" };
+    public static TheoryData<string> moments => new() { "boss entrance", "cleared bonus", "amulet end", "jester shuffle 3", "jester shuffle 4", "tutorial page" };
 
     private static ShippedRun ReachMoment(string moment)
     {
@@ -76,7 +76,7 @@ public class AbandonTests
     }
 
     [Theory]
-    [MemberData(nameof(Moments))]
+    [MemberData(nameof(moments))]
     public void The_next_runs_floor_shows_only_itself_from_its_set_up_on(string moment)
     {
         var run = ReachMoment(moment);

@@ -82,7 +82,7 @@ internal sealed class ShippedRun
 
     public void UntilCanFire() => Until(CanFire, "a loaded launcher");
 
-    public bool TransitionRunning => Do(() => GM.routine.isRunning);
+    public bool transitionRunning => Do(() => GM.routine.isRunning);
 
     public void Escape() => host.headlessInput!.TapKey(Key.Escape);
 

@@ -37,7 +37,7 @@ public class TransitionRaceTests
                 // What the game over's button does; its routine asks for the transition.
                 run.Do(() => GM.LevelManager.restartRequested = true);
                 run.Step();
-                Assert.True(run.TransitionRunning);
+                Assert.True(run.transitionRunning);
                 break;
         }
         run.Step(frames);

@@ -246,7 +246,7 @@ public sealed class BossAbilityTests
             // Between the launcher and the bottom of the board, and drawn over the orbs.
             Assert.InRange(at.Y, -0.6f, 0f);
             Assert.True(shield.GetComponent<SpriteView>()!.sortingOrder > SortOrder.Board);
-            Assert.Null(Physics2D.OverlapPoint(at, Layers.ShotMask));
+            Assert.Null(Physics2D.OverlapPoint(at, Layers.shotMask));
         });
 
         floor.Run(lm => lm.BossAbility());
@@ -254,7 +254,7 @@ public sealed class BossAbilityTests
         game.Do(() =>
         {
             Assert.True(shield.activeSelf);
-            var hit = Physics2D.OverlapPoint(at, Layers.ShotMask);
+            var hit = Physics2D.OverlapPoint(at, Layers.shotMask);
             Assert.NotNull(hit);
             Assert.Same(shield, hit!.gameObject);
         });

@@ -61,7 +61,7 @@ internal sealed class LevelGame
     public void Seconds(float s) => game.Seconds(s);
     public bool Until(Func<bool> condition, int maxFrames = 6000) => game.Until(() => Do(condition), maxFrames);
 
-    public LevelManager Level => Do(() => GM.LevelManager);
+    public LevelManager level => Do(() => GM.LevelManager);
 
     public ItemData Item(string id) => game.Item(id);
 

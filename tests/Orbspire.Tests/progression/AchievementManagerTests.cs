@@ -173,12 +173,12 @@ public class AchievementManagerTests
             provider.answer = new List<Achievement> { new(1, lib[2]), new(0, lib[0]), new(1, lib[1]), new(2, lib[3]) };
             GM.Achievement.achievementProvider = provider;
             GM.Achievement.unlockedAchievements = new List<string> { "Damage" };
-            Scene.Current.host.log.Clear();
+            Scene.current.host.log.Clear();
 
             GM.Achievement.RequestAchievements();
 
             Assert.Equal(new[] { "Bounce", "Cluster" }, GM.Achievement.unlockedAchievements);
-            Assert.Equal(new[] { "Found 2 unlocked achievements" }, Scene.Current.host.log.lines);
+            Assert.Equal(new[] { "Found 2 unlocked achievements" }, Scene.current.host.log.lines);
         });
     }
 
@@ -192,13 +192,13 @@ public class AchievementManagerTests
         {
             if (phone) GM.Achievement.achievementProvider = GM.Achievement.gameObject.AddComponent<AndroidAchievementManager>();
             GM.Achievement.unlockedAchievements = new List<string> { "Bomb", "Damage" };
-            Scene.Current.host.log.Clear();
+            Scene.current.host.log.Clear();
 
             GM.Achievement.RequestAchievements();
             GM.Achievement.Unlock("Cluster");
 
             Assert.Equal(new[] { "Bomb", "Damage", "Cluster" }, GM.Achievement.unlockedAchievements);
-            Assert.Empty(Scene.Current.host.log.lines);
+            Assert.Empty(Scene.current.host.log.lines);
         });
         Assert.DoesNotContain(game.host.log.lines, l => l.StartsWith("Found ", StringComparison.Ordinal));
     }

@@ -14,7 +14,7 @@ public class ControlLookTests
         MenuDriver.OpenSettingsFromMenu(game);
         game.pointer.Click(MenuDriver.At(game, Toggle(game, "Music")));
 
-        game.Do(() => Scene.Current.host.ReloadScene());
+        game.Do(() => Scene.current.host.ReloadScene());
         game.Seconds(MenuDriver.OpeningSeconds);
         MenuDriver.OpenSettingsFromMenu(game);
 

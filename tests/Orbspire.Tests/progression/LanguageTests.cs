@@ -80,7 +80,7 @@ public class LanguageTests
         MenuDriver.OpenSettingsFromMenu(game);
         game.pointer.Click(MenuDriver.At(game, Arrow(game, -1)));
 
-        game.Do(() => Scene.Current.host.ReloadScene());
+        game.Do(() => Scene.current.host.ReloadScene());
         game.Seconds(MenuDriver.OpeningSeconds);
 
         Assert.Equal(3, game.Do(() => GM.I.language));

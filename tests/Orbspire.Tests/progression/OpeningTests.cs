@@ -27,11 +27,11 @@ public class OpeningTests
         var faceAtSound = "";
         game.Until(() =>
         {
-            if (faceAtSound == "" && game.Sounds.Any(s => s.clip == "sfx10")) faceAtSound = GM.MainMenu.myFace.sprite!.name;
-            return game.Sounds.Any(s => s.clip == "sfx11");
+            if (faceAtSound == "" && game.sounds.Any(s => s.clip == "sfx10")) faceAtSound = GM.MainMenu.myFace.sprite!.name;
+            return game.sounds.Any(s => s.clip == "sfx11");
         }, 600);
 
-        var intro = game.Sounds.Where(s => s.clip is "sfx9" or "sfx10" or "sfx11").ToList();
+        var intro = game.sounds.Where(s => s.clip is "sfx9" or "sfx10" or "sfx11").ToList();
         Assert.Equal(new[] { "sfx9", "sfx10", "sfx11" }, intro.Select(s => s.clip));
         Assert.All(intro, s => Assert.Equal(1f, s.pitch));
         Assert.Equal("face_6", faceAtSound);

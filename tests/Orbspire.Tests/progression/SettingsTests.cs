@@ -183,6 +183,6 @@ public class SettingsTests
         var version = MenuDriver.Find<TextLabel>(game, game.Do(() => GM.Settings), "Version");
 
         Assert.True(game.Do(() => version.isActiveAndEnabled));
-        Assert.Equal("v" + GameApp.Version, version.text);
+        Assert.Equal("v" + GameApp.version, version.text);
     }
 }

@@ -18,19 +18,19 @@ public class LetterboxTests
     public void Scales_by_the_largest_whole_factor_and_centres(int w, int h, float scale, int ox, int oy)
     {
         var box = Letterbox.Fit(w, h, 384, 216);
-        Assert.Equal(scale, box.Scale);
-        Assert.Equal(ox, box.OffsetX);
-        Assert.Equal(oy, box.OffsetY);
-        Assert.True(box.OffsetX + box.Width <= w && box.OffsetY + box.Height <= h);
+        Assert.Equal(scale, box.scale);
+        Assert.Equal(ox, box.offsetX);
+        Assert.Equal(oy, box.offsetY);
+        Assert.True(box.offsetX + box.width <= w && box.offsetY + box.height <= h);
     }
 
     [Fact]
     public void A_window_smaller_than_the_canvas_shrinks_it_to_fit()
     {
         var box = Letterbox.Fit(300, 200, 384, 216);
-        Assert.Equal(300f / 384f, box.Scale, 5);
-        Assert.Equal(0, box.OffsetX);
-        Assert.Equal(15, box.OffsetY);
+        Assert.Equal(300f / 384f, box.scale, 5);
+        Assert.Equal(0, box.offsetX);
+        Assert.Equal(15, box.offsetY);
     }
 
     [Theory]
@@ -40,7 +40,7 @@ public class LetterboxTests
     public void A_minimised_window_gives_a_usable_box(int w, int h)
     {
         var box = Letterbox.Fit(w, h, 384, 216);
-        Assert.True(box.Scale > 0f);
+        Assert.True(box.scale > 0f);
         var p = box.WindowToCanvas(new Vector2(10, 10));
         Assert.False(float.IsNaN(p.X) || float.IsInfinity(p.X));
     }

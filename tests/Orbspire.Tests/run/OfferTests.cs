@@ -136,7 +136,7 @@ public class OfferTests
         ShopScene.BuySlot(g, 1);
         Assert.Equal(",,,", string.Join(",", ShopScene.Offer(g)));
         Assert.Equal(",,,", string.Join(",", g.Do(() => GM.Shop.GetSaveData())));
-        var saved = g.Do(() => SaveFile.Read(GM.Save.savefilePath).Data!.runData!);
+        var saved = g.Do(() => SaveFile.Read(GM.Save.savefilePath).data!.runData!);
         Assert.Equal(new string?[] { "", "", "", "" }, saved.shopItems);
     }
 }

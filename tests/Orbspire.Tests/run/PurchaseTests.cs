@@ -71,7 +71,7 @@ public class PurchaseTests
             // Ten spells at difficulty 0 and one more for the mana potion.
             Assert.Equal("11", GM.LevelManager.ballText.text);
             Assert.Equal("", GM.Shop.GetSaveData()[2]);
-            var saved = SaveFile.Read(GM.Save.savefilePath).Data!.runData!;
+            var saved = SaveFile.Read(GM.Save.savefilePath).data!.runData!;
             Assert.Equal(["manaPotion", "scope"], saved.items!);
             Assert.True(saved.inShop);
         });

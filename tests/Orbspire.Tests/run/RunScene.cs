@@ -19,8 +19,8 @@ public static class RunScene
     /// <summary>The sounds played while <paramref name="a"/> ran.</summary>
     public static List<PlayedSound> SoundsOf(TestGame game, Action a)
     {
-        var before = game.Sounds.Count;
+        var before = game.sounds.Count;
         game.Do(a);
-        return game.Sounds.Skip(before).ToList();
+        return game.sounds.Skip(before).ToList();
     }
 }

@@ -48,6 +48,6 @@ public static class ContinueSaves
     public static void Write(string dataDir, SaveData data)
     {
         var result = SaveFile.Write(PathIn(dataDir), data);
-        Assert.True(result.Ok, result.Error);
+        Assert.True(result.ok, result.error);
     }
 }

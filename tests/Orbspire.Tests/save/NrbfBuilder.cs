@@ -221,15 +221,15 @@ public sealed class NrbfBuilder
         _out.Write(members.Length);
         foreach (NrbfMember member in members)
         {
-            _out.Write(member.Name);
+            _out.Write(member.name);
         }
         foreach (NrbfMember member in members)
         {
-            _out.Write(member.BinaryType);
+            _out.Write(member.binaryType);
         }
         foreach (NrbfMember member in members)
         {
-            switch (member.Info)
+            switch (member.info)
             {
                 case byte primitive:
                     _out.Write(primitive);

@@ -1,7 +1,7 @@
 namespace Orbspire.Tests.Save;
 
 /// <summary>One member of a hand-built class layout: its name, binary type and the extra type info.</summary>
-public readonly record struct NrbfMember(string Name, byte BinaryType, object? Info)
+public readonly record struct NrbfMember(string name, byte binaryType, object? info)
 {
     public const byte Primitive = 0;
     public const byte String = 1;

@@ -119,7 +119,7 @@ public class RefusedSaveTests
             // The floor was really played: shots were fired and reloaded, and the run moved up.
             Assert.True(GM.Shoot.reloadCount > reloads);
             Assert.Equal(1, GM.Run.floor);
-            Assert.Contains(Scene.Current.host.log.lines, l => l.Contains("saving is off", StringComparison.Ordinal));
+            Assert.Contains(Scene.current.host.log.lines, l => l.Contains("saving is off", StringComparison.Ordinal));
         });
         // Every try waited its turn: about a second in all before saving was switched off.
         Assert.Equal(0, disk.opens % SaveManager.ReadAttempts);
@@ -145,7 +145,7 @@ public class RefusedSaveTests
         g.Step();
         g.Do(() =>
         {
-            Assert.True(notice.Showing);
+            Assert.True(notice.showing);
             Assert.Equal(SaveNotice.Key(SaveProblem.Unreadable) + "\n" + SaveNotice.ShownPath(path), notice.label.text);
             GM.Save.Save(true);
             GM.Save.Save(true);
@@ -153,14 +153,14 @@ public class RefusedSaveTests
         g.Seconds(SaveNotice.ShowTime + 1f);
         g.Do(() =>
         {
-            Assert.False(notice.Showing);
+            Assert.False(notice.showing);
             Assert.False(notice.plate.activeSelf);
             GM.Save.HasSavedRun();
             GM.Save.Save(true);
         });
         g.Step();
         // Told once, not at every read or turn.
-        g.Do(() => Assert.False(notice.Showing));
+        g.Do(() => Assert.False(notice.showing));
         File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
     }
 
@@ -181,7 +181,7 @@ public class RefusedSaveTests
         });
         Assert.Equal(SaveManager.ReadAttempts - 1, disk.waits.Count);
         g.Step();
-        g.Do(() => Assert.False(GM.Save.notice!.Showing));
+        g.Do(() => Assert.False(GM.Save.notice!.showing));
     }
 
     [Fact]
@@ -202,7 +202,7 @@ public class RefusedSaveTests
             GM.Stats.completedTutorials.Add("0_Shoot");
             GM.Save.Save(false);
         });
-        var saved = SaveFile.Read(SaveScene.SavePath(dir)).Data!.userData!;
+        var saved = SaveFile.Read(SaveScene.SavePath(dir)).data!.userData!;
         Assert.Equal(["Bomb", "GoldTotal"], saved.unlockedAchievements!);
         Assert.Equal([2, 1, 0, 0, 3, 0, 0, 0], saved.completedDifficulties!);
         Assert.Equal(["0_Shoot"], saved.completedTutorials!);

@@ -86,9 +86,9 @@ public class SaveDecoderRejectionTests
 
         SaveReadResult result = SaveDecoder.Decode(stream);
 
-        Assert.Equal(SaveReadStatus.Invalid, result.Status);
-        Assert.Null(result.Data);
-        Assert.False(string.IsNullOrWhiteSpace(result.Error));
+        Assert.Equal(SaveReadStatus.Invalid, result.status);
+        Assert.Null(result.data);
+        Assert.False(string.IsNullOrWhiteSpace(result.error));
     }
 
     [Fact]
@@ -97,11 +97,11 @@ public class SaveDecoderRejectionTests
         // Keeps the cases above honest: each one breaks exactly the record it names.
         SaveReadResult result = SaveDecoder.Decode(RunStream(RunRecord(), ListRecord(40, StringList, 1, b => b.StringArray(41, 1).String(42, "a"))));
 
-        Assert.True(result.Status == SaveReadStatus.Loaded, result.Error);
-        Assert.Null(result.Data!.userData);
-        Assert.Equal(12, result.Data.runData!.gold);
-        Assert.Equal("Normal", result.Data.runData.magic);
-        Assert.Null(result.Data.runData.items);
+        Assert.True(result.status == SaveReadStatus.Loaded, result.error);
+        Assert.Null(result.data!.userData);
+        Assert.Equal(12, result.data.runData!.gold);
+        Assert.Equal("Normal", result.data.runData.magic);
+        Assert.Null(result.data.runData.items);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class SaveDecoderRejectionTests
     {
         byte[] stream = RunStream(RunRecord("gold", NrbfMember.Int64("gold"), b => b.Int64(12)));
 
-        Assert.Contains("RunData.gold", SaveDecoder.Decode(stream).Error);
+        Assert.Contains("RunData.gold", SaveDecoder.Decode(stream).error);
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public class SaveDecoderRejectionTests
         for (int length = 0; length < whole.Length; length++)
         {
             SaveReadResult result = SaveDecoder.Decode(whole.AsSpan(0, length).ToArray());
-            Assert.True(result.Status == SaveReadStatus.Invalid, "a save cut to " + length + " bytes was accepted");
+            Assert.True(result.status == SaveReadStatus.Invalid, "a save cut to " + length + " bytes was accepted");
         }
     }
 
@@ -136,8 +136,8 @@ public class SaveDecoderRejectionTests
                 byte[] damaged = (byte[])whole.Clone();
                 damaged[i] ^= flip;
                 SaveReadResult result = SaveDecoder.Decode(damaged);
-                Assert.True(result.Status is SaveReadStatus.Loaded or SaveReadStatus.Invalid);
-                Assert.Equal(result.Status == SaveReadStatus.Loaded, result.Data != null);
+                Assert.True(result.status is SaveReadStatus.Loaded or SaveReadStatus.Invalid);
+                Assert.Equal(result.status == SaveReadStatus.Loaded, result.data != null);
             }
         }
     }
@@ -154,7 +154,7 @@ public class SaveDecoderRejectionTests
         byte[] garbage = new byte[length];
         random.NextBytes(garbage);
 
-        Assert.Equal(SaveReadStatus.Invalid, SaveDecoder.Decode(garbage).Status);
+        Assert.Equal(SaveReadStatus.Invalid, SaveDecoder.Decode(garbage).status);
     }
 
     [Fact]
@@ -167,7 +167,7 @@ public class SaveDecoderRejectionTests
             random.NextBytes(tail);
             byte[] stream = new NrbfBuilder().Header(1).Library(2, SaveFormat.LibraryName).Raw(tail).ToArray();
 
-            Assert.Equal(SaveReadStatus.Invalid, SaveDecoder.Decode(stream).Status);
+            Assert.Equal(SaveReadStatus.Invalid, SaveDecoder.Decode(stream).status);
         }
     }
 
@@ -179,8 +179,8 @@ public class SaveDecoderRejectionTests
         Assert.Equal(1024 * 1024, atLimit.Length);
         Assert.Equal((1024 * 1024) + 1, overLimit.Length);
 
-        Assert.Equal(SaveReadStatus.Loaded, SaveDecoder.Decode(atLimit).Status);
-        Assert.Equal(SaveReadStatus.Invalid, SaveDecoder.Decode(overLimit).Status);
+        Assert.Equal(SaveReadStatus.Loaded, SaveDecoder.Decode(atLimit).status);
+        Assert.Equal(SaveReadStatus.Invalid, SaveDecoder.Decode(overLimit).status);
     }
 
     /// <summary>A valid save padded, through a long school name, to exactly <paramref name="bytes"/>.</summary>
@@ -259,7 +259,7 @@ public class SaveDecoderRejectionTests
         members.Add((NrbfMember.OfSystemClass("balls", Int32List), b => b.Null()));
         members.Add((NrbfMember.OfSystemClass("shopItems", StringList), b => b.Null()));
 
-        int index = members.FindIndex(m => m.Type.Name == member);
+        int index = members.FindIndex(m => m.Type.name == member);
         if (index >= 0)
         {
             if (type is NrbfMember replacement)

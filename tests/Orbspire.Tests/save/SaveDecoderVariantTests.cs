@@ -33,38 +33,38 @@ public class SaveDecoderVariantTests
             case "classic layout":
                 break;
             case "renumbered ids":
-                composer.Renumber = n => (n * 7919 % 100003) + 17;
+                composer.renumber = n => (n * 7919 % 100003) + 17;
                 break;
             case "every list layout in full":
-                composer.ListLayoutsByReference = false;
+                composer.listLayoutsByReference = false;
                 break;
             case "referenced objects in reverse order":
-                composer.Order = RecordOrder.AfterRootReversed;
+                composer.order = RecordOrder.AfterRootReversed;
                 break;
             case "referenced objects before the root":
-                composer.Order = RecordOrder.BeforeRoot;
+                composer.order = RecordOrder.BeforeRoot;
                 break;
             case "spare capacity of nulls and zeros":
-                composer.SpareEntries = 5;
+                composer.spareEntries = 5;
                 break;
             case "spare capacity as a long run of nulls":
-                composer.SpareEntries = 300;
+                composer.spareEntries = 300;
                 break;
             case "spare capacity holding stale values":
-                composer.SpareEntries = 4;
-                composer.SpareJunk = true;
+                composer.spareEntries = 4;
+                composer.spareJunk = true;
                 break;
             case "list arrays as general array records":
-                composer.ItemsAsBinaryArray = true;
+                composer.itemsAsBinaryArray = true;
                 break;
             case "repeated texts shared by reference":
-                composer.SharedStrings = true;
+                composer.sharedStrings = true;
                 break;
             case "school name referring forward":
-                composer.MagicForward = true;
+                composer.magicForward = true;
                 break;
             case "lists named after the current core library":
-                composer.ListSuffix = ", System.Private.CoreLib, Version=10.0.0.0, Culture=neutral, PublicKeyToken=7cec85d7bea7798e]]";
+                composer.listSuffix = ", System.Private.CoreLib, Version=10.0.0.0, Culture=neutral, PublicKeyToken=7cec85d7bea7798e]]";
                 break;
             case "null lists":
                 data.userData!.completedTutorials = null;
@@ -86,14 +86,14 @@ public class SaveDecoderVariantTests
                 data = new SaveData();
                 break;
             case "everything at once":
-                composer.Renumber = n => 1_000_000 - (n * 13);
-                composer.ListLayoutsByReference = true;
-                composer.Order = RecordOrder.BeforeRoot;
-                composer.SpareEntries = 3;
-                composer.SpareJunk = true;
-                composer.ItemsAsBinaryArray = true;
-                composer.SharedStrings = true;
-                composer.MagicForward = true;
+                composer.renumber = n => 1_000_000 - (n * 13);
+                composer.listLayoutsByReference = true;
+                composer.order = RecordOrder.BeforeRoot;
+                composer.spareEntries = 3;
+                composer.spareJunk = true;
+                composer.itemsAsBinaryArray = true;
+                composer.sharedStrings = true;
+                composer.magicForward = true;
                 data.runData!.levels = null;
                 break;
             default:
@@ -102,7 +102,7 @@ public class SaveDecoderVariantTests
 
         SaveReadResult result = SaveDecoder.Decode(composer.Compose(data));
 
-        Assert.True(result.Status == SaveReadStatus.Loaded, result.Error);
-        SaveAssert.Equal(data, result.Data);
+        Assert.True(result.status == SaveReadStatus.Loaded, result.error);
+        SaveAssert.Equal(data, result.data);
     }
 }

@@ -5,10 +5,10 @@ namespace Orbspire.Tests.Save;
 /// <summary>A save is one stream of our own records and nothing else.</summary>
 public class SaveEndAndLibraryTests
 {
-    public static TheoryData<string> Tails => new() { "a second whole save", "a kilobyte of zeros", "one byte" };
+    public static TheoryData<string> tails => new() { "a second whole save", "a kilobyte of zeros", "one byte" };
 
     [Theory]
-    [MemberData(nameof(Tails))]
+    [MemberData(nameof(tails))]
     public void Bytes_after_the_end_record_are_refused(string tail)
     {
         byte[] save = SaveEncoder.Encode(SaveFixtures.Full());
@@ -21,8 +21,8 @@ public class SaveEndAndLibraryTests
 
         SaveReadResult read = SaveDecoder.Decode([.. save, .. extra]);
 
-        Assert.Equal(SaveReadStatus.Invalid, read.Status);
-        Assert.Contains("follow the end record", read.Error);
+        Assert.Equal(SaveReadStatus.Invalid, read.status);
+        Assert.Contains("follow the end record", read.error);
     }
 
     [Theory]
@@ -37,8 +37,8 @@ public class SaveEndAndLibraryTests
         // Same length, so every length prefix of the stream still holds.
         byte[] renamed = Replace(save, Encoding.UTF8.GetBytes(ours), Encoding.UTF8.GetBytes(library));
 
-        Assert.Equal(SaveReadStatus.Loaded, SaveDecoder.Decode(save).Status);
-        Assert.Equal(SaveReadStatus.Invalid, SaveDecoder.Decode(renamed).Status);
+        Assert.Equal(SaveReadStatus.Loaded, SaveDecoder.Decode(save).status);
+        Assert.Equal(SaveReadStatus.Invalid, SaveDecoder.Decode(renamed).status);
     }
 
     private static byte[] Replace(byte[] bytes, byte[] from, byte[] to)

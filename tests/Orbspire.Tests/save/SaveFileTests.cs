@@ -7,76 +7,76 @@ public class SaveFileTests
     {
         using var folder = new TempFolder();
 
-        SaveFileResult written = SaveFile.Write(folder.SavePath, SaveFixtures.Full());
-        SaveReadResult read = SaveFile.Read(folder.SavePath);
+        SaveFileResult written = SaveFile.Write(folder.savePath, SaveFixtures.Full());
+        SaveReadResult read = SaveFile.Read(folder.savePath);
 
-        Assert.True(written.Ok, written.Error);
-        SaveAssert.Equal(SaveFixtures.Full(), read.Data);
-        Assert.Equal([".omrik"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+        Assert.True(written.ok, written.error);
+        SaveAssert.Equal(SaveFixtures.Full(), read.data);
+        Assert.Equal([".omrik"], Directory.GetFiles(folder.path).Select(Path.GetFileName));
     }
 
     [Fact]
     public void A_new_save_replaces_the_old_one()
     {
         using var folder = new TempFolder();
-        SaveFile.Write(folder.SavePath, SaveFixtures.Full());
+        SaveFile.Write(folder.savePath, SaveFixtures.Full());
 
-        SaveFile.Write(folder.SavePath, new SaveData { inRun = false });
+        SaveFile.Write(folder.savePath, new SaveData { inRun = false });
 
-        SaveAssert.Equal(new SaveData { inRun = false }, SaveFile.Read(folder.SavePath).Data);
+        SaveAssert.Equal(new SaveData { inRun = false }, SaveFile.Read(folder.savePath).data);
     }
 
     [Fact]
     public void Creates_the_data_folder_on_a_first_start()
     {
         using var folder = new TempFolder();
-        string path = folder.Path + "/Orbspire/.omrik";
+        string path = folder.path + "/Orbspire/.omrik";
 
-        Assert.True(SaveFile.Write(path, new SaveData()).Ok);
-        Assert.Equal(SaveReadStatus.Loaded, SaveFile.Read(path).Status);
+        Assert.True(SaveFile.Write(path, new SaveData()).ok);
+        Assert.Equal(SaveReadStatus.Loaded, SaveFile.Read(path).status);
     }
 
     [Fact]
     public void A_failed_write_keeps_the_previous_save_intact()
     {
         using var folder = new TempFolder();
-        SaveFile.Write(folder.SavePath, SaveFixtures.Full());
-        byte[] before = File.ReadAllBytes(folder.SavePath);
+        SaveFile.Write(folder.savePath, SaveFixtures.Full());
+        byte[] before = File.ReadAllBytes(folder.savePath);
         // Something in the way of the temporary file makes the write fail before any rename.
-        Directory.CreateDirectory(folder.SavePath + SaveFile.TempSuffix);
+        Directory.CreateDirectory(folder.savePath + SaveFile.TempSuffix);
 
-        SaveFileResult result = SaveFile.Write(folder.SavePath, new SaveData());
+        SaveFileResult result = SaveFile.Write(folder.savePath, new SaveData());
 
-        Assert.False(result.Ok);
-        Assert.Contains(".omrik", result.Error);
-        Assert.Equal(before, File.ReadAllBytes(folder.SavePath));
-        SaveAssert.Equal(SaveFixtures.Full(), SaveFile.Read(folder.SavePath).Data);
+        Assert.False(result.ok);
+        Assert.Contains(".omrik", result.error);
+        Assert.Equal(before, File.ReadAllBytes(folder.savePath));
+        SaveAssert.Equal(SaveFixtures.Full(), SaveFile.Read(folder.savePath).data);
     }
 
     [Fact]
     public void A_save_too_large_to_read_back_is_not_written()
     {
         using var folder = new TempFolder();
-        SaveFile.Write(folder.SavePath, SaveFixtures.Full());
+        SaveFile.Write(folder.savePath, SaveFixtures.Full());
 
-        SaveFileResult result = SaveFile.Write(folder.SavePath, SaveDecoderRejectionTests.SaveOfSize((1024 * 1024) + 1));
+        SaveFileResult result = SaveFile.Write(folder.savePath, SaveDecoderRejectionTests.SaveOfSize((1024 * 1024) + 1));
 
-        Assert.False(result.Ok);
-        SaveAssert.Equal(SaveFixtures.Full(), SaveFile.Read(folder.SavePath).Data);
+        Assert.False(result.ok);
+        SaveAssert.Equal(SaveFixtures.Full(), SaveFile.Read(folder.savePath).data);
     }
 
     [Fact]
     public void A_write_cut_short_by_a_crash_leaves_the_previous_save_readable()
     {
         using var folder = new TempFolder();
-        SaveFile.Write(folder.SavePath, SaveFixtures.Full());
+        SaveFile.Write(folder.savePath, SaveFixtures.Full());
         byte[] next = SaveEncoder.Encode(new SaveData());
-        File.WriteAllBytes(folder.SavePath + SaveFile.TempSuffix, next[..(next.Length / 2)]);
+        File.WriteAllBytes(folder.savePath + SaveFile.TempSuffix, next[..(next.Length / 2)]);
 
-        SaveAssert.Equal(SaveFixtures.Full(), SaveFile.Read(folder.SavePath).Data);
-        Assert.True(SaveFile.Write(folder.SavePath, new SaveData()).Ok);
-        SaveAssert.Equal(new SaveData(), SaveFile.Read(folder.SavePath).Data);
-        Assert.False(File.Exists(folder.SavePath + SaveFile.TempSuffix));
+        SaveAssert.Equal(SaveFixtures.Full(), SaveFile.Read(folder.savePath).data);
+        Assert.True(SaveFile.Write(folder.savePath, new SaveData()).ok);
+        SaveAssert.Equal(new SaveData(), SaveFile.Read(folder.savePath).data);
+        Assert.False(File.Exists(folder.savePath + SaveFile.TempSuffix));
     }
 
     [Fact]
@@ -84,10 +84,10 @@ public class SaveFileTests
     {
         using var folder = new TempFolder();
 
-        SaveReadResult result = SaveFile.Read(folder.SavePath);
+        SaveReadResult result = SaveFile.Read(folder.savePath);
 
-        Assert.Equal(SaveReadStatus.Missing, result.Status);
-        Assert.Null(result.Data);
+        Assert.Equal(SaveReadStatus.Missing, result.status);
+        Assert.Null(result.data);
     }
 
     [Theory]
@@ -108,37 +108,37 @@ public class SaveFileTests
             "valid save over a megabyte" => SaveEncoder.Encode(SaveDecoderRejectionTests.SaveOfSize((1024 * 1024) + 1)),
             _ => throw new ArgumentException(content),
         };
-        File.WriteAllBytes(folder.SavePath, bytes);
+        File.WriteAllBytes(folder.savePath, bytes);
 
-        SaveReadResult result = SaveFile.Read(folder.SavePath);
+        SaveReadResult result = SaveFile.Read(folder.savePath);
 
-        Assert.Equal(SaveReadStatus.Invalid, result.Status);
-        Assert.NotNull(result.Error);
+        Assert.Equal(SaveReadStatus.Invalid, result.status);
+        Assert.NotNull(result.error);
     }
 
     [Fact]
     public void A_save_of_exactly_one_megabyte_is_read_from_disk()
     {
         using var folder = new TempFolder();
-        File.WriteAllBytes(folder.SavePath, SaveEncoder.Encode(SaveDecoderRejectionTests.SaveOfSize(1024 * 1024)));
+        File.WriteAllBytes(folder.savePath, SaveEncoder.Encode(SaveDecoderRejectionTests.SaveOfSize(1024 * 1024)));
 
-        Assert.Equal(SaveReadStatus.Loaded, SaveFile.Read(folder.SavePath).Status);
+        Assert.Equal(SaveReadStatus.Loaded, SaveFile.Read(folder.savePath).status);
     }
 
     [Fact]
     public void A_corrupt_file_is_moved_aside_over_an_older_one()
     {
         using var folder = new TempFolder();
-        File.WriteAllText(folder.SavePath + ".corrupt", "older");
-        File.WriteAllText(folder.SavePath, "damaged");
-        Assert.Equal(SaveReadStatus.Invalid, SaveFile.Read(folder.SavePath).Status);
+        File.WriteAllText(folder.savePath + ".corrupt", "older");
+        File.WriteAllText(folder.savePath, "damaged");
+        Assert.Equal(SaveReadStatus.Invalid, SaveFile.Read(folder.savePath).status);
 
-        SaveFileResult moved = SaveFile.MoveAsideCorrupt(folder.SavePath);
+        SaveFileResult moved = SaveFile.MoveAsideCorrupt(folder.savePath);
 
-        Assert.True(moved.Ok, moved.Error);
-        Assert.Equal("damaged", File.ReadAllText(folder.SavePath + ".corrupt"));
-        Assert.Equal(SaveReadStatus.Missing, SaveFile.Read(folder.SavePath).Status);
-        Assert.True(SaveFile.Write(folder.SavePath, new SaveData()).Ok);
+        Assert.True(moved.ok, moved.error);
+        Assert.Equal("damaged", File.ReadAllText(folder.savePath + ".corrupt"));
+        Assert.Equal(SaveReadStatus.Missing, SaveFile.Read(folder.savePath).status);
+        Assert.True(SaveFile.Write(folder.savePath, new SaveData()).ok);
     }
 
     [Fact]
@@ -146,9 +146,9 @@ public class SaveFileTests
     {
         using var folder = new TempFolder();
 
-        SaveFileResult moved = SaveFile.MoveAsideCorrupt(folder.SavePath);
+        SaveFileResult moved = SaveFile.MoveAsideCorrupt(folder.savePath);
 
-        Assert.False(moved.Ok);
-        Assert.NotNull(moved.Error);
+        Assert.False(moved.ok);
+        Assert.NotNull(moved.error);
     }
 }

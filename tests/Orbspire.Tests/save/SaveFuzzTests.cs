@@ -66,9 +66,9 @@ public class SaveFuzzTests
         [
             SaveEncoder.Encode(SaveFixtures.Full()),
             SaveEncoder.Encode(SaveRangesTests.LateRun()),
-            new SaveStreamComposer { SharedStrings = true, Order = RecordOrder.BeforeRoot, SpareEntries = 3 }.Compose(SaveRangesTests.LateRun()),
+            new SaveStreamComposer { sharedStrings = true, order = RecordOrder.BeforeRoot, spareEntries = 3 }.Compose(SaveRangesTests.LateRun()),
         ];
-        foreach (var save in saves) Assert.Null(SaveRanges.Admit(SaveDecoder.Decode(save).Data!, library));
+        foreach (var save in saves) Assert.Null(SaveRanges.Admit(SaveDecoder.Decode(save).data!, library));
 
         var random = new Random(20261224);
         var runsLeftOut = false;
@@ -76,15 +76,15 @@ public class SaveFuzzTests
         {
             byte[] variant = Mutate(saves[i % saves.Length], random);
             SaveReadResult read = SaveDecoder.Decode(variant);
-            if (read.Status != SaveReadStatus.Loaded)
+            if (read.status != SaveReadStatus.Loaded)
             {
-                Assert.Equal(SaveReadStatus.Invalid, read.Status);
+                Assert.Equal(SaveReadStatus.Invalid, read.status);
                 continue;
             }
-            bool hadRun = read.Data!.inRun;
-            string? leftOut = SaveRanges.Admit(read.Data, library);
+            bool hadRun = read.data!.inRun;
+            string? leftOut = SaveRanges.Admit(read.data, library);
             runsLeftOut |= hadRun && leftOut != null;
-            AssertInRanges(read.Data, library);
+            AssertInRanges(read.data, library);
         }
         // The damage reached the values, not only the structure.
         Assert.True(runsLeftOut);

@@ -12,7 +12,7 @@ public class SaveInTheWayTests
     [DllImport("libc", SetLastError = true)]
     private static extern int mkfifo(string path, uint mode);
 
-    public static TheoryData<string> Entries => new() { "folder", "named pipe", "link to a device", "empty file" };
+    public static TheoryData<string> entries => new() { "folder", "named pipe", "link to a device", "empty file" };
 
     private static void Make(string entry, string path)
     {
@@ -35,35 +35,35 @@ public class SaveInTheWayTests
     }
 
     [Theory]
-    [MemberData(nameof(Entries))]
+    [MemberData(nameof(entries))]
     public void Is_read_as_no_save_without_being_opened(string entry)
     {
         using var folder = new TempFolder();
-        Make(entry, folder.SavePath);
+        Make(entry, folder.savePath);
         var opened = new List<string>();
 
-        SaveReadResult read = SaveFile.Read(folder.SavePath, path =>
+        SaveReadResult read = SaveFile.Read(folder.savePath, path =>
         {
             opened.Add(path);
             return SaveFile.OpenShared(path);
         });
 
-        Assert.Equal(SaveReadStatus.Invalid, read.Status);
+        Assert.Equal(SaveReadStatus.Invalid, read.status);
         Assert.Empty(opened);
     }
 
     [Theory]
-    [MemberData(nameof(Entries))]
+    [MemberData(nameof(entries))]
     public void Is_moved_aside_so_that_the_next_save_is_written(string entry)
     {
         using var folder = new TempFolder();
-        Make(entry, folder.SavePath);
+        Make(entry, folder.savePath);
 
-        Assert.True(SaveFile.MoveAsideCorrupt(folder.SavePath).Ok);
-        Assert.True(SaveFile.Write(folder.SavePath, SaveFixtures.Full()).Ok);
+        Assert.True(SaveFile.MoveAsideCorrupt(folder.savePath).ok);
+        Assert.True(SaveFile.Write(folder.savePath, SaveFixtures.Full()).ok);
 
-        SaveAssert.Equal(SaveFixtures.Full(), SaveFile.Read(folder.SavePath).Data);
-        string aside = folder.SavePath + SaveFile.CorruptSuffix;
+        SaveAssert.Equal(SaveFixtures.Full(), SaveFile.Read(folder.savePath).data);
+        string aside = folder.savePath + SaveFile.CorruptSuffix;
         Assert.True(File.Exists(aside) || Directory.Exists(aside));
         if (entry == "folder") Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
     }
@@ -72,24 +72,24 @@ public class SaveInTheWayTests
     public void A_pipe_left_at_the_temporary_path_does_not_hold_the_write()
     {
         using var folder = new TempFolder();
-        Assert.Equal(0, mkfifo(folder.SavePath + SaveFile.TempSuffix, 0b110_110_110));
+        Assert.Equal(0, mkfifo(folder.savePath + SaveFile.TempSuffix, 0b110_110_110));
 
-        Assert.True(SaveFile.Write(folder.SavePath, SaveFixtures.Full()).Ok);
+        Assert.True(SaveFile.Write(folder.savePath, SaveFixtures.Full()).ok);
 
-        SaveAssert.Equal(SaveFixtures.Full(), SaveFile.Read(folder.SavePath).Data);
+        SaveAssert.Equal(SaveFixtures.Full(), SaveFile.Read(folder.savePath).data);
     }
 
     [Fact]
     public void A_folder_that_cannot_be_moved_aside_says_why()
     {
         using var folder = new TempFolder();
-        Directory.CreateDirectory(folder.SavePath);
-        Directory.CreateDirectory(folder.SavePath + SaveFile.CorruptSuffix);
+        Directory.CreateDirectory(folder.savePath);
+        Directory.CreateDirectory(folder.savePath + SaveFile.CorruptSuffix);
 
-        SaveFileResult moved = SaveFile.MoveAsideCorrupt(folder.SavePath);
+        SaveFileResult moved = SaveFile.MoveAsideCorrupt(folder.savePath);
 
-        Assert.False(moved.Ok);
-        Assert.Contains(".omrik", moved.Error);
-        Assert.False(SaveFile.Write(folder.SavePath, SaveFixtures.Full()).Ok);
+        Assert.False(moved.ok);
+        Assert.Contains(".omrik", moved.error);
+        Assert.False(SaveFile.Write(folder.savePath, SaveFixtures.Full()).ok);
     }
 }

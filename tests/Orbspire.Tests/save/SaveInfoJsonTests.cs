@@ -56,8 +56,8 @@ public class SaveInfoJsonTests
     public void Shows_every_member_in_recorded_order_with_lists_cut_to_their_entries()
     {
         // Stale values beyond each list's size must not show.
-        var composer = new SaveStreamComposer { SpareEntries = 2, SpareJunk = true };
-        SaveData decoded = SaveDecoder.Decode(composer.Compose(Small())).Data!;
+        var composer = new SaveStreamComposer { spareEntries = 2, spareJunk = true };
+        SaveData decoded = SaveDecoder.Decode(composer.Compose(Small())).data!;
 
         Assert.Equal(Expected, SaveInfoJson.Format(decoded));
     }
@@ -74,11 +74,11 @@ public class SaveInfoJsonTests
     public void Run_prints_the_json_of_a_save_file()
     {
         using var folder = new TempFolder();
-        SaveFile.Write(folder.SavePath, Small());
+        SaveFile.Write(folder.savePath, Small());
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 
-        int exit = SaveInfoJson.Run(folder.SavePath, stdout, stderr);
+        int exit = SaveInfoJson.Run(folder.savePath, stdout, stderr);
 
         Assert.Equal(0, exit);
         Assert.Equal(Expected + "\n", stdout.ToString());
@@ -93,19 +93,19 @@ public class SaveInfoJsonTests
         using var folder = new TempFolder();
         if (state == "damaged")
         {
-            File.WriteAllText(folder.SavePath, "damaged");
+            File.WriteAllText(folder.savePath, "damaged");
         }
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 
-        int exit = SaveInfoJson.Run(folder.SavePath, stdout, stderr);
+        int exit = SaveInfoJson.Run(folder.savePath, stdout, stderr);
 
         Assert.Equal(1, exit);
         Assert.Equal("", stdout.ToString());
         Assert.Contains(message, stderr.ToString());
-        Assert.Contains(folder.SavePath, stderr.ToString());
-        Assert.Equal(state == "damaged", File.Exists(folder.SavePath));
-        Assert.False(File.Exists(folder.SavePath + ".corrupt"));
+        Assert.Contains(folder.savePath, stderr.ToString());
+        Assert.Equal(state == "damaged", File.Exists(folder.savePath));
+        Assert.False(File.Exists(folder.savePath + ".corrupt"));
     }
 
     private static SaveData Small()

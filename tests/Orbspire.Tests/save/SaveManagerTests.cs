@@ -4,13 +4,13 @@ namespace Orbspire.Tests.Save;
 
 public class SaveManagerTests
 {
-    private static void WriteFile(string dataDir, SaveData data) => Assert.True(SaveFile.Write(SaveScene.SavePath(dataDir), data).Ok);
+    private static void WriteFile(string dataDir, SaveData data) => Assert.True(SaveFile.Write(SaveScene.SavePath(dataDir), data).ok);
 
     private static SaveData ReadFile(string dataDir)
     {
         var read = SaveFile.Read(SaveScene.SavePath(dataDir));
-        Assert.Equal(SaveReadStatus.Loaded, read.Status);
-        return read.Data!;
+        Assert.Equal(SaveReadStatus.Loaded, read.status);
+        return read.data!;
     }
 
     [Fact]
@@ -119,13 +119,13 @@ public class SaveManagerTests
         game.Do(() =>
         {
             GM.Stats.completedTutorials = new List<string> { "from the scene" };
-            Scene.Current.host.log.Clear();
+            Scene.current.host.log.Clear();
 
             Assert.False(GM.Save.HasSavedRun());
             GM.Save.LoadUserData();
 
             Assert.Equal(new[] { "from the scene" }, GM.Stats.completedTutorials);
-            Assert.Empty(Scene.Current.host.log.lines);
+            Assert.Empty(Scene.current.host.log.lines);
             Assert.Null(GM.Save.ReadFromBinaryFile(GM.Save.savefilePath));
         });
         Assert.False(File.Exists(SaveScene.SavePath(dir)));
@@ -141,13 +141,13 @@ public class SaveManagerTests
         {
             GM.Stats.completedTutorials = new List<string> { "kept" };
             GM.Achievement.unlockedAchievements = new List<string> { "Bomb" };
-            Scene.Current.host.log.Clear();
+            Scene.current.host.log.Clear();
 
             GM.Save.LoadUserData();
 
             Assert.Equal(new[] { "kept" }, GM.Stats.completedTutorials);
             Assert.Equal(new[] { "Bomb" }, GM.Achievement.unlockedAchievements);
-            Assert.Empty(Scene.Current.host.log.lines);
+            Assert.Empty(Scene.current.host.log.lines);
         });
     }
 
@@ -169,13 +169,13 @@ public class SaveManagerTests
         {
             GM.Stats.completedTutorials = new List<string> { "from the scene" };
             GM.Achievement.unlockedAchievements = new List<string> { "Bomb" };
-            Scene.Current.host.log.Clear();
+            Scene.current.host.log.Clear();
 
             GM.Save.LoadUserData();
 
             var expected = replaced ? new int[8] : Enumerable.Range(1, saved).Select(i => i % 4).ToArray();
             Assert.Equal(expected, GM.Stats.completedDifficulties);
-            Assert.Equal(replaced ? new[] { "Loading Data", "8" } : new[] { "Loading Data" }, Scene.Current.host.log.lines);
+            Assert.Equal(replaced ? new[] { "Loading Data", "8" } : new[] { "Loading Data" }, Scene.current.host.log.lines);
             // Lists missing from the file are empty, not the scene's.
             Assert.Empty(GM.Stats.completedTutorials);
             Assert.Empty(GM.Achievement.unlockedAchievements);

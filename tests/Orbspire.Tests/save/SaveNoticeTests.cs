@@ -9,9 +9,9 @@ namespace Orbspire.Tests.Save;
 /// </summary>
 public class SaveNoticeTests
 {
-    private static readonly TextLibrary ShippedTexts = ContentLoader.Load(Orbspire.Tests.Content.ContentPaths.ShippedContent).Library.textLibrary;
+    private static readonly TextLibrary ShippedTexts = ContentLoader.Load(Orbspire.Tests.Content.ContentPaths.shippedContent).library.textLibrary;
 
-    public static TheoryData<string, SaveProblem, string, bool> Cases => new()
+    public static TheoryData<string, SaveProblem, string, bool> cases => new()
     {
         // what stands in the way, what the player is told, the path shown, whether saving then works
         { "a folder in the save's place", SaveProblem.Damaged, ".omrik.corrupt", true },
@@ -50,7 +50,7 @@ public class SaveNoticeTests
     }
 
     [Theory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(cases))]
     public void The_player_is_told_once_and_saving_goes_on_where_it_can(string trouble, SaveProblem told, string shownFile, bool saves)
     {
         var dir = Arrange(trouble);
@@ -63,8 +63,8 @@ public class SaveNoticeTests
         void Frame()
         {
             g.Step();
-            if (notice.Showing && !up) shown.Add(notice.label.text);
-            up = notice.Showing;
+            if (notice.showing && !up) shown.Add(notice.label.text);
+            up = notice.showing;
         }
 
         g.Do(() => GM.Save.LoadUserData());
@@ -80,8 +80,8 @@ public class SaveNoticeTests
         var path = dir + "/" + shownFile;
         Assert.Equal([SaveNotice.Key(told) + "\n" + SaveNotice.ShownPath(path)], shown);
         Assert.EndsWith("/" + shownFile, shown[0]);
-        Assert.False(notice.Showing);
-        Assert.Equal(saves, SaveFile.Read(SaveScene.SavePath(dir)).Status == SaveReadStatus.Loaded);
+        Assert.False(notice.showing);
+        Assert.Equal(saves, SaveFile.Read(SaveScene.SavePath(dir)).status == SaveReadStatus.Loaded);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public class SaveNoticeTests
         g.Do(() =>
         {
             GM.Save.Save(true);
-            Assert.False(GM.Save.notice!.Showing);
+            Assert.False(GM.Save.notice!.showing);
             Assert.False(GM.Save.notice!.plate.activeSelf);
         });
     }

@@ -24,7 +24,7 @@ public class SaveRangesTests
         return data;
     }
 
-    public static TheoryData<string> OutOfRange => new()
+    public static TheoryData<string> outOfRange => new()
     {
         "difficulty 2147483647", "difficulty -1", "difficulty 3",
         "health above the easy maximum", "health above the maximum of its difficulty", "health negative",
@@ -66,7 +66,7 @@ public class SaveRangesTests
     }
 
     [Theory]
-    [MemberData(nameof(OutOfRange))]
+    [MemberData(nameof(outOfRange))]
     public void A_run_the_game_cannot_have_written_is_left_out_and_the_progress_kept(string how)
     {
         var data = LateRun();
@@ -119,7 +119,7 @@ public class SaveRangesTests
             userData = new UserData { unlockedAchievements = ["Bomb"], completedDifficulties = [1, 0, 0, 0, 9, 0, 0, 0] },
             runData = new RunData { magic = "Normal", levels = ["easy_1"], difficulty = int.MaxValue },
         };
-        Assert.True(SaveFile.Write(SaveScene.SavePath(dir), data).Ok);
+        Assert.True(SaveFile.Write(SaveScene.SavePath(dir), data).ok);
 
         var game = SaveScene.Create(dir);
         game.Do(() =>

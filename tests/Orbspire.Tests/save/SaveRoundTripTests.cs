@@ -26,8 +26,8 @@ public class SaveRoundTripTests
 
         SaveReadResult result = SaveDecoder.Decode(SaveEncoder.Encode(data));
 
-        Assert.True(result.Status == SaveReadStatus.Loaded, result.Error);
-        SaveAssert.Equal(data, result.Data);
+        Assert.True(result.status == SaveReadStatus.Loaded, result.error);
+        SaveAssert.Equal(data, result.data);
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public class SaveRoundTripTests
         data.userData!.completedDifficulties!.Add(3); // capacity 8, one entry
         data.runData!.shopItems = new List<string?>(64) { "needle" };
 
-        SaveData read = SaveDecoder.Decode(SaveEncoder.Encode(data)).Data!;
+        SaveData read = SaveDecoder.Decode(SaveEncoder.Encode(data)).data!;
 
         Assert.Equal([3], read.userData!.completedDifficulties);
         Assert.Equal(["needle"], read.runData!.shopItems!);
@@ -51,7 +51,7 @@ public class SaveRoundTripTests
 
         SaveReadResult result = SaveDecoder.Decode(SaveEncoder.Encode(data));
 
-        Assert.Equal("Fire\uFFFD", result.Data!.runData!.magic);
+        Assert.Equal("Fire\uFFFD", result.data!.runData!.magic);
     }
 
     private static SaveData NullLists()

@@ -10,31 +10,31 @@ public sealed class SaveStreamComposer
     public const string MscorlibSuffix = ", mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089]]";
 
     /// <summary>Maps the composer's own object numbers (root 1, library 2, ...) to the recorded ids.</summary>
-    public Func<int, int> Renumber = n => n;
+    public Func<int, int> renumber = n => n;
 
-    public bool ListLayoutsByReference = true;
+    public bool listLayoutsByReference = true;
 
-    public RecordOrder Order = RecordOrder.AfterRoot;
+    public RecordOrder order = RecordOrder.AfterRoot;
 
     /// <summary>Entries each list array holds beyond the list's size.</summary>
-    public int SpareEntries;
+    public int spareEntries;
 
     /// <summary>Fill spare entries with values rather than nulls, zeros and false.</summary>
-    public bool SpareJunk;
+    public bool spareJunk;
 
     /// <summary>Record list arrays with the general BinaryArray record.</summary>
-    public bool ItemsAsBinaryArray;
+    public bool itemsAsBinaryArray;
 
     /// <summary>Record each distinct text once and refer to it afterwards.</summary>
-    public bool SharedStrings;
+    public bool sharedStrings;
 
     /// <summary>Record the school name as a reference to a string record at the end of the stream.</summary>
-    public bool MagicForward;
+    public bool magicForward;
 
     /// <summary>The generic list class name, minus the element type: which core library it names.</summary>
-    public string ListSuffix = MscorlibSuffix;
+    public string listSuffix = MscorlibSuffix;
 
-    public string LibraryName = SaveFormat.LibraryName;
+    public string libraryName = SaveFormat.LibraryName;
 
     private readonly List<(int Id, Action Write)> _objects = new List<(int, Action)>();
     private readonly Dictionary<string, int> _layouts = new Dictionary<string, int>();
@@ -42,11 +42,11 @@ public sealed class SaveStreamComposer
     private NrbfBuilder _b = new NrbfBuilder();
     private int _next;
 
-    public string StringListName => "System.Collections.Generic.List`1[[System.String" + ListSuffix;
+    public string stringListName => "System.Collections.Generic.List`1[[System.String" + listSuffix;
 
-    public string Int32ListName => "System.Collections.Generic.List`1[[System.Int32" + ListSuffix;
+    public string int32ListName => "System.Collections.Generic.List`1[[System.Int32" + listSuffix;
 
-    public string BooleanListName => "System.Collections.Generic.List`1[[System.Boolean" + ListSuffix;
+    public string booleanListName => "System.Collections.Generic.List`1[[System.Boolean" + listSuffix;
 
     public byte[] Compose(SaveData data)
     {
@@ -60,7 +60,7 @@ public sealed class SaveStreamComposer
 
         int? user = data.userData == null ? null : Allocate(() => { });
         int? run = data.runData == null ? null : Allocate(() => { });
-        int? magic = MagicForward && data.runData?.magic != null ? _next++ : null;
+        int? magic = magicForward && data.runData?.magic != null ? _next++ : null;
 
         // Allocation order is reference order, so the object table stays breadth-first.
         var userLists = new List<int?>();
@@ -84,13 +84,13 @@ public sealed class SaveStreamComposer
         }
 
         var order = new List<(int Id, Action Write)>(_objects);
-        if (this.Order == RecordOrder.AfterRootReversed)
+        if (this.order == RecordOrder.AfterRootReversed)
         {
             order.Reverse();
         }
 
-        _b.Header(Renumber(root)).Library(Renumber(library), LibraryName);
-        if (this.Order != RecordOrder.BeforeRoot)
+        _b.Header(renumber(root)).Library(renumber(library), libraryName);
+        if (this.order != RecordOrder.BeforeRoot)
         {
             WriteRoot(root, library, data, user, run);
         }
@@ -98,13 +98,13 @@ public sealed class SaveStreamComposer
         {
             entry.Write();
         }
-        if (this.Order == RecordOrder.BeforeRoot)
+        if (this.order == RecordOrder.BeforeRoot)
         {
             WriteRoot(root, library, data, user, run);
         }
         if (magic is int magicId)
         {
-            _b.String(Renumber(magicId), data.runData!.magic!);
+            _b.String(renumber(magicId), data.runData!.magic!);
         }
         return _b.End().ToArray();
     }
@@ -124,9 +124,9 @@ public sealed class SaveStreamComposer
 
     private void WriteRoot(int root, int library, SaveData data, int? user, int? run)
     {
-        _b.Class(Renumber(root), "SaveData", Renumber(library),
-            NrbfMember.OfClass("userData", "UserData", Renumber(library)),
-            NrbfMember.OfClass("runData", "RunData", Renumber(library)),
+        _b.Class(renumber(root), "SaveData", renumber(library),
+            NrbfMember.OfClass("userData", "UserData", renumber(library)),
+            NrbfMember.OfClass("runData", "RunData", renumber(library)),
             NrbfMember.Boolean("inRun"));
         RefOrNull(user);
         RefOrNull(run);
@@ -135,16 +135,16 @@ public sealed class SaveStreamComposer
 
     private void WriteUserData(int id, int library, List<int?> lists)
     {
-        _b.Class(Renumber(id), "UserData", Renumber(library),
-            NrbfMember.OfSystemClass("completedTutorials", StringListName),
-            NrbfMember.OfSystemClass("completedDifficulties", Int32ListName),
-            NrbfMember.OfSystemClass("unlockedAchievements", StringListName));
+        _b.Class(renumber(id), "UserData", renumber(library),
+            NrbfMember.OfSystemClass("completedTutorials", stringListName),
+            NrbfMember.OfSystemClass("completedDifficulties", int32ListName),
+            NrbfMember.OfSystemClass("unlockedAchievements", stringListName));
         lists.ForEach(RefOrNull);
     }
 
     private void WriteRunData(int id, int library, RunData r, int? magic, List<int?> lists)
     {
-        _b.Class(Renumber(id), "RunData", Renumber(library),
+        _b.Class(renumber(id), "RunData", renumber(library),
             NrbfMember.Int32("gold"),
             NrbfMember.Int32("health"),
             NrbfMember.Int32("floor"),
@@ -160,16 +160,16 @@ public sealed class SaveStreamComposer
             NrbfMember.Int32("sandwichHeal"),
             NrbfMember.Int32("goldInFloorCount"),
             NrbfMember.Boolean("inShop"),
-            NrbfMember.OfSystemClass("items", StringListName),
-            NrbfMember.OfSystemClass("levels", StringListName),
-            NrbfMember.OfSystemClass("levelBubbles", Int32ListName),
-            NrbfMember.OfSystemClass("coins", BooleanListName),
-            NrbfMember.OfSystemClass("balls", Int32ListName),
-            NrbfMember.OfSystemClass("shopItems", StringListName));
+            NrbfMember.OfSystemClass("items", stringListName),
+            NrbfMember.OfSystemClass("levels", stringListName),
+            NrbfMember.OfSystemClass("levelBubbles", int32ListName),
+            NrbfMember.OfSystemClass("coins", booleanListName),
+            NrbfMember.OfSystemClass("balls", int32ListName),
+            NrbfMember.OfSystemClass("shopItems", stringListName));
         _b.Int32(r.gold).Int32(r.health).Int32(r.floor).Int32(r.difficulty);
         if (magic is int magicId)
         {
-            _b.Ref(Renumber(magicId));
+            _b.Ref(renumber(magicId));
         }
         else
         {
@@ -190,7 +190,7 @@ public sealed class SaveStreamComposer
         int listId = Allocate(() => { });
         int arrayId = Allocate(() => { });
         Replace(arrayId, () => WriteStringArray(arrayId, list));
-        Replace(listId, () => WriteListHeader(listId, arrayId, StringListName, NrbfMember.Strings("_items"), list.Count));
+        Replace(listId, () => WriteListHeader(listId, arrayId, stringListName, NrbfMember.Strings("_items"), list.Count));
         return listId;
     }
 
@@ -202,8 +202,8 @@ public sealed class SaveStreamComposer
         }
         int listId = Allocate(() => { });
         int arrayId = Allocate(() => { });
-        Replace(arrayId, () => WritePrimitiveArray(arrayId, NrbfMember.Int32Type, list.Count, i => _b.Int32(list[i]), () => _b.Int32(SpareJunk ? 99 : 0)));
-        Replace(listId, () => WriteListHeader(listId, arrayId, Int32ListName, NrbfMember.Primitives("_items", NrbfMember.Int32Type), list.Count));
+        Replace(arrayId, () => WritePrimitiveArray(arrayId, NrbfMember.Int32Type, list.Count, i => _b.Int32(list[i]), () => _b.Int32(spareJunk ? 99 : 0)));
+        Replace(listId, () => WriteListHeader(listId, arrayId, int32ListName, NrbfMember.Primitives("_items", NrbfMember.Int32Type), list.Count));
         return listId;
     }
 
@@ -215,77 +215,77 @@ public sealed class SaveStreamComposer
         }
         int listId = Allocate(() => { });
         int arrayId = Allocate(() => { });
-        Replace(arrayId, () => WritePrimitiveArray(arrayId, NrbfMember.BooleanType, list.Count, i => _b.Boolean(list[i]), () => _b.Boolean(SpareJunk)));
-        Replace(listId, () => WriteListHeader(listId, arrayId, BooleanListName, NrbfMember.Primitives("_items", NrbfMember.BooleanType), list.Count));
+        Replace(arrayId, () => WritePrimitiveArray(arrayId, NrbfMember.BooleanType, list.Count, i => _b.Boolean(list[i]), () => _b.Boolean(spareJunk)));
+        Replace(listId, () => WriteListHeader(listId, arrayId, booleanListName, NrbfMember.Primitives("_items", NrbfMember.BooleanType), list.Count));
         return listId;
     }
 
     private void WriteListHeader(int listId, int arrayId, string className, NrbfMember items, int size)
     {
-        if (ListLayoutsByReference && _layouts.TryGetValue(className, out int layout))
+        if (listLayoutsByReference && _layouts.TryGetValue(className, out int layout))
         {
-            _b.ClassWithId(Renumber(listId), Renumber(layout));
+            _b.ClassWithId(renumber(listId), renumber(layout));
         }
         else
         {
             _layouts.TryAdd(className, listId);
-            _b.SystemClass(Renumber(listId), className, items, NrbfMember.Int32("_size"), NrbfMember.Int32("_version"));
+            _b.SystemClass(renumber(listId), className, items, NrbfMember.Int32("_size"), NrbfMember.Int32("_version"));
         }
-        _b.Ref(Renumber(arrayId)).Int32(size).Int32(7);
+        _b.Ref(renumber(arrayId)).Int32(size).Int32(7);
     }
 
     private void WriteStringArray(int arrayId, List<string?> list)
     {
-        int length = list.Count + SpareEntries;
-        if (ItemsAsBinaryArray)
+        int length = list.Count + spareEntries;
+        if (itemsAsBinaryArray)
         {
-            _b.BinaryArraySingle(Renumber(arrayId), length, NrbfMember.String, null);
+            _b.BinaryArraySingle(renumber(arrayId), length, NrbfMember.String, null);
         }
         else
         {
-            _b.StringArray(Renumber(arrayId), length);
+            _b.StringArray(renumber(arrayId), length);
         }
         foreach (string? item in list)
         {
             Text(item);
         }
-        if (SpareJunk)
+        if (spareJunk)
         {
-            for (int i = 0; i < SpareEntries; i++)
+            for (int i = 0; i < spareEntries; i++)
             {
                 Text("junk");
             }
         }
-        else if (SpareEntries == 1)
+        else if (spareEntries == 1)
         {
             _b.Null();
         }
-        else if (SpareEntries > 1 && SpareEntries < 256)
+        else if (spareEntries > 1 && spareEntries < 256)
         {
-            _b.Nulls256((byte)SpareEntries);
+            _b.Nulls256((byte)spareEntries);
         }
-        else if (SpareEntries >= 256)
+        else if (spareEntries >= 256)
         {
-            _b.Nulls(SpareEntries);
+            _b.Nulls(spareEntries);
         }
     }
 
     private void WritePrimitiveArray(int arrayId, byte primitive, int count, Action<int> writeItem, Action writeSpare)
     {
-        int length = count + SpareEntries;
-        if (ItemsAsBinaryArray)
+        int length = count + spareEntries;
+        if (itemsAsBinaryArray)
         {
-            _b.BinaryArraySingle(Renumber(arrayId), length, NrbfMember.Primitive, primitive);
+            _b.BinaryArraySingle(renumber(arrayId), length, NrbfMember.Primitive, primitive);
         }
         else
         {
-            _b.Raw(15).Int32(Renumber(arrayId)).Int32(length).Raw(primitive);
+            _b.Raw(15).Int32(renumber(arrayId)).Int32(length).Raw(primitive);
         }
         for (int i = 0; i < count; i++)
         {
             writeItem(i);
         }
-        for (int i = 0; i < SpareEntries; i++)
+        for (int i = 0; i < spareEntries; i++)
         {
             writeSpare();
         }
@@ -297,18 +297,18 @@ public sealed class SaveStreamComposer
         {
             _b.Null();
         }
-        else if (SharedStrings && _strings.TryGetValue(value, out int id))
+        else if (sharedStrings && _strings.TryGetValue(value, out int id))
         {
-            _b.Ref(Renumber(id));
+            _b.Ref(renumber(id));
         }
         else
         {
             int newId = _next++;
-            if (SharedStrings)
+            if (sharedStrings)
             {
                 _strings[value] = newId;
             }
-            _b.String(Renumber(newId), value);
+            _b.String(renumber(newId), value);
         }
     }
 
@@ -316,7 +316,7 @@ public sealed class SaveStreamComposer
     {
         if (id is int value)
         {
-            _b.Ref(Renumber(value));
+            _b.Ref(renumber(value));
         }
         else
         {

@@ -56,7 +56,7 @@ public class SavedFloorTests
         Assert.True(game.Until(() => GM.Shoot.Loaded));
 
         var orbs = ContinueSaves.Board().Select((t, i) => (t, i)).Where(p => p.t != 0).Select(p => p.i).ToList();
-        var plucks = game.Sounds.Where(s => s.clip == "sfx7").ToList();
+        var plucks = game.sounds.Where(s => s.clip == "sfx7").ToList();
         Assert.Equal(orbs.Count, plucks.Count);
         for (var k = 0; k < orbs.Count; k++) Assert.Equal((50 + orbs[k]) / 100f, plucks[k].pitch, 4);
     }

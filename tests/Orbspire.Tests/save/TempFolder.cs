@@ -5,20 +5,20 @@ public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "orbspire-save-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path);
+        path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "orbspire-save-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
     }
 
-    public string Path { get; }
+    public string path { get; }
 
     /// <summary>Where the game keeps its save inside this folder.</summary>
-    public string SavePath => Path + "/.omrik";
+    public string savePath => path + "/.omrik";
 
     public void Dispose()
     {
         try
         {
-            Directory.Delete(Path, recursive: true);
+            Directory.Delete(path, recursive: true);
         }
         catch (IOException)
         {

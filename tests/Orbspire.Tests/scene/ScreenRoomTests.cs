@@ -23,7 +23,7 @@ public class ScreenRoomTests
             var v = label.textInfo.meshInfo[0].vertices;
             var quads = Enumerable.Range(0, label.textInfo.characterCount)
                 .Select(i => new Rect(at.X + v[i * 4].X, at.Y + v[i * 4].Y, at.X + v[i * 4 + 2].X, at.Y + v[i * 4 + 2].Y)).ToList();
-            var back = Scene.Current.FindObject("SettingsButton")!.transform.children.First(c => c.gameObject.name == "Back").gameObject.GetComponent<SpriteView>()!;
+            var back = Scene.current.FindObject("SettingsButton")!.transform.children.First(c => c.gameObject.name == "Back").gameObject.GetComponent<SpriteView>()!;
             var p = back.transform.position;
             return (quads, Rect.FromCenter(new Vector2(p.X, p.Y), back.size));
         });

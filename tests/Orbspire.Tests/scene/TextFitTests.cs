@@ -90,13 +90,13 @@ public class TextFitTests
     }
 
     private static TextLabel Caption(string key) =>
-        Scene.Current.FindAll<TextLoca>(includeInactive: true).First(c => c.key == key).GetComponent<TextLabel>()!;
+        Scene.current.FindAll<TextLoca>(includeInactive: true).First(c => c.key == key).GetComponent<TextLabel>()!;
 
     /// <summary>Every place of every key: the scene's captions by their key, then the code's places.</summary>
     private static List<(string key, string place, TextLabel label, string text)> Layouts(IReadOnlyList<string> keys)
     {
         var result = new List<(string, string, TextLabel, string)>();
-        foreach (var caption in Scene.Current.FindAll<TextLoca>(includeInactive: true))
+        foreach (var caption in Scene.current.FindAll<TextLoca>(includeInactive: true))
         {
             var label = caption.GetComponent<TextLabel>();
             if (label != null) result.Add((caption.key, Path(caption.gameObject), label, Text(caption.key)));
@@ -161,7 +161,7 @@ public class TextFitTests
         var (placed, keys, captionKeys) = game.Do(() =>
         {
             var all = TableKeys();
-            return (Layouts(all).Select(l => l.key).ToHashSet(), all, Scene.Current.FindAll<TextLoca>(includeInactive: true).Select(c => c.key).ToHashSet());
+            return (Layouts(all).Select(l => l.key).ToHashSet(), all, Scene.current.FindAll<TextLoca>(includeInactive: true).Select(c => c.key).ToHashSet());
         });
 
         var homeless = keys.Where(k => !placed.Contains(k) && !NotShown.Contains(k) && !DrawnByTheHost.Contains(k)).ToList();

@@ -264,7 +264,7 @@ public class LauncherTests
         range.pointer.MoveTo(new Vector2(1.5f, -0.6f));
         range.game.Step();
 
-        var cursor = range.Do(() => Scene.Current.Find<Cursor>()!.transform.position);
+        var cursor = range.Do(() => Scene.current.Find<Cursor>()!.transform.position);
         Assert.Equal(1.5f, cursor.X, 0.011f);
         Assert.Equal(-0.6f, cursor.Y, 0.011f);
     }

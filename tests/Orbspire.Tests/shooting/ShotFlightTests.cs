@@ -8,7 +8,7 @@ public class ShotFlightTests
     /// <summary>A valid orb far off the launcher's column, so the board is never cleared by accident.</summary>
     private static readonly (int, BubbleType) FarOrb = (0, BubbleType.Air);
 
-    private static Vector3 CameraOffset(ShotRange range) => range.Do(() => Scene.Current.Find<Camera>()!.transform.localPosition);
+    private static Vector3 CameraOffset(ShotRange range) => range.Do(() => Scene.current.Find<Camera>()!.transform.localPosition);
 
     [Theory]
     [InlineData(0.9f, 0.2f, 0.6f, 0.8f, 0.84f, 0.2f, -0.6f, 0.8f, 1f, 0f)]
@@ -108,7 +108,7 @@ public class ShotFlightTests
             Assert.Contains("Boomerang", GM.Achievement.unlockedAchievements);
             Assert.Single(GM.BubbleManager.levelBubbles, b => b.bubbleType == BubbleType.Earth);
         });
-        Assert.Contains(range.game.Sounds, s => s.clip == "sfx4");
+        Assert.Contains(range.game.sounds, s => s.clip == "sfx4");
     }
 
     [Fact]

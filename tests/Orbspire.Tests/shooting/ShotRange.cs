@@ -107,7 +107,7 @@ public sealed class ShotRange
     /// <summary>Steps until the shot's flight is over (it burst, landed or was taken back).</summary>
     public bool UntilLanded(int maxFrames = 600) => game.Until(() => !GM.Shoot.shootingBubble.moving, maxFrames);
 
-    public Vector3 ShotPosition => game.Do(() => GM.Shoot.shootingBubble.transform.position);
+    public Vector3 shotPosition => game.Do(() => GM.Shoot.shootingBubble.transform.position);
 
     public static Dictionary<int, BubbleType> Orbs(params (int slot, BubbleType type)[] orbs)
     {

@@ -44,10 +44,10 @@ public class TurnTests
         });
     }
 
-    public static TheoryData<string> Ends => new() { "spike", "bottom", "catch", "landing", "bomb", "pike" };
+    public static TheoryData<string> ends => new() { "spike", "bottom", "catch", "landing", "bomb", "pike" };
 
     [Theory]
-    [MemberData(nameof(Ends))]
+    [MemberData(nameof(ends))]
     public void EveryEndOfAFlightReloadsOnce(string end)
     {
         var orbs = ShotRange.Orbs(FarOrb, (ShotRange.TopCentre, end == "pike" ? BubbleType.Pike : BubbleType.Water));

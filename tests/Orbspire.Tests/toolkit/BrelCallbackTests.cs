@@ -16,13 +16,13 @@ public class BrelCallbackTests
         Assert.Equal(new[] { "a1", "b1", "a1" }, log);
 
         Assert.True(cb.Remove(a));
-        Assert.Equal(2, cb.Count);
+        Assert.Equal(2, cb.count);
         log.Clear();
         cb.Invoke(2);
         Assert.Equal(new[] { "b2", "a2" }, log);
         Assert.True(cb.Remove(a));
         Assert.False(cb.Remove(a));
-        Assert.Equal(1, cb.Count);
+        Assert.Equal(1, cb.count);
     }
 
     [Fact]

@@ -29,8 +29,8 @@ public class BrelInteractionSharerTests
 
     private static int[] Counts(BrelInteractable t) => new[]
     {
-        t.onBeginDrag.Count, t.onDrag.Count, t.onEndDrag.Count, t.onPointerClick.Count, t.onPointerDown.Count,
-        t.onPointerEnter.Count, t.onPointerExit.Count, t.onPointerUp.Count, t.onDoubleClick.Count,
+        t.onBeginDrag.count, t.onDrag.count, t.onEndDrag.count, t.onPointerClick.count, t.onPointerDown.count,
+        t.onPointerEnter.count, t.onPointerExit.count, t.onPointerUp.count, t.onDoubleClick.count,
     };
 
     [Fact]

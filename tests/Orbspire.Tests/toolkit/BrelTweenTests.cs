@@ -127,17 +127,17 @@ public class BrelTweenTests
         Assert.Equal(Vector3.One, tr.localScale);
     }
 
-    public static TheoryData<int> Curves => new() { 0, 1, 2 };
+    public static TheoryData<int> curves => new() { 0, 1, 2 };
 
     private static Curve CurveNumber(int i) => i switch
     {
         0 => new Curve((0f, 0f), (0.5f, 1f), (1f, 0f)),
-        1 => Curve.Linear01,
+        1 => Curve.linear01,
         _ => new Curve((0f, 0.3f), (1f, 0.7f)),
     };
 
     [Theory]
-    [MemberData(nameof(Curves))]
+    [MemberData(nameof(curves))]
     public void MoveYEndsWhereItStartedWhateverTheCurve(int curve)
     {
         var (host, tr) = HostWithObject();

@@ -16,8 +16,8 @@ internal sealed class Score
     public readonly Dictionary<string, List<string>> flatPatterns = [];
     public readonly HashSet<string> reportedPatterns = [];
 
-    public double StepSeconds => 60.0 / (tempo * stepsPerBeat);
+    public double stepSeconds => 60.0 / (tempo * stepsPerBeat);
 
     /// <summary>Time of a grid step, with every second step pushed late by the swing.</summary>
-    public double StepTime(long step) => step * StepSeconds + ((step & 1) != 0 ? swing * StepSeconds : 0.0);
+    public double StepTime(long step) => step * stepSeconds + ((step & 1) != 0 ? swing * stepSeconds : 0.0);
 }

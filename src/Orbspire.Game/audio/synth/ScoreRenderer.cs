@@ -29,12 +29,12 @@ public static class ScoreRenderer
             problems?.Add("the score has no notes");
             return new float[sampleRate / 10];
         }
-        double loopSeconds = loopSteps * score.StepSeconds;
+        double loopSeconds = loopSteps * score.stepSeconds;
         if (loopSeconds > MaxLoopSeconds)
         {
             problems?.Add($"the loop lasts {loopSeconds:0.#} s; it is cut to {MaxLoopSeconds} s");
-            loopSteps = (long)(MaxLoopSeconds / score.StepSeconds);
-            loopSeconds = loopSteps * score.StepSeconds;
+            loopSteps = (long)(MaxLoopSeconds / score.stepSeconds);
+            loopSeconds = loopSteps * score.stepSeconds;
         }
         if ((loopSteps & 1) != 0 && score.swing > 0)
             problems?.Add("with swing the loop needs an even number of steps");
@@ -61,7 +61,7 @@ public static class ScoreRenderer
                     long start = note.start + offset;
                     if (start >= loopSteps)
                         break;
-                    voiceSeconds += channel.drums ? 1.0 : Math.Min(MaxNoteSeconds, note.length * score.StepSeconds) + channel.instrument.release;
+                    voiceSeconds += channel.drums ? 1.0 : Math.Min(MaxNoteSeconds, note.length * score.stepSeconds) + channel.instrument.release;
                     if (voiceSeconds > MaxVoiceSeconds)
                     {
                         overBudget = true;
@@ -74,7 +74,7 @@ public static class ScoreRenderer
                 }
             }
             if (channel.echoMix > 0 && channel.echoSteps > 0)
-                Echo(bus, (int)Math.Round(channel.echoSteps * score.StepSeconds * sampleRate), channel.echoFeedback, channel.echoMix);
+                Echo(bus, (int)Math.Round(channel.echoSteps * score.stepSeconds * sampleRate), channel.echoFeedback, channel.echoMix);
             float vol = (float)channel.volume;
             for (int i = 0; i < length; i++)
                 mix[i] += bus[i] * vol;

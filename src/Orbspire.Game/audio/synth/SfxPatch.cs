@@ -12,13 +12,13 @@ internal sealed class SfxPatch
     public double fadeIn = 0.002;
     public double fadeOut = 0.008;
 
-    public double NaturalLength
+    public double naturalLength
     {
         get
         {
             double end = 0;
             foreach (SfxLayer layer in layers)
-                end = Math.Max(end, layer.start + layer.voice.Duration);
+                end = Math.Max(end, layer.start + layer.voice.duration);
             return end;
         }
     }

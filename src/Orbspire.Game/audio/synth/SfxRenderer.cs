@@ -15,7 +15,7 @@ public static class SfxRenderer
 
     internal static float[] RenderPatch(SfxPatch patch, int sampleRate, bool levelled)
     {
-        double seconds = patch.length > 0 ? patch.length : patch.NaturalLength;
+        double seconds = patch.length > 0 ? patch.length : patch.naturalLength;
         seconds = Math.Clamp(seconds, 0.01, SfxParser.MaxLength);
         var samples = new float[(int)Math.Ceiling(seconds * sampleRate)];
         foreach (SfxLayer layer in patch.layers)

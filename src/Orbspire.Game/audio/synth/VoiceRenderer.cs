@@ -17,7 +17,7 @@ internal static class VoiceRenderer
         if (length == 0 || sampleRate <= 0)
             return;
         double sr = sampleRate;
-        long total = (long)Math.Ceiling(v.Duration * sr);
+        long total = (long)Math.Ceiling(v.duration * sr);
         if (total <= 0)
             return;
         if (!wrap)

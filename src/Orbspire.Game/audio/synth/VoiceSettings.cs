@@ -40,7 +40,7 @@ internal sealed class VoiceSettings
     public int quantise;
     public uint seed = 1;
 
-    public double Duration => Math.Max(0.0, gate) + Math.Max(0.0, release);
+    public double duration => Math.Max(0.0, gate) + Math.Max(0.0, release);
 
     /// <summary>A copy to set one note's pitch and timing on; curves are never changed in place, so they are shared.</summary>
     public VoiceSettings Copy() => (VoiceSettings)MemberwiseClone();
