@@ -209,9 +209,10 @@ public sealed class GameHost
 
     /// <summary>
     /// Runs the windowed loop until the window closes or the game quits. While the window has lost
-    /// the focus the game stands still under a "Paused" veil, and the first frame after it comes
-    /// back is an ordinary one, not the whole time away. A window that never reported focus (a
-    /// virtual display without a window manager) is never paused.
+    /// the focus the game stands still under a "Paused" veil; the first frame after it comes back
+    /// is an ordinary one, not the whole time away, and the click that gave the focus back does
+    /// not play. A window that never reported focus (a virtual display without a window manager)
+    /// is never paused.
     /// </summary>
     public void Run(Func<bool>? afterFrame = null, float? fixedStep = null)
     {
@@ -230,7 +231,11 @@ public sealed class GameHost
                 continue;
             }
             var dt = fixedStep ?? window.frameTime;
-            if (wasPaused) dt = options.fixedStep;
+            if (wasPaused)
+            {
+                dt = options.fixedStep;
+                input.SwallowRefocusClick();
+            }
             wasPaused = false;
             Frame(dt);
             if (afterFrame != null && !afterFrame()) break;

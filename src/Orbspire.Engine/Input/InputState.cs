@@ -25,6 +25,18 @@ public sealed class InputState
     private Vector2 _cursor = new(RenderContext.CanvasWidth / 2f, RenderContext.CanvasHeight / 2f);
     private bool _buttonHeld;
 
+    /// <summary>
+    /// Frames after the window gets its focus back in which a press of the mouse is taken for the
+    /// click that gave the focus back: a player clicking into the window to go on playing does not
+    /// want that click to cast a spell or press a button.
+    /// </summary>
+    public const int RefocusClickFrames = 2;
+    private int _refocusFrames;
+    private bool _swallowingClick;
+
+    /// <summary>The window has its focus back: a mouse press in the next frames, and its release, do not reach the game.</summary>
+    public void SwallowRefocusClick() => _refocusFrames = RefocusClickFrames;
+
     public bool KeyPressed(Key k) => _pressed[(int)k];
     public bool KeyDown(Key k) => _down[(int)k];
 
@@ -63,8 +75,22 @@ public sealed class InputState
         var buttonPressed = buttonDown && !_buttonHeld;
         var buttonReleased = !buttonDown && _buttonHeld;
         _buttonHeld = buttonDown;
-        primaryDown = backend.primaryDown || buttonDown;
-        primaryPressed = (backend.primaryPressed && !buttonDown) || (buttonPressed && !backend.primaryDown);
-        primaryReleased = (backend.primaryReleased && !buttonDown) || (buttonReleased && !backend.primaryDown);
+        var mouseDown = backend.primaryDown;
+        var mousePressed = backend.primaryPressed;
+        var mouseReleased = backend.primaryReleased;
+        if (_refocusFrames > 0)
+        {
+            _refocusFrames--;
+            _swallowingClick |= mouseDown || mousePressed;
+        }
+        if (_swallowingClick)
+        {
+            // Swallowed until the button is up again, so the click's release reaches nothing either.
+            _swallowingClick = mouseDown || mousePressed;
+            mouseDown = mousePressed = mouseReleased = false;
+        }
+        primaryDown = mouseDown || buttonDown;
+        primaryPressed = (mousePressed && !buttonDown) || (buttonPressed && !mouseDown);
+        primaryReleased = (mouseReleased && !buttonDown) || (buttonReleased && !mouseDown);
     }
 }

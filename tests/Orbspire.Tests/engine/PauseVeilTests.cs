@@ -9,23 +9,6 @@ public class PauseVeilTests
     private const float FixedStep = 0.01f;
     private const string Text = "Pause";
 
-    /// <summary>A window whose focus follows a script, one letter a loop turn: F focused, U not.</summary>
-    private sealed class ScriptedWindow : IWindowBackend
-    {
-        private readonly string _focus;
-        private int _turn;
-        public ScriptedWindow(string focus) { _focus = focus; }
-        public bool shouldClose => _turn >= _focus.Length;
-        public bool hasFocus => _focus[_turn] == 'F';
-        public float frameTime => WindowFrameTime;
-        public void WaitForNextFrame() => _turn++;
-        public void ToggleFullscreen() { }
-        public void SetPlatformCursorHidden(bool hidden) { }
-        public void SaveCanvasPng(string path) { }
-        public void OpenUrl(string url) { }
-        public void Close() { }
-    }
-
     /// <summary>Draws nothing; keeps, for every frame that showed text, the text and where its first glyph sat.</summary>
     private sealed class TextRecorder : IRenderBackend
     {
@@ -58,7 +41,7 @@ public class PauseVeilTests
         var recorder = new TextRecorder();
         var options = new HostOptions { rethrowErrors = true, dataDirectory = TestDirs.Fresh(), fixedStep = FixedStep };
         // The scene draws no text of its own: every glyph drawn is the veil's.
-        var host = new GameHost(options, recorder, new HeadlessInput(), null, new ScriptedWindow(focus), _ => new GameObject("cam").AddComponent<Camera>());
+        var host = new GameHost(options, recorder, new HeadlessInput(), null, new ScriptedWindow(focus, WindowFrameTime), _ => new GameObject("cam").AddComponent<Camera>());
         host.Start();
         host.pauseVeil.text = Text;
 

@@ -1,0 +1,25 @@
+using Orbspire.Engine;
+
+namespace Orbspire.Tests.Engine;
+
+/// <summary>
+/// A window whose focus follows a script, one letter a loop turn: F focused, U not. It closes
+/// after the last letter; <paramref name="onTurn"/> runs as each new turn begins, before its frame.
+/// </summary>
+public sealed class ScriptedWindow(string focus, float secondsAFrame, Action<int>? onTurn = null) : IWindowBackend
+{
+    private int _turn;
+    public bool shouldClose => _turn >= focus.Length;
+    public bool hasFocus => focus[_turn] == 'F';
+    public float frameTime => secondsAFrame;
+    public void WaitForNextFrame()
+    {
+        _turn++;
+        if (!shouldClose) onTurn?.Invoke(_turn);
+    }
+    public void ToggleFullscreen() { }
+    public void SetPlatformCursorHidden(bool hidden) { }
+    public void SaveCanvasPng(string path) { }
+    public void OpenUrl(string url) { }
+    public void Close() { }
+}
