@@ -1,37 +1,27 @@
-using System.Runtime.InteropServices;
+using System.Diagnostics;
+using System.Globalization;
 using Orbspire.Tests.Window;
-using Raylib_cs;
 using Xunit.Abstractions;
 
 namespace Orbspire.Tests.Text;
 
 /// <summary>
-/// Opens a real window in the test process. The window library shares its state with the rest of
-/// the process, so this runs alone, after the tests that run side by side. Even alone, the window
-/// library's start now and then brings the whole test host down, which would hide every other
-/// result, so it runs only when asked for with ORBSPIRE_FONT_PROBE=1 (after a change of the window
-/// library's version, the one thing that can change the font).
+/// Holds the layout tests' font table against the window's real font, read by a probe of its own
+/// (the window library's start now and then brings down the process it runs in; a child process
+/// keeps that from the test host). Skipped without a display.
 /// </summary>
-[Collection(WindowInProcess.Name)]
-public partial class PixelFontTableTests
+public class PixelFontTableTests
 {
+    /// <summary>A probe that died on the way says nothing about the font: it is run again, this many times in all.</summary>
+    private const int Attempts = 3;
+
     private readonly ITestOutputHelper _out;
 
     public PixelFontTableTests(ITestOutputHelper output) { _out = output; }
 
-    // The window library reads the display from the process's C environment, which .NET's own
-    // environment does not reach.
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetNativeEnvironment(string name, string value, int overwrite);
-
     [Fact]
-    public void The_table_holds_the_widths_and_height_of_the_windows_font()
+    public async Task The_table_holds_the_widths_and_height_of_the_windows_font()
     {
-        if (Environment.GetEnvironmentVariable("ORBSPIRE_FONT_PROBE") != "1")
-        {
-            _out.WriteLine("skipped: set ORBSPIRE_FONT_PROBE=1 to compare the table with the window's font");
-            return;
-        }
         if (!OperatingSystem.IsLinux())
         {
             _out.WriteLine("skipped: the display server is only started on Linux");
@@ -43,32 +33,42 @@ public partial class PixelFontTableTests
             _out.WriteLine("skipped: " + display.whyNot);
             return;
         }
-        SetNativeEnvironment("DISPLAY", display.display, 1);
-        var found = new Dictionary<int, (int width, int height)>();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "font");
-        try
-        {
-            Assert.True(Raylib.IsWindowReady(), "no window on " + display.display);
-            var font = Raylib.GetFontDefault();
-            Assert.Equal(PixelFont.BaseSize, font.BaseSize);
-            unsafe
-            {
-                for (var i = 0; i < font.GlyphCount; i++)
-                    found[font.Glyphs[i].Value] = ((int)font.Recs[i].Width, (int)font.Recs[i].Height);
-            }
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        var (exitCode, stdout, stderr) = (-1, "", "");
+        for (var attempt = 0; attempt < Attempts && exitCode != 0; attempt++)
+            (exitCode, stdout, stderr) = await RunProbeAsync(display.display);
+        Assert.True(exitCode == 0, $"the font probe failed {Attempts} times on {display.display} (exit {exitCode}): {stderr}");
 
+        var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("base " + PixelFont.BaseSize, lines[0]);
+        var found = new Dictionary<int, (int width, int height)>();
+        foreach (var line in lines.Skip(1))
+        {
+            var f = line.Split(' ').Select(x => int.Parse(x, CultureInfo.InvariantCulture)).ToArray();
+            found[f[0]] = (f[1], f[2]);
+        }
         for (var i = 0; i < PixelFont.Widths.Length; i++)
         {
             var codepoint = PixelFont.FirstCodepoint + i;
             Assert.True(found.TryGetValue(codepoint, out var glyph), $"the font has no glyph {codepoint}");
             Assert.Equal((PixelFont.Widths[i], PixelFont.BaseSize), glyph);
         }
+    }
+
+    private static async Task<(int exitCode, string stdout, string stderr)> RunProbeAsync(string display)
+    {
+        var probe = Path.Combine(AppContext.BaseDirectory, "Orbspire.FontProbe.dll");
+        var psi = new ProcessStartInfo("dotnet", $"\"{probe}\"")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = TestDirs.Fresh(),
+        };
+        psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        using var cts = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        await p.WaitForExitAsync(cts.Token);
+        return (p.ExitCode, await stdout, await stderr);
     }
 }
