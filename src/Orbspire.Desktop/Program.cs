@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Orbspire.DevTools;
 using Orbspire.RaylibBackend;
 
@@ -5,8 +6,17 @@ namespace Orbspire;
 
 public static class Program
 {
+    /// <summary>The console of the process that started this one, on Windows.</summary>
+    private const int ParentProcess = -1;
+
+    [DllImport("kernel32.dll")]
+    private static extern bool AttachConsole(int processId);
+
     public static int Main(string[] args)
     {
+        // A window program on Windows has no console of its own; the command line's output goes to the
+        // console it was started from, if any.
+        if (OperatingSystem.IsWindows()) AttachConsole(ParentProcess);
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {

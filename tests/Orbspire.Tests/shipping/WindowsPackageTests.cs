@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Reflection.PortableExecutable;
 
 namespace Orbspire.Tests.Shipping;
 
@@ -9,7 +10,7 @@ public class WindowsPackageTests
 
     public WindowsPackageTests(PackagesFixture packages) { _packages = packages; }
 
-    private (PeResources resources, string version) Executable()
+    private (byte[] file, string version) ExecutableFile()
     {
         var (archive, version) = _packages.Archive("win-x64");
         using var zip = ZipFile.OpenRead(archive);
@@ -19,7 +20,22 @@ public class WindowsPackageTests
         using var stream = entry.Open();
         using var bytes = new MemoryStream();
         stream.CopyTo(bytes);
-        return (PeResources.Read(bytes.ToArray()), version);
+        return (bytes.ToArray(), version);
+    }
+
+    private (PeResources resources, string version) Executable()
+    {
+        var (file, version) = ExecutableFile();
+        return (PeResources.Read(file), version);
+    }
+
+    [Fact]
+    public void TheExecutableIsAWindowProgramSoNoConsoleOpensBesideTheGame()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var (file, _) = ExecutableFile();
+        using var pe = new PEReader(new MemoryStream(file));
+        Assert.Equal(Subsystem.WindowsGui, pe.PEHeaders.PEHeader?.Subsystem);
     }
 
     [Fact]
