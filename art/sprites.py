@@ -50,6 +50,7 @@ class Sprites:
                 f.write(data)
             total += len(data)
         with open(os.path.join(folder, "slices.txt"), "w", encoding="utf-8", newline="\n") as f:
+            f.write("# Nine-slice pictures: NAME BORDER (pixels kept unscaled at each edge)\n")
             for name in sorted(self.slices):
                 f.write(f"{name} {self.slices[name]}\n")
         return total

@@ -128,7 +128,7 @@ public class BrokenContentTests
                 break;
             case "orb hanging in the air": c.Replace("levels/easy_rain.txt", "\n. . . . . . . . . . . . .\n . . . . . . . . . . . .\n. . . . . . . . . . . . .\n", "\n. . . . . . . . . . . . .\n . . . . . . . . . . . .\n. . . . . . W . . . . . .\n"); break;
             case "too many coupons": c.Replace("items.json", "\"item_coupon_mini_outline\", \"price\": 16, \"maxQuantity\": 2", "\"item_coupon_mini_outline\", \"price\": 16, \"maxQuantity\": 5"); break;
-            case "bad slice line": c.Replace("sprites/slices.txt", "panel 4", "panel four"); break;
+            case "bad slice line": c.Replace("sprites/slices.txt", "banner 4", "banner four"); break;
             case "too few element pictures": c.Replace("library.json", ", \"orb_rainbow\"]", "]"); break;
             case "bad colour": c.Replace("library.json", "\"#3C7CE0\"", "\"#12\""); break;
             default: throw new ArgumentException(brokenCase);
