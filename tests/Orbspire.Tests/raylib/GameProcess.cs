@@ -20,10 +20,14 @@ public static class GameProcess
             : run;
     }
 
-    private static async Task<(int exitCode, string stdout, string stderr)> RunOnceAsync(string display, string arguments, TimeSpan timeout)
+    private static Task<(int exitCode, string stdout, string stderr)> RunOnceAsync(string display, string arguments, TimeSpan timeout) =>
+        RunProgramAsync("Orbspire.dll", display, arguments, timeout);
+
+    /// <summary>A program built beside the tests, run once on a display in a working folder of its own.</summary>
+    public static async Task<(int exitCode, string stdout, string stderr)> RunProgramAsync(string dll, string display, string arguments, TimeSpan timeout)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Orbspire.dll");
-        var psi = new ProcessStartInfo("dotnet", $"\"{game}\" {arguments}")
+        var program = Path.Combine(AppContext.BaseDirectory, dll);
+        var psi = new ProcessStartInfo("dotnet", $"\"{program}\" {arguments}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

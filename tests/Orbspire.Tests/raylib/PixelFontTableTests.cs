@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Orbspire.Tests.Window;
 using Xunit.Abstractions;
@@ -35,7 +34,7 @@ public class PixelFontTableTests
         }
         var (exitCode, stdout, stderr) = (-1, "", "");
         for (var attempt = 0; attempt < Attempts && exitCode != 0; attempt++)
-            (exitCode, stdout, stderr) = await RunProbeAsync(display.display);
+            (exitCode, stdout, stderr) = await GameProcess.RunProgramAsync("Orbspire.FontProbe.dll", display.display, "", TimeSpan.FromMinutes(1));
         Assert.True(exitCode == 0, $"the font probe failed {Attempts} times on {display.display} (exit {exitCode}): {stderr}");
 
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -52,23 +51,5 @@ public class PixelFontTableTests
             Assert.True(found.TryGetValue(codepoint, out var glyph), $"the font has no glyph {codepoint}");
             Assert.Equal((PixelFont.Widths[i], PixelFont.BaseSize), glyph);
         }
-    }
-
-    private static async Task<(int exitCode, string stdout, string stderr)> RunProbeAsync(string display)
-    {
-        var probe = Path.Combine(AppContext.BaseDirectory, "Orbspire.FontProbe.dll");
-        var psi = new ProcessStartInfo("dotnet", $"\"{probe}\"")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = TestDirs.Fresh(),
-        };
-        psi.Environment["DISPLAY"] = display;
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        using var cts = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-        await p.WaitForExitAsync(cts.Token);
-        return (p.ExitCode, await stdout, await stderr);
     }
 }
