@@ -126,4 +126,20 @@ public class AbandonTests
         }
         return off;
     }
+
+    /// <summary>Back on the menu after an abandon, the opening does not play again: no credit, the buttons stay where they rest.</summary>
+    [Fact]
+    public void The_menu_comes_back_as_it_was_left()
+    {
+        var run = ShippedRun.Start("easy_arch");
+        run.UntilCanFire();
+        run.Abandon();
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            run.Step();
+            var (credit, play, title) = run.Do(() => (GM.MainMenu.creditText.text, GM.MainMenu.play.localPosition, GM.MainMenu.title.localPosition));
+            Assert.True(credit == "" && play == Vector3.Zero && title == Vector3.Zero, $"frame {frame}: credit \"{credit}\", play at {play}, title at {title}");
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Orbspire.Engine;
+using Orbspire.Tests.Menus;
 
 namespace Orbspire.Tests.Interruptions;
 
@@ -23,7 +24,8 @@ internal sealed class ShippedRun
     {
         // The folder outlives this game: a fresh game continues from it.
         var run = new ShippedRun(TestGame.Shipped(seed, dataDir ?? TestDirs.ForThisRun()));
-        run.Seconds(3f);
+        // All of it: a menu left while its opening plays takes the opening up again when it comes back.
+        run.Seconds(MenuDriver.OpeningSeconds);
         if (tutorialsSeen)
             run.Do(() =>
             {
