@@ -6,19 +6,14 @@ namespace Orbspire;
 /// <summary>The game's command-line options.</summary>
 public sealed class CommandLine
 {
-    public string? dataDir;
-    public int? seed;
+    /// <summary>What the game itself takes from the command line: the data folder, the seed, the window, a layout to start on.</summary>
+    public readonly GameOptions game = new();
     public bool checkContent;
     public string? saveInfo;
     public string? tour;
     public int? bot;
     public bool chaos;
     public bool bench;
-    public bool fullscreen;
-    public int scale;
-    public string? testLevel;
-    public string? school;
-    public int? difficulty;
     /// <summary>Bot only: the spread, in degrees, of the error added to every aimed direction.</summary>
     public float? aimNoise;
     /// <summary>Bot only: the spread, in degrees, for shots that bounce off a side wall on the way.</summary>
@@ -51,27 +46,15 @@ public sealed class CommandLine
         "  --scale N            window scale factor\n" +
         "  --version            print the version\n";
 
-    /// <summary>What the game itself takes from the command line.</summary>
-    public GameOptions Game() => new()
-    {
-        dataDir = dataDir,
-        seed = seed,
-        fullscreen = fullscreen,
-        scale = scale,
-        testLevel = testLevel,
-        school = school,
-        difficulty = difficulty,
-    };
-
     /// <summary>What the bot takes from the command line.</summary>
     /// <param name="saveChecks">continue every save in a fresh scene and compare; off for speed</param>
     public BotSettings Bot(bool saveChecks = true) => new()
     {
         runs = bot ?? 1,
-        school = school,
-        difficulty = difficulty,
-        seed = seed ?? 1,
-        dataRoot = dataDir,
+        school = game.school,
+        difficulty = game.difficulty,
+        seed = game.seed ?? 1,
+        dataRoot = game.dataDir,
         verifySaves = saveChecks && !noSaveChecks,
         verifyFloorStarts = saveChecks && !noSaveChecks,
         chaos = chaos,
@@ -96,19 +79,19 @@ public sealed class CommandLine
             }
             switch (a)
             {
-                case "--data-dir": c.dataDir = Next(); if (c.dataDir == null) return Fail("--data-dir needs a folder", out error); break;
-                case "--seed": if (!Int(Next(), out var s)) return Fail("--seed needs a whole number", out error); c.seed = s; break;
+                case "--data-dir": c.game.dataDir = Next(); if (c.game.dataDir == null) return Fail("--data-dir needs a folder", out error); break;
+                case "--seed": if (!Int(Next(), out var s)) return Fail("--seed needs a whole number", out error); c.game.seed = s; break;
                 case "--check-content": c.checkContent = true; break;
                 case "--save-info": c.saveInfo = Next(); if (c.saveInfo == null) return Fail("--save-info needs a file", out error); break;
                 case "--tour": c.tour = Next(); if (c.tour == null) return Fail("--tour needs a folder", out error); break;
                 case "--bot": if (!Int(Next(), out var n) || n < 0) return Fail("--bot needs a number of runs", out error); c.bot = n; break;
                 case "--chaos": c.chaos = true; break;
                 case "--bench": c.bench = true; break;
-                case "--fullscreen": c.fullscreen = true; break;
-                case "--scale": if (!Int(Next(), out var sc) || sc < 1 || sc > 16) return Fail("--scale needs a whole number from 1 to 16", out error); c.scale = sc; break;
-                case "--test-level": c.testLevel = Next(); if (c.testLevel == null) return Fail("--test-level needs a layout name", out error); break;
-                case "--school": c.school = Next(); if (c.school == null) return Fail("--school needs a school name", out error); break;
-                case "--difficulty": if (!Int(Next(), out var d) || d < 0 || d > 2) return Fail("--difficulty needs 0, 1 or 2", out error); c.difficulty = d; break;
+                case "--fullscreen": c.game.fullscreen = true; break;
+                case "--scale": if (!Int(Next(), out var sc) || sc < 1 || sc > 16) return Fail("--scale needs a whole number from 1 to 16", out error); c.game.scale = sc; break;
+                case "--test-level": c.game.testLevel = Next(); if (c.game.testLevel == null) return Fail("--test-level needs a layout name", out error); break;
+                case "--school": c.game.school = Next(); if (c.game.school == null) return Fail("--school needs a school name", out error); break;
+                case "--difficulty": if (!Int(Next(), out var d) || d < 0 || d > 2) return Fail("--difficulty needs 0, 1 or 2", out error); c.game.difficulty = d; break;
                 case "--aim-noise": if (!Degrees(Next(), out var an)) return Fail("--aim-noise needs degrees from 0 to " + MaxNoise.ToString(CultureInfo.InvariantCulture), out error); c.aimNoise = an; break;
                 case "--bank-noise": if (!Degrees(Next(), out var bn)) return Fail("--bank-noise needs degrees from 0 to " + MaxNoise.ToString(CultureInfo.InvariantCulture), out error); c.bankNoise = bn; break;
                 case "--planner": c.planner = Next(); if (c.planner is not (Planners.Expert or Planners.Novice)) return Fail($"--planner needs {Planners.Expert} or {Planners.Novice}", out error); break;
@@ -130,7 +113,7 @@ public sealed class CommandLine
     public string? CheckPaths()
     {
         if (saveInfo is "") return "--save-info needs a file";
-        return FolderProblem("--data-dir", dataDir) ?? FolderProblem("--tour", tour);
+        return FolderProblem("--data-dir", game.dataDir) ?? FolderProblem("--tour", tour);
     }
 
     private static string? FolderProblem(string option, string? path)

@@ -41,7 +41,7 @@ public static class Program
         }
         if (options.saveInfo != null) return SaveInfoJson.Run(options.saveInfo, Console.Out, Console.Error);
 
-        var session = GameSession.FromDefaultContent(options.Game(), out var contentError);
+        var session = GameSession.FromDefaultContent(options.game, out var contentError);
         if (session == null)
         {
             Console.Error.WriteLine("Orbspire: " + contentError);

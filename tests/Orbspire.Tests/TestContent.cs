@@ -26,6 +26,23 @@ public static class TestContent
         }
     }
 
+    /// <summary>A layout of <paramref name="length"/> slots, Void but for the given orbs, on a background of the given name.</summary>
+    public static LevelData Layout(string name, string background, int length, params (int slot, BubbleType type)[] orbs)
+    {
+        var level = new LevelData { name = name, background = Sprite(background)! };
+        for (var i = 0; i < length; i++) level.bubbles.Add(BubbleType.Void);
+        foreach (var (slot, type) in orbs) level.bubbles[slot] = type;
+        return level;
+    }
+
+    /// <summary>A layout of the board's size, Void but for the given orbs.</summary>
+    public static LevelData Layout(string name, string background, params (int slot, BubbleType type)[] orbs) =>
+        Layout(name, background, BoardGeometry.SlotCount, orbs);
+
+    /// <summary>A layout whose first <paramref name="count"/> slots hold the given type.</summary>
+    public static LevelData Filled(string name, string background, int count, BubbleType type) =>
+        Layout(name, background, Enumerable.Range(0, count).Select(i => (i, type)).ToArray());
+
     /// <summary>The test library's clip for sound effect number <paramref name="sfx"/>.</summary>
     public static string SfxClip(int sfx) => SfxPrefix + sfx;
 

@@ -67,13 +67,7 @@ public class ButtonLatchTests
     {
         ClickCounter? button = null;
         var input = new PolledInput();
-        var host = new GameHost(new HostOptions { rethrowErrors = true, dataDirectory = TestDirs.Fresh() }, new HeadlessRenderer(), input, null, null, _ =>
-        {
-            new GameObject("cam").AddComponent<Camera>();
-            var go = new GameObject("button");
-            go.AddComponent<CircleCollider2D>().radius = 0.2f;
-            button = go.AddComponent<ClickCounter>();
-        });
+        var host = new GameHost(new HostOptions { rethrowErrors = true, dataDirectory = TestDirs.Fresh() }, new HeadlessRenderer(), input, null, null, _ => button = ClickCounter.ButtonAtTheOrigin());
         host.Start();
         host.Step();
         // Every tap goes down and up again between the same two frames.

@@ -6,6 +6,16 @@ namespace Orbspire.Tests.Engine;
 public sealed class ClickCounter : Component, IPointerHandler
 {
     public int clicks, downs, ups;
+
+    /// <summary>A scene of a camera and one round button at the origin, which counts what reaches it.</summary>
+    public static ClickCounter ButtonAtTheOrigin()
+    {
+        new GameObject("cam").AddComponent<Camera>();
+        var go = new GameObject("button");
+        go.AddComponent<CircleCollider2D>().radius = 0.2f;
+        return go.AddComponent<ClickCounter>();
+    }
+
     public void OnPointerEnter(PointerEvent e) { }
     public void OnPointerExit(PointerEvent e) { }
     public void OnPointerDown(PointerEvent e) => downs++;

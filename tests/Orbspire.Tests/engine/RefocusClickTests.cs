@@ -30,13 +30,7 @@ public class RefocusClickTests
             if (pointer[turn] is 'R' or 'B') input.Release();
         }
         var options = new HostOptions { rethrowErrors = true, dataDirectory = TestDirs.Fresh(), fixedStep = 0.01f };
-        var host = new GameHost(options, new HeadlessRenderer(), input, null, new ScriptedWindow(focus, 0.04f, Act), _ =>
-        {
-            new GameObject("cam").AddComponent<Camera>();
-            var go = new GameObject("button");
-            go.AddComponent<CircleCollider2D>().radius = 0.2f;
-            button = go.AddComponent<ClickCounter>();
-        });
+        var host = new GameHost(options, new HeadlessRenderer(), input, null, new ScriptedWindow(focus, 0.04f, Act), _ => button = ClickCounter.ButtonAtTheOrigin());
         host.Start();
         Act(0);
 

@@ -35,10 +35,8 @@ public static class BossContent
     /// <summary>A layout of empty slots with the given orbs; a boss of the given name when one is named.</summary>
     public static LevelData Layout(string? boss, params (int slot, BubbleType type)[] orbs)
     {
-        var level = new LevelData { name = "test_" + (boss ?? "plain"), background = TestContent.Sprite("bg_boss_" + (boss ?? "none"))! };
+        var level = TestContent.Layout("test_" + (boss ?? "plain"), "bg_boss_" + (boss ?? "none"), orbs);
         if (boss != null) level.linkedBoss = Boss(boss);
-        for (var i = 0; i < SlotCount; i++) level.bubbles.Add(BubbleType.Void);
-        foreach (var (slot, type) in orbs) level.bubbles[slot] = type;
         return level;
     }
 

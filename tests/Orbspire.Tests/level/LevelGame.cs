@@ -70,17 +70,11 @@ internal sealed class LevelGame
     /// <summary>A layout of the board's size: Void everywhere but the given slots.</summary>
     public static LevelData Layout(string name, params (int slot, BubbleType type)[] orbs) => Layout(name, SlotCount, orbs);
 
-    public static LevelData Layout(string name, int length, params (int slot, BubbleType type)[] orbs)
-    {
-        var level = new LevelData { name = name, background = TestContent.Sprite("bg_" + name)! };
-        for (var i = 0; i < length; i++) level.bubbles.Add(BubbleType.Void);
-        foreach (var (slot, type) in orbs) level.bubbles[slot] = type;
-        return level;
-    }
+    public static LevelData Layout(string name, int length, params (int slot, BubbleType type)[] orbs) =>
+        TestContent.Layout(name, "bg_" + name, length, orbs);
 
     /// <summary>A layout whose first <paramref name="count"/> slots hold the given type.</summary>
-    public static LevelData Filled(string name, int count, BubbleType type) =>
-        Layout(name, Enumerable.Range(0, count).Select(i => (i, type)).ToArray());
+    public static LevelData Filled(string name, int count, BubbleType type) => TestContent.Filled(name, "bg_" + name, count, type);
 
     /// <summary>A run on one floor: the layout, the school, the difficulty, the held items and full health.</summary>
     public void StartRun(LevelData level, string school = "Normal", int difficulty = 0, int health = 50, params string[] items)

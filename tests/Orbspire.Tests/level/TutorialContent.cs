@@ -29,14 +29,8 @@ public static class TutorialContent
     }
 
     /// <summary>A layout of empty slots with the given orbs; entries may lie past the board's last slot.</summary>
-    public static LevelData Layout(params (int slot, BubbleType type)[] orbs)
-    {
-        var level = new LevelData { name = "tutorial_floor", background = TestContent.Sprite("bg_easy")! };
-        var length = Math.Max(SlotCount, orbs.Length == 0 ? 0 : orbs.Max(o => o.slot) + 1);
-        for (var i = 0; i < length; i++) level.bubbles.Add(BubbleType.Void);
-        foreach (var (slot, type) in orbs) level.bubbles[slot] = type;
-        return level;
-    }
+    public static LevelData Layout(params (int slot, BubbleType type)[] orbs) =>
+        TestContent.Layout("tutorial_floor", "bg_easy", Math.Max(SlotCount, orbs.Length == 0 ? 0 : orbs.Max(o => o.slot) + 1), orbs);
 
     /// <summary>The real scene on a floor of <paramref name="layout"/>, with the player's progress so far.</summary>
     public static TestGame Floor(LevelData layout, params string[] completed)

@@ -10,8 +10,7 @@ public static class InGame
         var game = MenuDriver.Start(dataDir: dataDir);
         game.Do(() =>
         {
-            var level = new LevelData { name = "plain", background = TestContent.Sprite("bg_plain")! };
-            for (var i = 0; i < BoardGeometry.SlotCount; i++) level.bubbles.Add(i < 20 ? BubbleType.Fire : BubbleType.Void);
+            var level = TestContent.Filled("plain", "bg_plain", 20, BubbleType.Fire);
             GM.Stats.magicSchool = "Normal";
             GM.Stats.difficulty = 0;
             GM.Run.levels = new List<LevelData> { level };

@@ -113,8 +113,8 @@ internal sealed class ClimbGame
     /// <summary>A board with a short row of fire orbs, so that a floor stays in play until a test ends it.</summary>
     public static LevelData Layout(string name, BossData? boss)
     {
-        var level = new LevelData { name = name, background = TestContent.Sprite("bg_" + name)!, linkedBoss = boss };
-        for (var i = 0; i < SlotCount; i++) level.bubbles.Add(i < 6 ? BubbleType.Fire : BubbleType.Void);
+        var level = TestContent.Filled(name, "bg_" + name, 6, BubbleType.Fire);
+        level.linkedBoss = boss;
         return level;
     }
 
