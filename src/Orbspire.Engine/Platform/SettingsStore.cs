@@ -3,15 +3,23 @@ using System.Text.Json;
 namespace Orbspire.Engine;
 
 /// <summary>
-/// The player's integer settings, kept in a small JSON file. Each change is written at once
-/// through a temporary file, so a crash never leaves a half-written file; a damaged file
+/// The player's integer settings, kept in a small JSON file. It is read and written as carefully
+/// as the save (<see cref="SafeFile"/>): only a small regular file in the data folder is read, and
+/// each change is written at once through a temporary file of its own, so a crash never leaves a
+/// half-written file and nothing outside the folder is ever written. A damaged or refused file
 /// means the defaults are used.
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>No settings file comes near this; a larger one is not read.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Log _log;
+
+    /// <summary>Creates the temporary file of a write; tests put a full disk here.</summary>
+    public SafeFile.Creator createTemp = SafeFile.CreateNew;
 
     public SettingsStore(string? path, Log log)
     {
@@ -32,17 +40,22 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (_path == null || !File.Exists(_path)) return;
+        if (_path == null) return;
+        var read = SafeFile.Read(_path, MaxFileBytes);
+        if (read.status == SafeReadStatus.Missing) return;
+        if (!read.ok)
+        {
+            _log.Warning("Settings file unreadable, using defaults: " + read.error);
+            return;
+        }
         try
         {
-            var info = new FileInfo(_path);
-            if (info.Length > 64 * 1024) throw new InvalidDataException("settings file too large");
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
+            using var doc = JsonDocument.Parse(read.bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not an object");
             foreach (var p in doc.RootElement.EnumerateObject())
                 if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) _values[p.Name] = v;
         }
-        catch (Exception ex) when (ex is JsonException or IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is JsonException or InvalidDataException)
         {
             _values.Clear();
             _log.Warning("Settings file unreadable, using defaults: " + ex.Message);
@@ -52,26 +65,14 @@ public sealed class SettingsStore
     private void Save()
     {
         if (_path == null) return;
-        try
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            var dir = Path.GetDirectoryName(_path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var tmp = _path + ".tmp";
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
-                {
-                    w.WriteStartObject();
-                    foreach (var kv in _values) w.WriteNumber(kv.Key, kv.Value);
-                    w.WriteEndObject();
-                }
-                fs.Flush(true);
-            }
-            File.Move(tmp, _path, overwrite: true);
+            w.WriteStartObject();
+            foreach (var kv in _values) w.WriteNumber(kv.Key, kv.Value);
+            w.WriteEndObject();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning("Settings not saved: " + ex.Message);
-        }
+        if (SafeFile.Write(_path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), createTemp) is { } error)
+            _log.Warning("Settings not saved: " + error);
     }
 }

@@ -24,6 +24,9 @@ public sealed class SaveManager : Component
     /// <summary>Opens the file for reading; tests put a refusing disk here.</summary>
     public SaveFile.Opener openForRead = SaveFile.OpenShared;
 
+    /// <summary>Creates the temporary file of each write; tests put a full disk here.</summary>
+    public SafeFile.Creator createTemp = SafeFile.CreateNew;
+
     /// <summary>Waits between two tries at reading; tests step past it instead of waiting.</summary>
     public Action<TimeSpan> waitBeforeRetry = Thread.Sleep;
 
@@ -205,7 +208,7 @@ public sealed class SaveManager : Component
         // Already told when the read failed; saying it again every turn would drown the log.
         if (savingOff) return;
 
-        var result = SaveFile.Write(savePath, objectToWrite);
+        var result = SaveFile.Write(savePath, objectToWrite, createTemp);
         if (!result.ok) Tell(SaveProblem.NotSaved, savePath, "Save not written: " + result.error);
     }
 
@@ -234,9 +237,14 @@ public sealed class SaveManager : Component
                 if (leftOut != null) Log.current.Warning("The saved run cannot be continued: " + leftOut);
                 return result.data;
             case SaveReadStatus.Invalid:
-                var moved = SaveFile.MoveAsideCorrupt(filePath);
-                if (moved.ok) Tell(SaveProblem.Damaged, filePath + SaveFile.CorruptSuffix, "Save file damaged, starting with empty progress: " + result.error);
-                else Tell(SaveProblem.NotSaved, filePath, "Save file damaged and in the way: " + result.error + "; " + moved.error);
+                var moved = SaveFile.MoveAsideCorrupt(filePath, out var movedTo);
+                if (moved.ok) Tell(SaveProblem.Damaged, movedTo!, "Save file damaged, starting with empty progress: " + result.error);
+                else
+                {
+                    // What could not be moved aside may still be recovered by hand: it is never written over.
+                    savingOff = true;
+                    Tell(SaveProblem.NotSaved, filePath, "Save file damaged and in the way, saving is off: " + result.error + "; " + moved.error);
+                }
                 return null;
             case SaveReadStatus.Unreadable:
                 Tell(SaveProblem.Unreadable, filePath, "Save file could not be read, saving is off: " + result.error);

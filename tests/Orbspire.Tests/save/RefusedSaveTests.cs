@@ -111,8 +111,7 @@ public class RefusedSaveTests
 
         File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.Equal(before, File.ReadAllBytes(path));
-        Assert.False(File.Exists(path + SaveFile.TempSuffix));
-        Assert.False(File.Exists(path + SaveFile.CorruptSuffix));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(dir).Select(Path.GetFileName), e => Orbspire.Engine.SafeFile.IsTempName(e!) || e!.Contains(SaveFile.CorruptSuffix, StringComparison.Ordinal));
         g.Do(() =>
         {
             Assert.True(GM.Save.savingOff);

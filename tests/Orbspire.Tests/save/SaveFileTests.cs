@@ -1,3 +1,5 @@
+using Orbspire.Engine;
+
 namespace Orbspire.Tests.Save;
 
 public class SaveFileTests
@@ -36,21 +38,76 @@ public class SaveFileTests
         Assert.Equal(SaveReadStatus.Loaded, SaveFile.Read(path).status);
     }
 
-    [Fact]
-    public void A_failed_write_keeps_the_previous_save_intact()
+    /// <summary>A disk that fails a write where a full disk would: at once, part way, or on the flush.</summary>
+    public static TheoryData<string> fullDisks => new() { "refuses the file", "fills up part way", "fails the flush" };
+
+    public static SafeFile.Creator FullDisk(string how) => path => how switch
+    {
+        "refuses the file" => throw new IOException("No space left on device"),
+        _ => new FullDiskStream(SafeFile.CreateNew(path), failOnFlush: how == "fails the flush"),
+    };
+
+    [Theory]
+    [MemberData(nameof(fullDisks))]
+    public void A_failed_write_keeps_the_previous_save_intact_and_leaves_no_temporary_file(string how)
     {
         using var folder = new TempFolder();
         SaveFile.Write(folder.savePath, SaveFixtures.Full());
         byte[] before = File.ReadAllBytes(folder.savePath);
-        // Something in the way of the temporary file makes the write fail before any rename.
-        Directory.CreateDirectory(folder.savePath + SaveFile.TempSuffix);
 
-        SaveFileResult result = SaveFile.Write(folder.savePath, new SaveData());
+        SaveFileResult result = SaveFile.Write(folder.savePath, new SaveData(), FullDisk(how));
 
         Assert.False(result.ok);
         Assert.Contains(".omrik", result.error);
         Assert.Equal(before, File.ReadAllBytes(folder.savePath));
+        Assert.Equal([".omrik"], Directory.GetFileSystemEntries(folder.path).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a file")]
+    [InlineData("a link to a file outside")]
+    public void Something_at_the_old_temporary_name_neither_stops_the_write_nor_is_written_through(string what)
+    {
+        using var folder = new TempFolder();
+        using var outside = new TempFolder();
+        string victim = outside.path + "/victim.txt";
+        File.WriteAllText(victim, "not the game's");
+        string temp = folder.savePath + SafeFile.TempSuffix;
+        if (what == "a folder") Directory.CreateDirectory(temp);
+        else if (what == "a file") File.WriteAllText(temp, "stale");
+        else File.CreateSymbolicLink(temp, victim);
+
+        Assert.True(SaveFile.Write(folder.savePath, SaveFixtures.Full()).ok);
+
         SaveAssert.Equal(SaveFixtures.Full(), SaveFile.Read(folder.savePath).data);
+        Assert.Equal("not the game's", File.ReadAllText(victim));
+    }
+
+    [Fact]
+    public async Task Two_writers_at_once_never_leave_a_torn_or_empty_save()
+    {
+        using var folder = new TempFolder();
+        SaveFile.Write(folder.savePath, SaveFixtures.Full());
+        var failures = 0;
+        var bad = 0;
+        using var stop = new CancellationTokenSource();
+        var reader = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+                if (SaveFile.Read(folder.savePath).status != SaveReadStatus.Loaded) Interlocked.Increment(ref bad);
+        });
+
+        Parallel.For(0, 400, new ParallelOptions { MaxDegreeOfParallelism = 2 }, i =>
+        {
+            if (!SaveFile.Write(folder.savePath, i % 2 == 0 ? SaveFixtures.Full() : new SaveData()).ok) Interlocked.Increment(ref failures);
+        });
+        await stop.CancelAsync();
+        await reader;
+
+        Assert.Equal(0, failures);
+        Assert.Equal(0, bad);
+        Assert.Equal([".omrik"], Directory.GetFileSystemEntries(folder.path).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -66,17 +123,19 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void A_write_cut_short_by_a_crash_leaves_the_previous_save_readable()
+    public void A_write_cut_short_by_a_crash_leaves_the_previous_save_readable_and_its_file_is_swept_at_the_next_start()
     {
         using var folder = new TempFolder();
         SaveFile.Write(folder.savePath, SaveFixtures.Full());
         byte[] next = SaveEncoder.Encode(new SaveData());
-        File.WriteAllBytes(folder.savePath + SaveFile.TempSuffix, next[..(next.Length / 2)]);
+        string stale = SafeFile.TempPath(folder.savePath);
+        File.WriteAllBytes(stale, next[..(next.Length / 2)]);
 
         SaveAssert.Equal(SaveFixtures.Full(), SaveFile.Read(folder.savePath).data);
         Assert.True(SaveFile.Write(folder.savePath, new SaveData()).ok);
         SaveAssert.Equal(new SaveData(), SaveFile.Read(folder.savePath).data);
-        Assert.False(File.Exists(folder.savePath + SaveFile.TempSuffix));
+        SafeFile.SweepTemps(folder.path);
+        Assert.Equal([".omrik"], Directory.GetFileSystemEntries(folder.path).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -125,18 +184,28 @@ public class SaveFileTests
         Assert.Equal(SaveReadStatus.Loaded, SaveFile.Read(folder.savePath).status);
     }
 
-    [Fact]
-    public void A_corrupt_file_is_moved_aside_over_an_older_one()
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("a folder")]
+    [InlineData("a link to nothing")]
+    public void A_corrupt_file_is_moved_aside_under_the_next_free_name_and_nothing_aside_is_replaced(string older)
     {
         using var folder = new TempFolder();
-        File.WriteAllText(folder.savePath + ".corrupt", "older");
+        string aside = folder.savePath + SaveFile.CorruptSuffix;
+        if (older == "a file") File.WriteAllText(aside, "older");
+        else if (older == "a folder") Directory.CreateDirectory(aside);
+        else File.CreateSymbolicLink(aside, folder.path + "/nothing");
+        File.WriteAllText(aside + ".1", "older still");
         File.WriteAllText(folder.savePath, "damaged");
         Assert.Equal(SaveReadStatus.Invalid, SaveFile.Read(folder.savePath).status);
 
-        SaveFileResult moved = SaveFile.MoveAsideCorrupt(folder.savePath);
+        SaveFileResult moved = SaveFile.MoveAsideCorrupt(folder.savePath, out string? movedTo);
 
         Assert.True(moved.ok, moved.error);
-        Assert.Equal("damaged", File.ReadAllText(folder.savePath + ".corrupt"));
+        Assert.Equal(aside + ".2", movedTo);
+        Assert.Equal("damaged", File.ReadAllText(aside + ".2"));
+        Assert.Equal("older still", File.ReadAllText(aside + ".1"));
+        if (older == "a file") Assert.Equal("older", File.ReadAllText(aside));
         Assert.Equal(SaveReadStatus.Missing, SaveFile.Read(folder.savePath).status);
         Assert.True(SaveFile.Write(folder.savePath, new SaveData()).ok);
     }

@@ -72,11 +72,25 @@ public class SaveInTheWayTests
     public void A_pipe_left_at_the_temporary_path_does_not_hold_the_write()
     {
         using var folder = new TempFolder();
-        Assert.Equal(0, mkfifo(folder.savePath + SaveFile.TempSuffix, 0b110_110_110));
+        Assert.Equal(0, mkfifo(folder.savePath + Orbspire.Engine.SafeFile.TempSuffix, 0b110_110_110));
 
         Assert.True(SaveFile.Write(folder.savePath, SaveFixtures.Full()).ok);
 
         SaveAssert.Equal(SaveFixtures.Full(), SaveFile.Read(folder.savePath).data);
+    }
+
+    [Fact]
+    public void A_folder_with_a_folder_in_the_way_of_its_aside_name_goes_to_the_next_one()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.savePath);
+        Directory.CreateDirectory(folder.savePath + SaveFile.CorruptSuffix);
+
+        SaveFileResult moved = SaveFile.MoveAsideCorrupt(folder.savePath, out string? movedTo);
+
+        Assert.True(moved.ok, moved.error);
+        Assert.Equal(folder.savePath + SaveFile.CorruptSuffix + ".1", movedTo);
+        Assert.True(SaveFile.Write(folder.savePath, SaveFixtures.Full()).ok);
     }
 
     [Fact]
@@ -85,6 +99,7 @@ public class SaveInTheWayTests
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.savePath);
         Directory.CreateDirectory(folder.savePath + SaveFile.CorruptSuffix);
+        for (var n = 1; n <= Orbspire.Engine.SafeFile.MaxAsideNumber; n++) Directory.CreateDirectory(folder.savePath + SaveFile.CorruptSuffix + "." + n);
 
         SaveFileResult moved = SaveFile.MoveAsideCorrupt(folder.savePath);
 

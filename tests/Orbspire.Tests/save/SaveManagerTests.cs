@@ -306,11 +306,9 @@ public class SaveManagerTests
             GM.Save.Save(true);
         });
         var before = File.ReadAllBytes(SaveScene.SavePath(dir));
-        // The save goes through a temporary file beside it; a folder in its way makes the write fail.
-        Directory.CreateDirectory(SaveScene.SavePath(dir) + SaveFile.TempSuffix);
-
         game.Do(() =>
         {
+            GM.Save.createTemp = SaveFileTests.FullDisk("fills up part way");
             GM.Run.gold = 99;
             GM.Save.Save(true);
         });

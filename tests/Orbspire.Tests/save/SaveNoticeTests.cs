@@ -13,11 +13,12 @@ public class SaveNoticeTests
 
     public static TheoryData<string, SaveProblem, string, bool> cases => new()
     {
-        // what stands in the way, what the player is told, the path shown, whether saving then works
+        // what stands in the way, what the player is told, the path shown (none: nothing is told), whether saving then works
         { "a folder in the save's place", SaveProblem.Damaged, ".omrik.corrupt", true },
-        { "a folder in the save's place and in the way of moving it", SaveProblem.NotSaved, ".omrik", false },
+        { "a folder in the save's place and in the way of moving it", SaveProblem.Damaged, ".omrik.corrupt.1", true },
+        { "a damaged save that cannot be moved aside", SaveProblem.NotSaved, ".omrik", false },
         { "a damaged save", SaveProblem.Damaged, ".omrik.corrupt", true },
-        { "a folder at the temporary path", SaveProblem.NotSaved, ".omrik", false },
+        { "a folder at the temporary path", SaveProblem.Damaged, "", true },
         { "a file in the data folder's place", SaveProblem.NotSaved, ".omrik", false },
     };
 
@@ -38,8 +39,15 @@ public class SaveNoticeTests
             case "a damaged save":
                 File.WriteAllBytes(save, [1, 2, 3, 4]);
                 break;
+            case "a damaged save that cannot be moved aside":
+                File.WriteAllBytes(save, [1, 2, 3, 4]);
+                // Every name it could be moved to is taken.
+                Directory.CreateDirectory(save + SaveFile.CorruptSuffix);
+                for (var n = 1; n <= SafeFile.MaxAsideNumber; n++) Directory.CreateDirectory(save + SaveFile.CorruptSuffix + "." + n);
+                break;
             case "a folder at the temporary path":
-                Directory.CreateDirectory(save + SaveFile.TempSuffix);
+                // Every write has a temporary name of its own: an old fixed one in the way stops nothing.
+                Directory.CreateDirectory(save + ".tmp");
                 break;
             default:
                 var file = Path.Combine(dir, "not-a-folder");
@@ -78,8 +86,12 @@ public class SaveNoticeTests
         for (var frame = 0; frame < 60; frame++) Frame();
 
         var path = dir + "/" + shownFile;
-        Assert.Equal([SaveNotice.Key(told) + "\n" + SaveNotice.ShownPath(path)], shown);
-        Assert.EndsWith("/" + shownFile, shown[0]);
+        if (shownFile.Length == 0) Assert.Empty(shown);
+        else
+        {
+            Assert.Equal([SaveNotice.Key(told) + "\n" + SaveNotice.ShownPath(path)], shown);
+            Assert.EndsWith("/" + shownFile, shown[0]);
+        }
         Assert.False(notice.showing);
         Assert.Equal(saves, SaveFile.Read(SaveScene.SavePath(dir)).status == SaveReadStatus.Loaded);
     }

@@ -1,0 +1,86 @@
+using Orbspire.Engine;
+
+namespace Orbspire.Tests.Engine;
+
+/// <summary>
+/// The settings file is read and written with the save's care: whatever stands at its path or at a
+/// temporary name, the game starts with the defaults, never waits, never reads without end, and
+/// never writes a byte outside its folder.
+/// </summary>
+public class SettingsStoreTests
+{
+    public static TheoryData<string> kinds => new(InTheWay.Kinds);
+
+    private static (string dir, string path, string outside) Folder()
+    {
+        var dir = TestDirs.ForThisRun();
+        var outside = Path.Combine(TestDirs.ForThisRun(), "notes.txt");
+        File.WriteAllText(outside, "{\"music\": 0}");
+        return (dir, Path.Combine(dir, "settings.json"), outside);
+    }
+
+    [Theory]
+    [MemberData(nameof(kinds))]
+    public void Anything_but_a_small_regular_file_in_the_folder_gives_the_defaults(string kind)
+    {
+        var (_, path, outside) = Folder();
+        InTheWay.Make(kind, path, outside, SettingsStore.MaxFileBytes + 1);
+        var log = new Log();
+
+        var store = new SettingsStore(path, log);
+
+        Assert.False(store.HasKey("music"));
+        Assert.Equal(1, store.GetInt("music", 1));
+        Assert.Contains(log.lines, l => l.StartsWith("warning: Settings file unreadable", StringComparison.Ordinal));
+        store.SetInt("music", 0);
+        Assert.Equal("{\"music\": 0}", File.ReadAllText(outside));
+        if (kind != "folder") Assert.Equal(0, new SettingsStore(path, new Log()).GetInt("music", 1));
+    }
+
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("link to a file outside")]
+    [InlineData("folder")]
+    [InlineData("garbage")]
+    public void Something_at_the_old_temporary_name_neither_holds_the_write_nor_is_written_through(string kind)
+    {
+        var (dir, path, outside) = Folder();
+        InTheWay.Make(kind, path + SafeFile.TempSuffix, outside, 0);
+        var store = new SettingsStore(path, new Log());
+
+        store.SetInt("shake", 0);
+
+        Assert.Equal(0, new SettingsStore(path, new Log()).GetInt("shake", 1));
+        Assert.Equal("{\"music\": 0}", File.ReadAllText(outside));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(dir).Select(Path.GetFileName), e => SafeFile.IsTempName(e!));
+    }
+
+    [Fact]
+    public void A_full_disk_keeps_the_old_file_and_leaves_no_temporary_file()
+    {
+        var (dir, path, _) = Folder();
+        var store = new SettingsStore(path, new Log());
+        store.SetInt("sound", 0);
+        var log = new Log();
+        store = new SettingsStore(path, log) { createTemp = Orbspire.Tests.Save.SaveFileTests.FullDisk("fills up part way") };
+
+        store.SetInt("sound", 1);
+
+        Assert.Equal(0, new SettingsStore(path, new Log()).GetInt("sound", 1));
+        Assert.Contains(log.lines, l => l.StartsWith("warning: Settings not saved", StringComparison.Ordinal));
+        Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_file_from_an_older_game_loads_and_keeps_its_keys_beside_new_ones()
+    {
+        var (_, path, _) = Folder();
+        File.WriteAllText(path, "{\n  \"language\": 2,\n  \"music\": 0,\n  \"sound\": 1,\n  \"shake\": 0\n}");
+        var store = new SettingsStore(path, new Log());
+
+        store.SetInt("somethingNew", 7);
+
+        var again = new SettingsStore(path, new Log());
+        Assert.Equal([2, 0, 1, 0, 7], new[] { "language", "music", "sound", "shake", "somethingNew" }.Select(k => again.GetInt(k, -1)));
+    }
+}
