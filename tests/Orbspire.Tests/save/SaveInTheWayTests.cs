@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Orbspire.Tests.Engine;
 
 namespace Orbspire.Tests.Save;
 
@@ -9,29 +9,12 @@ namespace Orbspire.Tests.Save;
 /// </summary>
 public class SaveInTheWayTests
 {
-    [DllImport("libc", SetLastError = true)]
-    private static extern int mkfifo(string path, uint mode);
-
     public static TheoryData<string> entries => new() { "folder", "named pipe", "link to a device", "empty file" };
 
     private static void Make(string entry, string path)
     {
-        switch (entry)
-        {
-            case "folder":
-                Directory.CreateDirectory(path);
-                File.WriteAllText(Path.Combine(path, "inside.txt"), "kept");
-                break;
-            case "named pipe":
-                Assert.Equal(0, mkfifo(path, 0b110_110_110));
-                break;
-            case "link to a device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            default:
-                File.WriteAllBytes(path, []);
-                break;
-        }
+        InTheWay.Make(entry, path, "/dev/null", 0);
+        if (entry == "folder") File.WriteAllText(Path.Combine(path, "inside.txt"), "kept");
     }
 
     [Theory]
@@ -72,7 +55,7 @@ public class SaveInTheWayTests
     public void A_pipe_left_at_the_temporary_path_does_not_hold_the_write()
     {
         using var folder = new TempFolder();
-        Assert.Equal(0, mkfifo(folder.savePath + Orbspire.Engine.SafeFile.TempSuffix, 0b110_110_110));
+        InTheWay.Make("named pipe", folder.savePath + Orbspire.Engine.SafeFile.TempSuffix, "/dev/null", 0);
 
         Assert.True(SaveFile.Write(folder.savePath, SaveFixtures.Full()).ok);
 
