@@ -1,5 +1,4 @@
 using System.Globalization;
-using Xunit.Abstractions;
 
 namespace Orbspire.Tests.Window;
 
@@ -13,11 +12,6 @@ public class BenchWindowTests
     public async Task The_bench_plays_its_heavy_scene_and_prints_every_figure_with_the_whole_frame_above_its_parts()
     {
         using var display = DisplayServer.Open();
-        if (display.display == null)
-        {
-            _out.WriteLine("skipped: " + display.whyNot);
-            return;
-        }
         var (exitCode, output, stderr) = await GameProcess.RunAsync(display.display, $"--bench --data-dir \"{TestDirs.Fresh()}\"", TimeSpan.FromMinutes(4));
         _out.WriteLine(output + stderr);
         Assert.True(exitCode == 0, output);

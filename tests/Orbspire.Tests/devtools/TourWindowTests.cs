@@ -1,4 +1,3 @@
-using Xunit.Abstractions;
 
 namespace Orbspire.Tests.Window;
 
@@ -21,11 +20,6 @@ public class TourWindowTests
     public async Task TheTourWritesARealPictureOfEveryScreen()
     {
         using var display = DisplayServer.Open();
-        if (display.display == null)
-        {
-            _out.WriteLine("skipped: " + display.whyNot);
-            return;
-        }
         var dir = Path.Combine(TestDirs.Fresh(), "tour");
         var (exitCode, stdout, stderr) = await GameProcess.RunAsync(display.display, $"--tour \"{dir}\" --data-dir \"{TestDirs.Fresh()}\"", TimeSpan.FromMinutes(6));
         var output = stdout + stderr;

@@ -2,39 +2,39 @@ using System.Diagnostics;
 
 namespace Orbspire.Tests.Window;
 
-/// <summary>A display for window tests: the one in DISPLAY, or a private Xvfb when it is installed.</summary>
+/// <summary>
+/// A display for window tests: the one in DISPLAY, or a private Xvfb. Without either the test ends
+/// as <see cref="MachineTool.Lacking"/> says: skipped, or failed under CI.
+/// </summary>
 public sealed class DisplayServer : IDisposable
 {
     private readonly Process? _xvfb;
 
-    private DisplayServer(string? display, Process? xvfb, string? whyNot)
+    private DisplayServer(string display, Process? xvfb)
     {
         this.display = display;
         _xvfb = xvfb;
-        this.whyNot = whyNot;
     }
 
-    public string? display { get; }
-    /// <summary>Why there is no display, when there is none.</summary>
-    public string? whyNot { get; }
+    public string display { get; }
 
     public static DisplayServer Open()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing)) return new DisplayServer(existing, null, null);
-        return StartXvfb("no DISPLAY and no Xvfb installed (apt-get install xvfb)");
+        if (!string.IsNullOrEmpty(existing)) return new DisplayServer(existing, null);
+        return StartXvfb();
     }
 
     /// <summary>
     /// A display of the test's own even when DISPLAY is set, for tests that move the pointer and
     /// click: they must neither disturb a desktop nor reach another test's window.
     /// </summary>
-    public static DisplayServer OpenPrivate() => StartXvfb("no Xvfb installed (apt-get install xvfb)");
+    public static DisplayServer OpenPrivate() => StartXvfb();
 
-    private static DisplayServer StartXvfb(string whyNot)
+    private static DisplayServer StartXvfb()
     {
-        var xvfb = new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
-        if (xvfb == null) return new DisplayServer(null, null, whyNot);
+        if (!OperatingSystem.IsLinux()) MachineTool.Lacking("a private display server is only started on Linux");
+        var xvfb = MachineTool.Find("Xvfb", "xvfb");
         // Xvfb picks a free display number itself and writes it once it takes clients: a number
         // chosen here could be another server's, or meet a socket left by a killed one.
         var p = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -noreset -screen 0 1280x720x24 -nolisten tcp")
@@ -49,9 +49,9 @@ public sealed class DisplayServer : IDisposable
         {
             if (!p.HasExited) p.Kill();
             p.Dispose();
-            return new DisplayServer(null, null, "Xvfb did not start");
+            MachineTool.Lacking("Xvfb did not start");
         }
-        return new DisplayServer(":" + number.Trim(), p, null);
+        return new DisplayServer(":" + number.Trim(), p);
     }
 
     public void Dispose()

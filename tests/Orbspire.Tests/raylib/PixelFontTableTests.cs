@@ -1,37 +1,22 @@
 using System.Globalization;
 using Orbspire.Tests.Window;
-using Xunit.Abstractions;
 
 namespace Orbspire.Tests.Text;
 
 /// <summary>
 /// Holds the layout tests' font table against the window's real font, read by a probe of its own
 /// (the window library's start now and then brings down the process it runs in; a child process
-/// keeps that from the test host). Skipped without a display.
+/// keeps that from the test host).
 /// </summary>
 public class PixelFontTableTests
 {
     /// <summary>A probe that died on the way says nothing about the font: it is run again, this many times in all.</summary>
     private const int Attempts = 3;
 
-    private readonly ITestOutputHelper _out;
-
-    public PixelFontTableTests(ITestOutputHelper output) { _out = output; }
-
     [Fact]
     public async Task The_table_holds_the_widths_and_height_of_the_windows_font()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            _out.WriteLine("skipped: the display server is only started on Linux");
-            return;
-        }
         using var display = DisplayServer.Open();
-        if (display.display == null)
-        {
-            _out.WriteLine("skipped: " + display.whyNot);
-            return;
-        }
         var (exitCode, stdout, stderr) = (-1, "", "");
         for (var attempt = 0; attempt < Attempts && exitCode != 0; attempt++)
             (exitCode, stdout, stderr) = await GameProcess.RunProgramAsync("Orbspire.FontProbe.dll", display.display, "", TimeSpan.FromMinutes(1));

@@ -5,7 +5,6 @@ using System.Text;
 using Orbspire.Engine;
 using Orbspire.RaylibBackend;
 using Orbspire.Tests.Engine;
-using Xunit.Abstractions;
 
 namespace Orbspire.Tests.Window;
 
@@ -35,18 +34,8 @@ public class QuickClickWindowTests
     [Fact]
     public void Clicks_a_few_milliseconds_long_all_reach_the_game()
     {
-        var xdotool = new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
-        if (xdotool == null)
-        {
-            _out.WriteLine("skipped: xdotool is not installed (apt-get install xdotool)");
-            return;
-        }
+        var xdotool = MachineTool.Find("xdotool", "xdotool");
         using var display = DisplayServer.OpenPrivate();
-        if (display.display == null)
-        {
-            _out.WriteLine("skipped: " + display.whyNot);
-            return;
-        }
         SetNativeEnvironment("DISPLAY", display.display, 1);
         // The window's start asks the display server first, through .NET's view of the environment.
         Environment.SetEnvironmentVariable("DISPLAY", display.display);

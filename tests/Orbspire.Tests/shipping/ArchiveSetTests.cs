@@ -12,7 +12,7 @@ public class ArchiveSetTests
     [Fact]
     public void EachSystemGetsOneArchiveNamedForTheSameVersion()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
         var versions = PackagesFixture.Rids.Select(rid => _packages.Archive(rid).version).Distinct().ToList();
         Assert.Single(versions);
     }
@@ -20,7 +20,7 @@ public class ArchiveSetTests
     [Fact]
     public void TheChecksumsFileListsEveryArchiveWithItsDigest()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
         var archives = PackagesFixture.Rids.Select(rid => _packages.Archive(rid).path).ToList();
         var sums = File.ReadAllLines(Path.Combine(_packages.outDir, "SHA256SUMS"))
             .Select(line => line.Split("  ", 2))

@@ -1,4 +1,4 @@
-using Xunit.Abstractions;
+using Orbspire.Tests.Window;
 
 namespace Orbspire.Tests.Shipping;
 
@@ -6,15 +6,12 @@ namespace Orbspire.Tests.Shipping;
 public class LinuxPackageTests : IDisposable
 {
     private const string Rid = "linux-x64";
+    /// <summary>A folder name with every character that the menu entry's quoting must escape.</summary>
+    private const string OddFolderName = "odd $HOME \"quoted\" `tick` 100% back\\slash";
     private readonly PackagesFixture _packages;
-    private readonly ITestOutputHelper _out;
     private readonly List<string> _unpacked = new();
 
-    public LinuxPackageTests(PackagesFixture packages, ITestOutputHelper output)
-    {
-        _packages = packages;
-        _out = output;
-    }
+    public LinuxPackageTests(PackagesFixture packages) { _packages = packages; }
 
     public void Dispose()
     {
@@ -37,7 +34,7 @@ public class LinuxPackageTests : IDisposable
     [Fact]
     public void TheUnpackedGamePrintsTheArchivesVersionAndFindsItsContent()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
         var (gameDir, version) = Unpack("download");
         var exe = Path.Combine(gameDir, "Orbspire");
         var elsewhere = TestDirs.Fresh();
@@ -52,13 +49,28 @@ public class LinuxPackageTests : IDisposable
         IconPixels.AssertShowsWindowIcon(File.ReadAllBytes(Path.Combine(gameDir, "orbspire.png")), 256, "orbspire.png");
     }
 
+    [Fact]
+    public void TheMenuEntryPassesTheDesktopValidator()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
+        var validator = MachineTool.Find("desktop-file-validate", "desktop-file-utils");
+        // The installed entry, whose Exec quotes the folder's path, is the one a menu reads.
+        var (gameDir, _) = Unpack(OddFolderName);
+        var data = TestDirs.Fresh();
+        var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = TestDirs.Fresh() };
+        var (code, output) = ShippingProcess.Run(Path.Combine(gameDir, "install.sh"), Array.Empty<string>(), TestDirs.Fresh(), 60_000, env);
+        Assert.True(code == 0, output);
+        (code, output) = ShippingProcess.Run(validator, new[] { Path.Combine(data, "applications", "orbspire.desktop") }, data, 60_000);
+        Assert.True(code == 0 && output.Trim() == "", output);
+    }
+
     [Theory]
     [InlineData("Games")]
     [InlineData("My Games")]
-    [InlineData("odd $HOME \"quoted\" `tick` 100% back\\slash")]
+    [InlineData(OddFolderName)]
     public void TheInstallScriptPointsTheMenuAtThisFolderAndRemovesOnlyWhatItAdded(string folderName)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
         var (gameDir, version) = Unpack(folderName);
         var data = TestDirs.Fresh();
         var apps = Path.Combine(data, "applications");
@@ -82,13 +94,6 @@ public class LinuxPackageTests : IDisposable
         (code, output) = ShippingProcess.Run(command[0], new[] { "--version" }, TestDirs.Fresh(), 60_000);
         Assert.True(code == 0, output);
         Assert.Equal("Orbspire " + version, output.Trim());
-        if (File.Exists("/usr/bin/desktop-file-validate"))
-        {
-            (code, output) = ShippingProcess.Run("/usr/bin/desktop-file-validate", new[] { entry }, data, 60_000);
-            Assert.True(code == 0 && output.Trim() == "", output);
-        }
-        else _out.WriteLine("desktop-file-validate is not installed: the entry's format was not validated");
-
         (code, output) = ShippingProcess.Run(script, new[] { "--uninstall" }, TestDirs.Fresh(), 60_000, env);
         Assert.True(code == 0, output);
         Assert.False(File.Exists(entry), "the menu entry is still there");

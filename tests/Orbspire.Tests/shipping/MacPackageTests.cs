@@ -31,7 +31,7 @@ public class MacPackageTests
     [InlineData("Resources/content/texts.tsv", false)]
     public void TheBundleHoldsEachFileWhereMacOSLooksWithItsMode(string path, bool executable)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
         var (archive, _) = _packages.Archive("osx-arm64");
         using var zip = ZipFile.OpenRead(archive);
         Assert.All(zip.Entries, e => Assert.StartsWith("Orbspire.app/", e.FullName));
@@ -47,7 +47,7 @@ public class MacPackageTests
     [Fact]
     public void TheInfoPlistNamesTheGameItsVersionExecutableAndIcon()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
         var (archive, version) = _packages.Archive("osx-arm64");
         using var zip = ZipFile.OpenRead(archive);
         var plist = Read(zip, Contents + "Info.plist");
@@ -75,7 +75,7 @@ public class MacPackageTests
     [Fact]
     public void TheIcnsShowsTheWindowIconAtEverySizeFinderAsksFor()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
         var (archive, _) = _packages.Archive("osx-arm64");
         using var zip = ZipFile.OpenRead(archive);
         var icns = Read(zip, Contents + "Resources/orbspire.icns");

@@ -6,7 +6,7 @@ public class PublishTests
     [Fact]
     public void ThePublishedLinuxBuildFindsItsContentFromAnyWorkingDirectory()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
         var root = ShippingProcess.RepoRoot();
         var build = TestDirs.Fresh();
         try

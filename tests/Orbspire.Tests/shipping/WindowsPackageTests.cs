@@ -32,7 +32,7 @@ public class WindowsPackageTests
     [Fact]
     public void TheExecutableIsAWindowProgramSoNoConsoleOpensBesideTheGame()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
         var (file, _) = ExecutableFile();
         using var pe = new PEReader(new MemoryStream(file));
         Assert.Equal(Subsystem.WindowsGui, pe.PEHeaders.PEHeader?.Subsystem);
@@ -41,7 +41,7 @@ public class WindowsPackageTests
     [Fact]
     public void TheExecutableShowsTheWindowIconAtTheSizesExplorerAndTheTaskbarUse()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
         var (resources, _) = Executable();
         // Explorer and the taskbar take the first icon group.
         var groups = resources.OfType(PeResources.GroupIcon);
@@ -63,7 +63,7 @@ public class WindowsPackageTests
     [InlineData("ProductVersion", null)]
     public void TheExecutableNamesTheGameAndItsVersion(string key, string? expected)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
         var (resources, version) = Executable();
         var versions = resources.OfType(PeResources.Version);
         Assert.Single(versions);
