@@ -70,7 +70,8 @@ public class StartupFailureTests
     }
 
     [Theory]
-    [MemberData(nameof(badPaths))]
+    // Listed as the tests run: the folder the rows name belongs to the process that uses it.
+    [MemberData(nameof(badPaths), DisableDiscoveryEnumeration = true)]
     public void A_path_that_cannot_serve_is_refused_before_anything_starts(string args, string message)
     {
         var (code, _, stderr) = Game(args, withoutDisplay: true);

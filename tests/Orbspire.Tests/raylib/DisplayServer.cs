@@ -45,13 +45,12 @@ public sealed class DisplayServer : IDisposable
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
         var line = p.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(20)) || line.Result is not { } number || !int.TryParse(number, out _))
-        {
-            if (!p.HasExited) p.Kill();
-            p.Dispose();
-            MachineTool.Lacking("Xvfb did not start");
-        }
-        return new DisplayServer(":" + number.Trim(), p);
+        if (line.Wait(TimeSpan.FromSeconds(20)) && line.Result is { } number && int.TryParse(number, out _))
+            return new DisplayServer(":" + number.Trim(), p);
+        if (!p.HasExited) p.Kill();
+        p.Dispose();
+        MachineTool.Lacking("Xvfb did not start");
+        return null;
     }
 
     public void Dispose()

@@ -8,7 +8,7 @@ public static class ContinueScene
 {
     public static TestGame Create(SaveData? save = null, int seed = 1, Library? library = null)
     {
-        var dir = TestDirs.ForThisRun();
+        var dir = TestDirs.Fresh();
         if (save != null) ContinueSaves.Write(dir, save);
         var game = TestGame.Create(new TestGameOptions { seed = seed, library = library ?? ContinueContent.Library(), dataDir = dir, menuFirst = true });
         game.Step();
