@@ -24,6 +24,9 @@ public static class TestDirs
         return dir;
     }
 
+    /// <summary>The same as <see cref="Fresh"/>, for the callers that delete their folder as soon as they are done with it.</summary>
+    public static string ForThisRun() => Fresh();
+
     /// <summary>Deletes a folder made by <see cref="Fresh"/>; anything else is left alone.</summary>
     public static void Delete(string dir)
     {

@@ -39,7 +39,7 @@ public sealed class TestGame : IDisposable
         var owned = options.dataDir == null;
         var hostOptions = new HostOptions
         {
-            dataDirectory = options.dataDir ?? TestDirs.Fresh(),
+            dataDirectory = options.dataDir ?? TestDirs.ForThisRun(),
             seed = options.seed,
             rethrowErrors = true,
             fixedStep = options.frameTime,

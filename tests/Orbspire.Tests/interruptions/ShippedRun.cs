@@ -23,7 +23,7 @@ internal sealed class ShippedRun
     public static ShippedRun Open(string? dataDir = null, int seed = 1, bool tutorialsSeen = true)
     {
         // The folder outlives this game: a fresh game continues from it.
-        var run = new ShippedRun(TestGame.Shipped(seed, dataDir ?? TestDirs.Fresh()));
+        var run = new ShippedRun(TestGame.Shipped(seed, dataDir ?? TestDirs.ForThisRun()));
         // All of it: a menu left while its opening plays takes the opening up again when it comes back.
         run.Seconds(MenuDriver.OpeningSeconds);
         if (tutorialsSeen)

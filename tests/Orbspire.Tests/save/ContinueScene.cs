@@ -8,7 +8,7 @@ public static class ContinueScene
 {
     public static TestGame Create(SaveData? save = null, int seed = 1, Library? library = null)
     {
-        var dir = TestDirs.Fresh();
+        var dir = TestDirs.ForThisRun();
         if (save != null) ContinueSaves.Write(dir, save);
         var game = TestGame.Create(new TestGameOptions { seed = seed, library = library ?? ContinueContent.Library(), dataDir = dir, menuFirst = true });
         game.Step();
