@@ -84,7 +84,7 @@ public static class Bot
         }
         output.WriteLine();
         if (settings.chaos) chaos.Write(output);
-        var errors = BotTables.Write(results, schools, output);
+        var errors = BotTables.Write(results, schools, output, session.content.library.items.Select(i => i.id).ToList());
         if (settings.dataRoot == null)
         {
             try { Directory.Delete(root, true); }

@@ -568,7 +568,8 @@ public sealed class BotDriver
             if (choice.trace.end == ShotEnd.Catch) { _catchesInARow++; _catchesThisFloor++; }
             else _catchesInARow = 0;
             _lastAim = choice;
-            var spread = choice.trace.wallBounces > 0 ? _settings.bankNoise : _settings.aimNoise;
+            var bank = choice.trace.wallBounces > 0;
+            var spread = (bank ? _settings.bankNoise : _settings.aimNoise) * AimAids.Factor(bank, GM.ItemLvl);
             pointer = BotAim.PointerFor(turn.launcher, BotAim.WithError(choice.angle, spread, _aimError));
             for (var i = 0; i < BotBoard.SlotCount; i++) _boardAtShot[i] = (int)_board.types[i];
         }
@@ -609,7 +610,7 @@ public sealed class BotDriver
     private void Shop()
     {
         var offers = new List<ShopOffer>();
-        int gold, health, max, special;
+        int gold, health, max, special, floorsLeft;
         bool blood, ready;
         Func<string, int> held = GM.ItemLvl;
         using (_host.Enter())
@@ -619,27 +620,33 @@ public sealed class BotDriver
             {
                 _shopVisitFloor = GM.Run.floor;
                 _refusedSlots.Clear();
+                _result.shopVisits.Add(new BotShopVisit(GM.Run.floor));
             }
+            var visit = _result.shopVisits[^1];
+            gold = GM.Run.gold;
+            health = GM.Run.health;
+            max = GM.Run.MaxHealth();
+            blood = GM.Magic(SchoolId.Blood);
+            floorsLeft = GM.Run.levels.Count - GM.Run.floor - 1;
             ready = true;
             for (var i = 0; i < shop.shopItems.Count; i++)
             {
                 var s = shop.shopItems[i];
                 if (!s.gameObject.activeInHierarchy || s.itemData == null) continue;
                 if (!s.col.enabled) ready = false;
+                var price = s.itemData.Price;
+                // The game's own test of a purchase: a Blood mage may never pay down to 0.
+                visit.Saw(s.itemData.id, price, blood ? health >= price + 1 : gold >= price);
                 if (_refusedSlots.Contains(i)) continue;
-                offers.Add(new ShopOffer(i, s.itemData.id, s.itemData.Price));
+                offers.Add(new ShopOffer(i, s.itemData.id, price));
             }
-            gold = GM.Run.gold;
-            health = GM.Run.health;
-            max = GM.Run.MaxHealth();
-            blood = GM.Magic(SchoolId.Blood);
             special = InventoryUI.SpecialItemsInInventory().Count;
             var counts = new Dictionary<string, int>();
             foreach (var it in GM.Run.items) if (it != null) counts[it.id] = counts.GetValueOrDefault(it.id) + 1;
             held = id => counts.GetValueOrDefault(id);
         }
         if (!ready) { Frame(); return; }
-        var slot = _shop.Choose(offers, gold, health, max, blood, held, special);
+        var slot = _shop.Choose(offers, new ShopState(gold, health, max, blood, floorsLeft, special, _settings.aimNoise, _settings.bankNoise), held);
         if (slot < 0)
         {
             ClickOr(() => Child<ShopNextFloorButton>(GM.Shop.gameObject));
@@ -658,9 +665,11 @@ public sealed class BotDriver
         Frames(2);
         Vector2? buyPoint;
         int itemsBefore, goldBefore, healthBefore;
+        string id;
         using (_host.Enter())
         {
             if (GM.Shop.selectedItem != GM.Shop.shopItems[slot]) { _refusedSlots.Add(slot); return; }
+            id = GM.Shop.shopItems[slot].itemData?.id ?? "";
             buyPoint = BotPointer.PressPoint(_host, GM.Shop.buyButton);
             itemsBefore = GM.Run.items.Count;
             goldBefore = GM.Run.gold;
@@ -673,5 +682,6 @@ public sealed class BotDriver
             bought = GM.Run.items.Count != itemsBefore || GM.Run.gold != goldBefore || GM.Run.health != healthBefore
                 || !GM.Shop.shopItems[slot].gameObject.activeInHierarchy;
         if (!bought) _refusedSlots.Add(slot);
+        else if (_result.shopVisits.Count > 0) _result.shopVisits[^1].bought.Add(id);
     }
 }

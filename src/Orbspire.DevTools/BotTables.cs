@@ -4,14 +4,15 @@ namespace Orbspire.DevTools;
 
 /// <summary>
 /// The bot's report: one row per school and difficulty, the health they lose by cause, then each
-/// layout's clear rate and the health a visit costs, then the errors.
+/// layout's clear rate and the health a visit costs, then the shop item by item, then the errors.
 /// </summary>
 public static class BotTables
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    /// <summary>Writes both tables and the error lines; the last line is "errors: N".</summary>
-    public static int Write(IReadOnlyList<BotRunResult> runs, IReadOnlyList<string> schoolOrder, TextWriter output)
+    /// <summary>Writes the tables and the error lines; the last line is "errors: N".</summary>
+    /// <param name="itemOrder">the library's item ids, for the shop's table; no shop table without them</param>
+    public static int Write(IReadOnlyList<BotRunResult> runs, IReadOnlyList<string> schoolOrder, TextWriter output, IReadOnlyList<string>? itemOrder = null)
     {
         output.WriteLine("school          diff  runs  wins  win%  floor  spells   gold  hplost  errors");
         var groups = runs
@@ -50,6 +51,12 @@ public static class BotTables
             var cleared = g.Count(f => f.cleared);
             output.WriteLine(string.Format(Inv, "{0,-26} {1,6} {2,8} {3,7:0} {4,9:0.0} {5,7}", g.Key, played, cleared, 100.0 * cleared / played,
                 g.Average(f => f.healthLost), g.Count(f => !f.finished)));
+        }
+
+        if (itemOrder != null)
+        {
+            output.WriteLine();
+            BotItemTable.Write(runs, itemOrder, output);
         }
 
         var errors = runs.Sum(r => r.errorCount);

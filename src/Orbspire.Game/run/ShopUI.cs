@@ -8,7 +8,7 @@ namespace Orbspire;
 /// <summary>The shop between floors: a random offer to buy, held items to sell, and the way to the next floor.</summary>
 public sealed class ShopUI : Component
 {
-    private const int HealthPotionGain = 10;
+    public const int HealthPotionGain = 10;
     private const int MultipleCopies = 5;
     private const int BuyAllCount = 4;
     private const int DiversityCount = 8;
