@@ -20,7 +20,7 @@ public static class BotAim
         var dt = MathF.Min(frameTime, 1f / 20f);
         if (shooter.Loaded && !GM.Magic(SchoolId.Teleportation))
         {
-            var f = GM.Item(ItemId.Slime) ? 0.5f : 1f;
+            var f = Shooter.SlideFactor();
             var x = local.X + shooter.velocity * dt * f;
             if (x > shooter.bound || x < -shooter.bound) x = Math.Clamp(x, -shooter.bound, shooter.bound);
             local = new Vector3(x, local.Y, local.Z);

@@ -10,10 +10,31 @@ namespace Orbspire.DevTools;
 public static class TourScript
 {
     /// <summary>The shots of the first scene; the continue screen needs a reload and comes after.</summary>
-    public static List<TourShot> MainShots() => new()
+    public static List<TourShot> MainShots()
     {
-        new("menu", () => { }, 9f),
-        new("settings-menu", () => GM.Settings.Display(false), 0.8f),
+        var shots = new List<TourShot>
+        {
+            new("menu", () => { }, 9f),
+            new("settings-menu", () => GM.Settings.Display(false), 0.8f),
+        };
+        shots.AddRange(SettingsPages());
+        shots.AddRange(Rest());
+        return shots;
+    }
+
+    /// <summary>Every page of the settings after the first, named after its tab: settings_tabDisplay is settings-display.</summary>
+    private static IEnumerable<TourShot> SettingsPages()
+    {
+        for (var i = 1; i < SettingsBuilder.Pages.Length; i++)
+        {
+            var page = i;
+            var name = "settings-" + SettingsBuilder.Pages[i].tabKey.Replace("settings_tab", "", StringComparison.Ordinal).ToLowerInvariant();
+            yield return new TourShot(name, () => GM.Settings.ShowPage(page), 0.5f);
+        }
+    }
+
+    private static List<TourShot> Rest() => new()
+    {
         new("achievements", () => { GM.Settings.Close(); GM.AchievementsUI.Display(); }, 0.8f),
         new("school-unlocked", () => { GM.AchievementsUI.Close(); GM.MainMenu.gameObject.SetActive(false); GM.MagicSelect.Init(); }, 0.8f),
         new("school-locked", () => GM.MagicSelect.Next(1), 0.8f),
@@ -22,7 +43,9 @@ public static class TourScript
         new("floor", () => { CloseTutorial(); WithoutScope(); Aim(new Vector2(-0.3f, 0.4f)); }, 2.5f),
         new("floor-scope", () => { WithScope(); Aim(new Vector2(0.35f, 0.3f)); }, 0.8f),
         new("settings-game", () => GM.Settings.Display(true), 0.8f),
-        new("achievement-popup", () => { GM.Settings.Close(); GM.Achievement.Unlock(AchievementId.Boomerang); }, 0.9f),
+        new("settings-abandon", () => GM.Settings.AbandonRun(), 0.5f),
+        new("settings-save-and-quit", () => { GM.Settings.CancelAbandonRun(); GM.Settings.RestartGame(); }, 0.5f),
+        new("achievement-popup", () => { GM.Settings.CancelRestartGame(); GM.Settings.Close(); GM.Achievement.Unlock(AchievementId.Boomerang); }, 0.9f),
         new("out-of-spells", () => { GM.LevelManager.balls.Clear(); GM.Shoot.Loaded = false; GM.LevelManager.EndLevel(); }, 1.2f),
         new("level-cleared", ClearTheBoard, 1.4f),
         new("shop-buy", () => GM.I.Transition(() => GM.Run.GoToShop(false)), 2.5f),

@@ -5,7 +5,8 @@ namespace Orbspire.RaylibBackend;
 /// <summary>
 /// Where the canvas sits in the window: scaled by the largest whole factor that fits, centred on
 /// whole window pixels, with black bars around it. A window smaller than the canvas gets a
-/// fractional shrink instead, so that the game stays visible (and clickable) while being resized.
+/// fractional shrink instead, so that the game stays visible (and clickable) while being resized;
+/// the fill mode takes the largest fractional scale at any size.
 /// </summary>
 public readonly struct Letterbox
 {
@@ -26,12 +27,18 @@ public readonly struct Letterbox
     public float width => canvasWidth * scale;
     public float height => canvasHeight * scale;
 
-    public static Letterbox Fit(int windowWidth, int windowHeight, int canvasWidth, int canvasHeight)
+    /// <summary>
+    /// The canvas in a window: by the largest whole factor, or with <paramref name="fill"/> by the
+    /// largest factor at all, which leaves bars on one axis only. The fill is drawn nearest-neighbour
+    /// from the canvas texture, so canvas pixels differ by at most one window pixel and none blurs.
+    /// </summary>
+    public static Letterbox Fit(int windowWidth, int windowHeight, int canvasWidth, int canvasHeight, bool fill = false)
     {
         if (windowWidth <= 0 || windowHeight <= 0)
             return new Letterbox(1f, 0, 0, canvasWidth, canvasHeight);
         int whole = Math.Min(windowWidth / canvasWidth, windowHeight / canvasHeight);
-        float scale = whole >= 1 ? whole : Math.Min(windowWidth / (float)canvasWidth, windowHeight / (float)canvasHeight);
+        float largest = Math.Min(windowWidth / (float)canvasWidth, windowHeight / (float)canvasHeight);
+        float scale = whole >= 1 && !fill ? whole : largest;
         int offsetX = (int)((windowWidth - canvasWidth * scale) / 2f);
         int offsetY = (int)((windowHeight - canvasHeight * scale) / 2f);
         return new Letterbox(scale, offsetX, offsetY, canvasWidth, canvasHeight);

@@ -61,15 +61,8 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         int monitorWidth = Raylib.GetMonitorWidth(monitor);
         int monitorHeight = Raylib.GetMonitorHeight(monitor);
         if (scale <= 0) scale = Letterbox.DefaultWindowScale(monitorWidth, monitorHeight, RenderContext.CanvasWidth, RenderContext.CanvasHeight);
-        int width = RenderContext.CanvasWidth * scale, height = RenderContext.CanvasHeight * scale;
         Raylib.SetWindowMinSize(RenderContext.CanvasWidth, RenderContext.CanvasHeight);
-        Raylib.SetWindowSize(width, height);
-        if (monitorWidth > 0 && monitorHeight > 0)
-        {
-            Vector2 origin = Raylib.GetMonitorPosition(monitor);
-            Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - width) / 2),
-                (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2));
-        }
+        ApplyScale(scale);
 
         int refresh = Raylib.GetMonitorRefreshRate(monitor);
         _pacer = new FramePacer(refresh > 0 ? refresh : FallbackRefreshHz, Stopwatch.Frequency);
@@ -125,7 +118,9 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
 
     /// <summary>Where the canvas sits in the window as it is now.</summary>
     public Letterbox letterbox =>
-        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RenderContext.CanvasWidth, RenderContext.CanvasHeight);
+        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RenderContext.CanvasWidth, RenderContext.CanvasHeight, fit == DisplayFit.Fill);
+
+    public DisplayFit fit { get; set; }
 
     public bool shouldClose => _closeRequested || !_open || Raylib.WindowShouldClose();
 
@@ -140,7 +135,48 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     /// </summary>
     public void ToggleFullscreen()
     {
-        if (_open) Raylib.ToggleBorderlessWindowed();
+        if (!_open) return;
+        Raylib.ToggleBorderlessWindowed();
+        _fullscreen = !_fullscreen;
+        // A size chosen while in fullscreen is the one the window comes back at.
+        if (!_fullscreen && _pendingScale > 0) ApplyScale(_pendingScale);
+        _pendingScale = 0;
+    }
+
+    // Raylib's borderless state is not a window flag it reports, so the window keeps its own.
+    private bool _fullscreen;
+    private int _pendingScale;
+
+    public bool isFullscreen => _open && _fullscreen;
+
+    public int maxWindowScale
+    {
+        get
+        {
+            if (!_open) return 1;
+            int monitor = Raylib.GetCurrentMonitor();
+            return Letterbox.DefaultWindowScale(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), RenderContext.CanvasWidth, RenderContext.CanvasHeight);
+        }
+    }
+
+    public void SetWindowScale(int scale)
+    {
+        if (!_open || scale <= 0) return;
+        if (_fullscreen) _pendingScale = scale;
+        else ApplyScale(scale);
+    }
+
+    private void ApplyScale(int scale)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor);
+        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        int width = RenderContext.CanvasWidth * scale, height = RenderContext.CanvasHeight * scale;
+        Raylib.SetWindowSize(width, height);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        Vector2 origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - width) / 2),
+            (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2));
     }
 
     public void SetPlatformCursorHidden(bool hidden)

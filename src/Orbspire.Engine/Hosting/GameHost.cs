@@ -137,7 +137,7 @@ public sealed class GameHost
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         clock.Advance(frameTime);
         inputBackend.BeginFrame();
-        input.Poll(inputBackend, clock.deltaTime);
+        input.Poll(inputBackend, clock.unscaledDeltaTime);
         if (window != null && input.KeyPressed(Key.F11)) window.ToggleFullscreen();
         Guard(_dispatch);
         Guard(_tick);

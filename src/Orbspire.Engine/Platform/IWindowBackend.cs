@@ -12,6 +12,12 @@ public interface IWindowBackend
     void WaitForNextFrame();
     /// <summary>The host calls this when <see cref="Key.F11"/> is pressed; the back end does not act on the key itself.</summary>
     void ToggleFullscreen();
+    bool isFullscreen { get; }
+    /// <summary>Resizes the window to <paramref name="scale"/> times the canvas, kept on its monitor; a fullscreen window takes the size when it leaves fullscreen.</summary>
+    void SetWindowScale(int scale);
+    /// <summary>The largest whole scale whose window fits the monitor.</summary>
+    int maxWindowScale { get; }
+    DisplayFit fit { get; set; }
     void SetPlatformCursorHidden(bool hidden);
     /// <summary>Writes the current canvas (not the letterboxed window) to a PNG file.</summary>
     void SaveCanvasPng(string path);

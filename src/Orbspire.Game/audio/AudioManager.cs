@@ -35,6 +35,21 @@ public sealed class AudioManager : Component
         var settings = Scene.current.host.settings;
         ToggleMusic(settings.GetInt(MusicKey, 1) == 0);
         ToggleSound(settings.GetInt(SoundKey, 1) == 0);
+        ApplyLevels();
+    }
+
+    /// <summary>
+    /// The player's music and effect levels, as a gain on each channel beside the volume the fades
+    /// move: a fade keeps its shape at every level, and the switches still mute on their own.
+    /// </summary>
+    public void ApplyLevels()
+    {
+        var options = GM.I.options;
+        // A scene built without the options (the audio's own tests) plays at full level.
+        if (options == null) return;
+        var music = options.musicLevel / 100f;
+        foreach (var channel in MusicChannels()) channel.gain = music;
+        sfxSource.gain = options.soundLevel / 100f;
     }
 
     /// <summary>Stores and applies the music switch; muting keeps every channel's volume and position.</summary>

@@ -32,6 +32,7 @@ public sealed class GM : BrelSingleton<GM>
     public MagicSelectUI magicSelectUI = null!;
     public MagicUnlockUI unlockUI = null!;
     public TowerUI towerUI = null!;
+    public PlayerOptions options = null!;
 
     public SpriteView transitionRenderer = null!;
     public Color transitionOff;
@@ -69,6 +70,7 @@ public sealed class GM : BrelSingleton<GM>
     public static MagicSelectUI MagicSelect => I.magicSelectUI;
     public static MagicUnlockUI UnlockUI => I.unlockUI;
     public static TowerUI TowerUI => I.towerUI;
+    public static PlayerOptions Options => I.options;
 #pragma warning restore IDE1006
 
     /// <summary>The transition now running on the hub of the current scene; none between transitions.</summary>

@@ -519,7 +519,7 @@ public sealed partial class LevelManager : Component
     {
         gameOverText.text = "";
         gameOver.gameObject.SetActive(true);
-        GM.Save.Save(false);
+        LoseRun();
         var t = 0f;
         while (t < 1f)
         {
@@ -571,6 +571,19 @@ public sealed partial class LevelManager : Component
         shield.SetActive(false);
         tutorialUI.Hide();
         GM.BubbleManager.ResetSlotPositions();
+    }
+
+    /// <summary>
+    /// The run ends as a loss: whatever a lost run keeps is kept, and the run itself is cleared
+    /// from the save while the profile stays. A game over and an abandoned run both end here.
+    /// </summary>
+    public void LoseRun() => GM.Save.Save(false);
+
+    /// <summary>The player gives the run up from the settings: a loss, then the menu, as after a game over.</summary>
+    public void AbandonRun()
+    {
+        LoseRun();
+        Restart();
     }
 
     public void Restart()

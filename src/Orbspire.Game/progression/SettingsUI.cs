@@ -12,6 +12,16 @@ public sealed class SettingsUI : Component
     public GameObject deleteSaveFileButton = null!;
     public GameObject deleteSaveFileWarning = null!;
     public GameObject restartWarning = null!;
+    /// <summary>The question before a run is given up as a loss.</summary>
+    public GameObject abandonWarning = null!;
+    /// <summary>The landscape behind the panel, seen only from the menu.</summary>
+    public GameObject? menuBackdrop;
+    /// <summary>The pages, in the order of their tabs; one is shown at a time.</summary>
+    public List<GameObject> pages = new();
+    public List<SettingsTab> tabs = new();
+    /// <summary>Run whenever a page is shown, so that its values read what is in force (F11 changes fullscreen behind the screen's back).</summary>
+    public List<Action> onShow = new();
+    public int page { get; private set; }
 #pragma warning disable IDE1006 // The game's established name, kept as written.
     private bool ingame = false;
 #pragma warning restore IDE1006
@@ -22,6 +32,23 @@ public sealed class SettingsUI : Component
         gameObject.SetActive(true);
         restartButton.SetActive(ig);
         deleteSaveFileButton.SetActive(!ig);
+        menuBackdrop?.SetActive(!ig);
+        ShowPage(0);
+    }
+
+    /// <summary>Shows one page and marks its tab; out-of-range pages are ignored.</summary>
+    public void ShowPage(int index)
+    {
+        if (index < 0 || index >= pages.Count) return;
+        page = index;
+        for (var i = 0; i < pages.Count; i++) pages[i].SetActive(i == index);
+        for (var i = 0; i < tabs.Count; i++)
+        {
+            var shown = tabs[i].page == index;
+            tabs[i].marker.enabled = shown;
+            tabs[i].caption.color = shown ? Palette.Gold : Palette.Mist;
+        }
+        foreach (var refresh in onShow) refresh();
     }
 
     /// <summary>
@@ -33,6 +60,7 @@ public sealed class SettingsUI : Component
         if (!Input.GetKeyDown(Key.Escape) || GM.routine.isRunning) return;
         if (deleteSaveFileWarning.activeSelf) CancelDeleteSave();
         else if (restartWarning.activeSelf) CancelRestartGame();
+        else if (abandonWarning.activeSelf) CancelAbandonRun();
         else GM.I.Transition(Close);
     }
 
@@ -61,6 +89,16 @@ public sealed class SettingsUI : Component
     {
         // Refused while another transition runs: the warning stays up to be confirmed again.
         if (GM.I.Transition(GM.LevelManager.Restart)) restartWarning.SetActive(false);
+    }
+
+    public void AbandonRun() => abandonWarning.SetActive(true);
+
+    public void CancelAbandonRun() => abandonWarning.SetActive(false);
+
+    /// <summary>Gives the run up: it ends as a loss, as a game over does, and the menu comes back.</summary>
+    public void ActuallyAbandonRun()
+    {
+        if (GM.I.Transition(GM.LevelManager.AbandonRun)) abandonWarning.SetActive(false);
     }
 
     public void SetLanguage(int sens)

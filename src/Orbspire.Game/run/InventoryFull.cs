@@ -36,7 +36,8 @@ public sealed class InventoryFull : Component
             var p = textPos + d * (Amplitude - Amplitude * t);
             text.transform.localPosition = new Vector3(p.X, p.Y, 0f);
             yield return null;
-            t += SpeedUp * Time.deltaTime;
+            // Each frame draws from the game's generator, so the shake lasts as many frames at every game speed.
+            t += SpeedUp * Time.unscaledDeltaTime;
         }
         text.transform.localPosition = new Vector3(textPos.X, textPos.Y, 0f);
         bkg.enabled = false;

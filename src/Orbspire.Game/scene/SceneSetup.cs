@@ -83,6 +83,8 @@ public static class SceneSetup
         gm.save = ctx.Obj("Save", ctx.managers).AddComponent<SaveManager>();
         gm.audioManager = ctx.Obj("Audio", ctx.managers).AddComponent<AudioManager>();
         gm.achievement = ctx.Obj("Achievements", ctx.managers).AddComponent<AchievementManager>();
+        gm.options = ctx.Obj("Options", ctx.managers).AddComponent<PlayerOptions>();
+        gm.options.palettePass = camObj.AddComponent<ColorPaletteEffect>();
 
         var play = ctx.Obj("PlayScreen", null);
         ctx.playScreen = play.transform;

@@ -1,37 +1,43 @@
 using System.Numerics;
 using Orbspire.Engine;
 using static Orbspire.MenuPieces;
+using static Orbspire.SettingsPieces;
 
 namespace Orbspire;
 
-/// <summary>Builds the settings screen, with its parts seen from the menu or from a floor, and its two warnings.</summary>
+/// <summary>
+/// Builds the settings screen: its frame (the panel, the title, a tab per page, the back button),
+/// each page through its own builder, and the screen's questions.
+/// </summary>
 public static class SettingsBuilder
 {
-    private const int SettingsOrder = SortOrder.Panels + 50;
+    /// <summary>The pages, in the order of their tabs. A new page is one more line here and a builder of its own.</summary>
+    public static readonly SettingsPage[] Pages =
+    {
+        new("settings_tabGeneral", SettingsGeneralPageBuilder.Build),
+        new("settings_tabDisplay", SettingsDisplayPageBuilder.Build),
+        new("settings_tabComfort", SettingsComfortPageBuilder.Build),
+        new("settings_tabAssists", SettingsAssistsPageBuilder.Build),
+    };
+
     private const int PromptLayer = 20;
     private static readonly Vector2 SettingsPanelSize = new(3.1f, 2f);
     private const float SettingsTitleY = 0.82f;
-    private const float SettingsLabelX = -1.3f;
-    private const float SettingsControlX = 0.8f;
-    private const float LanguageArrowSpread = 0.44f;
-    private static readonly float[] SettingsRowY = { 0.54f, 0.32f, 0.12f, -0.08f };
-    private const float ToggleX = 0.62f;
-    private const float ToggleCaptionX = 0.74f;
-    private static readonly Vector2 ToggleHit = new(0.56f, 0.18f);
-    private const float ToggleHitOffsetX = 0.2f;
-    private const float ToggleOutlineSize = 0.16f;
-    private const float SettingsButtonX = 0.72f;
-    private const float SettingsButtonWidth = 1.38f;
-    private const float SettingsActionY = -0.4f;
-    private const float SettingsBottomY = -0.7f;
+    private const float BackX = -0.72f;
+    internal const float ButtonWidth = 1.38f;
+    internal const float BottomY = -0.7f;
     private static readonly Vector2 VersionPos = new(1.48f, -0.9f);
+    // The tabs share the panel's width between them, up to a comfortable width each.
+    private const float TabsY = 0.62f;
+    private const float TabsWidth = 2.9f;
+    private const float TabGap = 0.04f;
+    private const float MaxTabWidth = 0.72f;
+    private const float TabHeight = 0.18f;
+    private const float TabMarkerHeight = 0.02f;
+    private const float TabMarkerY = -0.1f;
     private static readonly Vector2 PromptSize = new(2.7f, 1.1f);
     /// <summary>The question fills the prompt above its buttons.</summary>
     private const float PromptTextRoom = 0.66f;
-    private const float LanguageNameRoom = 0.68f;
-    /// <summary>A settings row's name reaches to its toggle; the toggle's word to the panel's edge.</summary>
-    private const float RowLabelRoom = 1.8f;
-    private const float ToggleWordRoom = 0.74f;
     private const float PromptTextY = 0.16f;
     private const float PromptTextWidth = 2.4f;
     private const float PromptButtonX = 0.62f;
@@ -44,42 +50,22 @@ public static class SettingsBuilder
         var dim = ctx.Veil("Dim", root, Palette.Dim, SettingsOrder + BackdropLayer);
         dim.blocksPointer = true;
 
-        // Seen only from the menu: the landscape behind the panel, the delete button and the quit button.
-        var fromMenu = ctx.Obj("FromMenu", root).transform;
-        Backdrop(ctx, fromMenu, SettingsOrder + 1);
-        settings.deleteSaveFileButton = fromMenu.gameObject;
-        ClickButton(ctx, "DeleteSave", fromMenu, "settings_deleteSave", -SettingsButtonX, SettingsActionY, SettingsButtonWidth, SettingsOrder,
-            () => GM.Settings.DeleteSave());
-        // A phone has no quitting from inside the game.
-        if (!ctx.gm.mobile)
-            ClickButton(ctx, "Quit", fromMenu, "settings_quit", SettingsButtonX, SettingsBottomY, SettingsButtonWidth, SettingsOrder,
-                () => GM.I.QuitGame());
-
-        var inGame = ctx.Obj("InGame", root).transform;
-        settings.restartButton = inGame.gameObject;
-        ClickButton(ctx, "AbandonRun", inGame, "settings_abandonRun", -SettingsButtonX, SettingsActionY, SettingsButtonWidth, SettingsOrder,
-            () => GM.Settings.RestartGame());
+        var backdrop = ctx.Obj("FromMenu", root).transform;
+        Backdrop(ctx, backdrop, SettingsOrder + 1);
+        settings.menuBackdrop = backdrop.gameObject;
 
         ctx.Panel("Panel", root, "panel", 0f, 0f, SettingsPanelSize.X, SettingsPanelSize.Y, SettingsOrder + PanelLayer);
         Title(ctx, root, "settings_title", SettingsTitleY, SettingsOrder);
+        Tabs(ctx, settings, root);
 
-        RowLabel(ctx, root, "settings_language", SettingsRowY[0]);
-        var arrowY = SettingsRowY[0];
-        var back = Arrow<LanguageArrow>(ctx, "LanguageBack", root, "arrow_left", SettingsControlX - LanguageArrowSpread, arrowY, SettingsOrder + ButtonLayer);
-        back.sens = -1;
-        var forward = Arrow<LanguageArrow>(ctx, "LanguageForward", root, "arrow_right", SettingsControlX + LanguageArrowSpread, arrowY, SettingsOrder + ButtonLayer);
-        forward.sens = 1;
-        Caption(ctx, "LanguageName", root, "settings_languageName", SettingsControlX, arrowY, SettingsOrder + CaptionLayer, Palette.Gold)
-            .box = SceneContext.Room(LanguageNameRoom, LineRoom);
+        for (var i = 0; i < Pages.Length; i++)
+        {
+            var page = ctx.Obj("Page" + i, root).transform;
+            Pages[i].build(ctx, settings, page);
+            settings.pages.Add(page.gameObject);
+        }
 
-        var store = ctx.host.settings;
-        Toggle(ctx, root, "Music", "settings_music", SettingsRowY[1], store.GetInt("music", 1) != 0, v => GM.Audio.ToggleMusic(!v));
-        Toggle(ctx, root, "Sound", "settings_sound", SettingsRowY[2], store.GetInt("sound", 1) != 0, v => GM.Audio.ToggleSound(!v));
-        Toggle(ctx, root, "Shakes", "settings_shakes", SettingsRowY[3], store.GetInt("shake", 1) != 0, v => GM.Cam.ToggleScreenShakes(!v));
-
-        ClickButton(ctx, "MoreGames", root, "settings_moreGames", SettingsButtonX, SettingsActionY, SettingsButtonWidth, SettingsOrder,
-            () => GM.Settings.MoreGame());
-        TextButton<CloseSettings>(ctx, "Close", root, "settings_close", -SettingsButtonX, SettingsBottomY, SettingsButtonWidth, SettingsOrder);
+        TextButton<CloseSettings>(ctx, "Close", root, "settings_close", BackX, BottomY, ButtonWidth, SettingsOrder);
 
         var version = ctx.Label("Version", root, VersionPos.X, VersionPos.Y, SettingsOrder + CaptionLayer, TextAlignment.Right, Palette.PaleStone);
         version.text = "v" + GameApp.version;
@@ -88,45 +74,39 @@ public static class SettingsBuilder
             () => GM.Settings.CancelDeleteSave(),
             // A covered screen while the profile is wiped and the game starts over.
             () => GM.I.Transition(GM.Settings.ActuallyDeleteSave));
-        settings.restartWarning = Prompt(ctx, root, "AbandonRunWarning", "settings_abandonRunWarning", "settings_abandonRunConfirm",
+        settings.restartWarning = Prompt(ctx, root, "SaveAndQuitWarning", "settings_saveAndQuitWarning", "settings_saveAndQuitConfirm",
             () => GM.Settings.CancelRestartGame(),
             () => GM.Settings.ActuallyRestartGame());
-        fromMenu.gameObject.SetActive(false);
-        inGame.gameObject.SetActive(false);
+        settings.abandonWarning = Prompt(ctx, root, "AbandonRunWarning", "settings_abandonRunWarning", "settings_abandonRunConfirm",
+            () => GM.Settings.CancelAbandonRun(),
+            () => GM.Settings.ActuallyAbandonRun());
+        backdrop.gameObject.SetActive(false);
+        settings.ShowPage(0);
 
         // The game opens on the main menu; this screen waits to be shown.
         settings.gameObject.SetActive(false);
     }
 
-    private static void RowLabel(SceneContext ctx, Transform root, string key, float y) =>
-        Caption(ctx, key, root, key, SettingsLabelX, y, SettingsOrder + CaptionLayer, Palette.Mist, TextAlignment.Left)
-            .box = SceneContext.Room(RowLabelRoom, LineRoom, TextAlignment.Left);
-
-    /// <summary>A settings row with its toggle. The toggle starts from the stored setting, so it always shows what is in force.</summary>
-    private static void Toggle(SceneContext ctx, Transform root, string name, string key, float y, bool on, Action<bool> onChanged)
+    /// <summary>One tab per page across the top of the panel, centred, with a bar under the page shown.</summary>
+    private static void Tabs(SceneContext ctx, SettingsUI settings, Transform root)
     {
-        RowLabel(ctx, root, key, y);
-        var view = ctx.SpriteObj(name + "Toggle", root, "toggle_off", ToggleX, y, SettingsOrder + ButtonLayer);
-        var col = view.gameObject.AddComponent<BoxCollider2D>();
-        // The On/Off word beside the box answers the pointer too.
-        col.size = ToggleHit;
-        col.offset = new Vector2(ToggleHitOffsetX, 0f);
-        var toggle = view.gameObject.AddComponent<ToggleButton>();
-        toggle.isOn = on;
-        toggle.outline = ctx.Veil(name + "Outline", view.transform, Palette.Gold, SettingsOrder + ButtonLayer - 1, ToggleOutlineSize, ToggleOutlineSize);
-        toggle.outline.enabled = on;
-        var check = ctx.SpriteObj(name + "Check", view.transform, "toggle_on", 0f, 0f, SettingsOrder + ButtonLayer + 1);
-        check.enabled = on;
-        toggle.additionnalCheck = check;
-        var word = Caption(ctx, name + "State", root, on ? "settings_on" : "settings_off", ToggleCaptionX, y, SettingsOrder + CaptionLayer, Palette.Mist, TextAlignment.Left);
-        word.box = SceneContext.Room(ToggleWordRoom, LineRoom, TextAlignment.Left);
-        var loca = word.GetComponent<TextLoca>()!;
-        toggle.onValueChanged.AddListener(onChanged);
-        toggle.onValueChanged.AddListener(v =>
+        var count = Pages.Length;
+        var width = MathF.Min(MaxTabWidth, TabsWidth / count - TabGap);
+        var pitch = width + TabGap;
+        var first = -(count - 1) * pitch / 2f;
+        for (var i = 0; i < count; i++)
         {
-            loca.key = v ? "settings_on" : "settings_off";
-            loca.Refresh();
-        });
+            var x = first + i * pitch;
+            var view = ctx.Panel("Tab" + i, root, "button", x, TabsY, width, TabHeight, SettingsOrder + ButtonLayer);
+            view.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(width, TabHeight);
+            var tab = view.gameObject.AddComponent<SettingsTab>();
+            tab.page = i;
+            tab.caption = Caption(ctx, "Caption", view.transform, Pages[i].tabKey, 0f, 0f, SettingsOrder + CaptionLayer, Palette.Mist);
+            tab.caption.box = SceneContext.Inside(new Vector2(width, TabHeight));
+            tab.marker = ctx.Veil("Marker", view.transform, Palette.Gold, SettingsOrder + CaptionLayer, width - 2 * SceneContext.CaptionInset, TabMarkerHeight, 0f, TabMarkerY);
+            Skin(ctx, tab, view);
+            settings.tabs.Add(tab);
+        }
     }
 
     /// <summary>A confirmation over the settings: its question, cancel on the left, the confirming action on the right.</summary>

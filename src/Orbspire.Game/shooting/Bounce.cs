@@ -12,7 +12,7 @@ public sealed class Bounce : Component
 
     protected override void Update()
     {
-        var p = transform.localPosition + new Vector3(velocity * Time.deltaTime, 0f, 0f);
+        var p = transform.localPosition + new Vector3(velocity * Time.unscaledDeltaTime, 0f, 0f);
         if (p.X > bound || p.X < -bound)
         {
             p = new Vector3(Math.Clamp(p.X, -bound, bound), p.Y, 0f);

@@ -92,7 +92,8 @@ public class CameraManager : Component
             var amplitude = 0.05f - 0.05f * t;
             transform.localPosition = new Vector3(d * amplitude, 0f);
             yield return null;
-            t += 2f * Time.deltaTime;
+            // Each frame draws from the game's generator, so the shake lasts as many frames at every game speed.
+            t += 2f * Time.unscaledDeltaTime;
         }
         transform.localPosition = Vector3.Zero;
     }

@@ -49,7 +49,8 @@ public sealed class Shooter : Component
         circle.localPosition = Lerp(circle.localPosition, targetPosition, f);
         targetPosition = Lerp(targetPosition, Vector3.Zero, f);
 
-        if (Loaded && !GM.Magic(SchoolId.Teleportation)) Slide(dt);
+        // The slide is part of the shot's rules: it keeps its pace whatever the game speed.
+        if (Loaded && !GM.Magic(SchoolId.Teleportation)) Slide(Time.unscaledDeltaTime);
 
         Aim();
 
@@ -57,13 +58,17 @@ public sealed class Shooter : Component
             && !GM.LevelManager.tutorialUI.gameObject.activeSelf && !GM.Settings.gameObject.activeSelf)
             Shoot(arrow.up);
 
-        if (Loaded && GM.Item(ItemId.Scope)) scope.Display();
+        if (Loaded && (GM.Item(ItemId.Scope) || GM.Options.aimGuide)) scope.Display();
         else scope.Hide();
     }
 
+    /// <summary>The launcher's pace as a share of its velocity: the slime halves it, and the player's slide assist scales it (0 holds it still).</summary>
+    public static float SlideFactor() => (GM.Item(ItemId.Slime) ? SlimeSlide : 1f) * GM.Options.slideFactor;
+
     private void Slide(float dt)
     {
-        var slide = GM.Item(ItemId.Slime) ? SlimeSlide : 1f;
+        var slide = SlideFactor();
+        if (slide == 0f) return;
         var p = transform.localPosition + new Vector3(velocity * dt * slide, 0f, 0f);
         if (p.X > bound || p.X < -bound)
         {

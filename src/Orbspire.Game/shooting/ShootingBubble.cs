@@ -85,9 +85,11 @@ public sealed class ShootingBubble : Component
             return;
         }
 
-        var travel = speed * Time.deltaTime;
+        // The flight keeps the pace the rules give it whatever the game speed.
+        var frame = Time.unscaledDeltaTime;
+        var travel = speed * frame;
         var steps = Math.Max(1, (int)MathF.Ceiling(travel / MaxSubStep));
-        var dt = Time.deltaTime / steps;
+        var dt = frame / steps;
         for (var i = 0; i < steps && moving; i++)
         {
             // A caught shot drifts on out of play until the launcher takes it back; it can end nothing more.

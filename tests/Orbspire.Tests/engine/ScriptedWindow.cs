@@ -18,6 +18,10 @@ public sealed class ScriptedWindow(string focus, float secondsAFrame, Action<int
         if (!shouldClose) onTurn?.Invoke(_turn);
     }
     public void ToggleFullscreen() { }
+    public bool isFullscreen => false;
+    public void SetWindowScale(int scale) { }
+    public int maxWindowScale => 1;
+    public DisplayFit fit { get; set; }
     public void SetPlatformCursorHidden(bool hidden) { }
     public void SaveCanvasPng(string path) { }
     public void OpenUrl(string url) { }

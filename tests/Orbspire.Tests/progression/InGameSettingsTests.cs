@@ -55,31 +55,33 @@ public class InGameSettingsTests
 
     [Theory]
     // the question open over the settings: Escape answers it with "cancel" and leaves the settings up
-    [InlineData("settings_abandonRun")]
-    public void Escape_over_a_question_cancels_it_and_keeps_the_settings(string ask)
+    [InlineData("settings_saveAndQuit", false)]
+    [InlineData("settings_abandonRun", true)]
+    public void Escape_over_a_question_cancels_it_and_keeps_the_settings(string ask, bool abandon)
     {
         var game = InGame.Start();
         MenuDriver.Click(game, InGame.SettingsButton(game));
         var settings = game.Do(() => GM.Settings);
+        var warning = abandon ? settings.abandonWarning : settings.restartWarning;
         MenuDriver.Click(game, MenuDriver.Button(game, settings, ask));
-        Assert.True(game.Do(() => settings.restartWarning.activeSelf));
+        Assert.True(game.Do(() => warning.activeSelf));
 
         game.host.headlessInput!.TapKey(Key.Escape);
         game.Step();
         game.Seconds(MenuFixture.TransitionSeconds);
 
-        Assert.False(game.Do(() => settings.restartWarning.activeSelf));
+        Assert.False(game.Do(() => warning.activeSelf));
         Assert.True(game.Do(() => settings.gameObject.activeSelf));
     }
 
     [Fact]
-    public void Escape_back_on_the_menu_after_abandoning_opens_nothing()
+    public void Escape_back_on_the_menu_after_save_and_quit_opens_nothing()
     {
         var game = InGame.Start();
         MenuDriver.Click(game, InGame.SettingsButton(game));
         var settings = game.Do(() => GM.Settings);
-        MenuDriver.Click(game, MenuDriver.Button(game, settings, "settings_abandonRun"));
-        MenuDriver.Click(game, MenuDriver.Button(game, settings, "settings_abandonRunConfirm"));
+        MenuDriver.Click(game, MenuDriver.Button(game, settings, "settings_saveAndQuit"));
+        MenuDriver.Click(game, MenuDriver.Button(game, settings, "settings_saveAndQuitConfirm"));
         Assert.True(game.Do(() => GM.MainMenu.gameObject.activeSelf));
 
         game.host.headlessInput!.TapKey(Key.Escape);
@@ -103,21 +105,21 @@ public class InGameSettingsTests
     }
 
     [Fact]
-    public void Abandoning_the_run_asks_first_then_returns_to_the_menu()
+    public void Save_and_quit_asks_first_then_returns_to_the_menu()
     {
         var game = InGame.Start();
         MenuDriver.Click(game, InGame.SettingsButton(game));
         var settings = game.Do(() => GM.Settings);
 
-        MenuDriver.Click(game, MenuDriver.Button(game, settings, "settings_abandonRun"));
+        MenuDriver.Click(game, MenuDriver.Button(game, settings, "settings_saveAndQuit"));
         Assert.True(game.Do(() => settings.restartWarning.activeSelf));
         MenuDriver.Click(game, MenuDriver.Button(game, settings, "settings_cancel"));
         Assert.False(game.Do(() => settings.restartWarning.activeSelf));
         Assert.True(game.Do(() => GM.LevelManager.gameObject.activeSelf));
 
         var loads = game.host.sceneLoads;
-        MenuDriver.Click(game, MenuDriver.Button(game, settings, "settings_abandonRun"));
-        MenuDriver.Click(game, MenuDriver.Button(game, settings, "settings_abandonRunConfirm"));
+        MenuDriver.Click(game, MenuDriver.Button(game, settings, "settings_saveAndQuit"));
+        MenuDriver.Click(game, MenuDriver.Button(game, settings, "settings_saveAndQuitConfirm"));
 
         Assert.Equal(loads, game.host.sceneLoads);
         Assert.False(game.Do(() => settings.gameObject.activeSelf));

@@ -98,6 +98,7 @@ public class SettingsTests
         Assert.True(game.Do(() => MenuDriver.Button(game, settings, "settings_deleteSave").gameObject.activeInHierarchy));
         Assert.True(game.Do(() => MenuDriver.Button(game, settings, "settings_quit").gameObject.activeInHierarchy));
         Assert.False(game.Do(() => MenuDriver.Button(game, settings, "settings_abandonRun").gameObject.activeInHierarchy));
+        Assert.False(game.Do(() => MenuDriver.Button(game, settings, "settings_saveAndQuit").gameObject.activeInHierarchy));
     }
 
     [Fact]

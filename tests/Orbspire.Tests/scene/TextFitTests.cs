@@ -69,6 +69,8 @@ public class TextFitTests
             new("win cluster", Key("win_cluster"), () => GM.End.cluster, k => Text(k) + WidestNumber),
             new("win health", Key("win_health"), () => GM.End.health, k => Text(k) + WidestNumber),
             new("toggle word", Key("settings_on", "settings_off"), () => Caption("settings_on"), Text),
+            new("palette name", Key(SettingsComfortPageBuilder.VisionKeys), () => Caption(SettingsComfortPageBuilder.VisionKeys[0]), Text),
+            new("scaling mode", Key(SettingsDisplayPageBuilder.FitKeys), () => Caption(SettingsDisplayPageBuilder.FitKeys[0]), Text),
             new("save notice", Family("save_"), () => GM.Save.notice!.label,
                 k => Text(k) + "\n" + SaveNotice.ShownPath("/home/a-player-with-a-long-name/.local/share/Orbspire/.omrik.corrupt")),
             new("continue summary", Family("continue_run"), () => GM.Continue.runInfo,
