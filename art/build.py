@@ -15,6 +15,7 @@ sys.path.insert(0, HERE)
 from pictures import load_palette, load_pictures  # noqa: E402
 from sprites import Sprites  # noqa: E402
 import expected  # noqa: E402
+import gen_icon  # noqa: E402
 import gen_orbs  # noqa: E402
 import gen_mages  # noqa: E402
 import gen_items  # noqa: E402
@@ -27,7 +28,7 @@ import gen_tutorials  # noqa: E402
 REPO = os.path.normpath(os.path.join(HERE, ".."))
 OUT = os.path.join(REPO, "content", "sprites")
 
-PAINTERS = [gen_orbs, gen_mages, gen_items, gen_ui, gen_screens, gen_bosses, gen_people, gen_tutorials]
+PAINTERS = [gen_orbs, gen_icon, gen_mages, gen_items, gen_ui, gen_screens, gen_bosses, gen_people, gen_tutorials]
 
 
 def main(argv):

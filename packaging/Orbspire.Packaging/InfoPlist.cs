@@ -7,8 +7,6 @@ namespace Orbspire.Packaging;
 /// <summary>The Info.plist that makes a folder an application Finder opens with a double-click.</summary>
 public static class InfoPlist
 {
-    public const string Identifier = "org.orbspire.Orbspire";
-
     public static byte[] Build(string name, string executable, string iconFile, string version, string minimumSystemVersion)
     {
         // Finder wants plain dotted numbers; a pre-release or build suffix stays in the archive's name.
@@ -19,7 +17,7 @@ public static class InfoPlist
             ("CFBundleDisplayName", Text(name)),
             ("CFBundleExecutable", Text(executable)),
             ("CFBundleIconFile", Text(iconFile)),
-            ("CFBundleIdentifier", Text(Identifier)),
+            ("CFBundleIdentifier", Text(PackageLayout.AppId)),
             ("CFBundleInfoDictionaryVersion", Text("6.0")),
             ("CFBundleName", Text(name)),
             ("CFBundlePackageType", Text("APPL")),

@@ -14,6 +14,4 @@ public sealed record PackageFile(string archivePath, UnixFileMode mode, string? 
         new(archivePath, executable ? Executable : Regular, null, data);
 
     public Stream Open() => data != null ? new MemoryStream(data, writable: false) : File.OpenRead(sourcePath!);
-
-    public DateTimeOffset modified => sourcePath != null ? File.GetLastWriteTimeUtc(sourcePath) : DateTimeOffset.UtcNow;
 }

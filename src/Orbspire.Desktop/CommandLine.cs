@@ -26,6 +26,9 @@ public sealed class CommandLine
 
     public const string Usage =
         "Usage: Orbspire [options]\n" +
+        "A pixel-art roguelite orb shooter: climb a tower floor by floor, popping elemental orbs.\n" +
+        "\n" +
+        "Options (--option VALUE or --option=VALUE):\n" +
         "  --data-dir DIR       where the save and settings live\n" +
         "  --seed N             seed the random generators for reproducible play\n" +
         "  --check-content      validate the content, print each problem, exit 1 if there are any\n" +
@@ -44,7 +47,13 @@ public sealed class CommandLine
         "  --difficulty N       difficulty for --test-level and --bot (0 to 2)\n" +
         "  --fullscreen         start in fullscreen\n" +
         "  --scale N            window scale factor\n" +
-        "  --version            print the version\n";
+        "  --version            print the version\n" +
+        "  --help, -h           print this help\n" +
+        "\n" +
+        "The save and settings live in the data folder, unless --data-dir names another:\n" +
+        "  Linux: ~/.local/share/Orbspire ($XDG_DATA_HOME/Orbspire when XDG_DATA_HOME is set)\n" +
+        "  Windows: %LOCALAPPDATA%\\Orbspire\n" +
+        "  macOS: ~/Library/Application Support/Orbspire\n";
 
     /// <summary>What the bot takes from the command line.</summary>
     /// <param name="saveChecks">continue every save in a fresh scene and compare; off for speed</param>
@@ -72,8 +81,17 @@ public sealed class CommandLine
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
+            // --option=VALUE reads as --option VALUE.
+            string? inline = null;
+            if (a.StartsWith("--", StringComparison.Ordinal) && a.IndexOf('=') is var eq and > 2) (a, inline) = (a[..eq], a[(eq + 1)..]);
             string? Next()
             {
+                if (inline != null)
+                {
+                    var value = inline;
+                    inline = null;
+                    return value;
+                }
                 if (i + 1 >= args.Length) return null;
                 return args[++i];
             }
@@ -101,6 +119,7 @@ public sealed class CommandLine
                 case "--help": case "-h": c.help = true; break;
                 default: return Fail("unknown option " + a, out error);
             }
+            if (inline != null) return Fail(a + " takes no value", out error);
         }
         if (c.chaos && c.bot == null) return Fail("--chaos goes with --bot N", out error);
         return c;

@@ -8,7 +8,7 @@ namespace Orbspire;
 public static class GameApp
 {
     /// <summary>The sprite shown as the window's icon.</summary>
-    public const string WindowIconSprite = "orb_fire";
+    public const string WindowIconSprite = "app_icon";
 
     /// <summary>The version players see: the informational version without its build metadata.</summary>
     public static string version =>

@@ -1,16 +1,21 @@
 #!/bin/sh
 # Puts Orbspire in this user's applications menu, pointing at the game in this folder:
-#   ./install.sh               adds the menu entry and the icon under ~/.local/share
+#   ./install.sh               adds the menu entry, the icons, the metainfo and the manual page
+#                              under ~/.local/share ($XDG_DATA_HOME when it is set)
 #   ./install.sh --uninstall   removes them again (saves in ~/.local/share/Orbspire stay)
 # Run it again after moving the folder.
 set -eu
 
+id=org.orbspire.Orbspire
 here=$(cd "$(dirname "$0")" && pwd -P)
 data=${XDG_DATA_HOME:-"$HOME/.local/share"}
 apps="$data/applications"
-icons="$data/icons/hicolor/256x256/apps"
-entry="$apps/orbspire.desktop"
-icon="$icons/orbspire.png"
+entry="$apps/$id.desktop"
+metainfo="$data/metainfo/$id.metainfo.xml"
+manual="$data/man/man6/orbspire.6"
+sizes="16 32 48 64 128 256"
+
+icon() { echo "$data/icons/hicolor/${1}x${1}/apps/$id.png"; }
 
 refresh() {
   if command -v update-desktop-database >/dev/null 2>&1; then update-desktop-database -q "$apps" 2>/dev/null || true; fi
@@ -20,11 +25,28 @@ refresh() {
   fi
 }
 
+# Removes a file, then each folder above it up to $data that this left empty.
+remove() {
+  rm -f "$1"
+  dir=$(dirname "$1")
+  while [ "$dir" != "$data" ] && [ "${dir#"$data"/}" != "$dir" ] && rmdir "$dir" 2>/dev/null; do dir=$(dirname "$dir"); done
+}
+
+uninstall() {
+  for size in $sizes; do remove "$(icon "$size")"; done
+  remove "$entry"
+  remove "$metainfo"
+  remove "$manual"
+  # What earlier versions installed.
+  remove "$apps/orbspire.desktop"
+  remove "$data/icons/hicolor/256x256/apps/orbspire.png"
+}
+
 case "${1:-}" in
   --uninstall)
-    rm -f "$entry" "$icon"
+    uninstall
     refresh
-    echo "Orbspire: removed $entry and $icon"
+    echo "Orbspire: removed the menu entry, icons, metainfo and manual page from $data"
     exit 0
     ;;
   "") ;;
@@ -43,10 +65,18 @@ esac
 # then the string doubles every \, and a lone % would start a field code.
 exe=$(printf '%s' "$here/Orbspire" | sed -e 's/[\\"`$]/\\&/g' -e 's/\\/\\\\/g' -e 's/%/%%/g')
 
-mkdir -p "$apps" "$icons"
-cp "$here/orbspire.png" "$icon"
+# An entry left by an earlier version would show the game twice.
+remove "$apps/orbspire.desktop"
+remove "$data/icons/hicolor/256x256/apps/orbspire.png"
+for size in $sizes; do
+  mkdir -p "$(dirname "$(icon "$size")")"
+  cp "$here/icons/hicolor/${size}x${size}/apps/$id.png" "$(icon "$size")"
+done
+mkdir -p "$apps" "$(dirname "$metainfo")" "$(dirname "$manual")"
+cp "$here/$id.metainfo.xml" "$metainfo"
+cp "$here/orbspire.6" "$manual"
 tmp="$entry.tmp.$$"
-EXE="$exe" awk '/^Exec=/ { print "Exec=\"" ENVIRON["EXE"] "\""; next } { print }' "$here/orbspire.desktop" >"$tmp"
+EXE="$exe" awk '/^Exec=/ { print "Exec=\"" ENVIRON["EXE"] "\""; next } { print }' "$here/$id.desktop" >"$tmp"
 mv -f "$tmp" "$entry"
 refresh
-echo "Orbspire: added $entry and $icon"
+echo "Orbspire: added $entry, its icons, metainfo and manual page"

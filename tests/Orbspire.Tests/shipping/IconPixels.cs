@@ -5,7 +5,8 @@ namespace Orbspire.Tests.Shipping;
 /// <summary>Checks that a packaged icon is the game's window icon, enlarged by whole pixels so it stays sharp.</summary>
 public static class IconPixels
 {
-    public static void AssertShowsWindowIcon(byte[] png, int size, string what)
+    /// <param name="wholeScale">the icon must be the sprite enlarged by a whole number, edge to edge, with no border</param>
+    public static void AssertShowsWindowIcon(byte[] png, int size, string what, bool wholeScale = false)
     {
         Assert.True(png.AsSpan().StartsWith(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }), what + " is not a PNG image");
         var spritePath = Path.Combine(ShippingProcess.RepoRoot(), "content", "sprites", GameApp.WindowIconSprite + ".png");
@@ -15,6 +16,7 @@ public static class IconPixels
         {
             Assert.True(sprite.Width > 0, "cannot read " + spritePath);
             Assert.Equal((size, size), (icon.Width, icon.Height));
+            if (wholeScale) Assert.True(size % sprite.Width == 0 && size % sprite.Height == 0, $"{what}: {size} pixels is no whole multiple of the {sprite.Width}x{sprite.Height} picture");
             var factor = Math.Max(1, size / Math.Max(sprite.Width, sprite.Height));
             int left = (size - sprite.Width * factor) / 2, top = (size - sprite.Height * factor) / 2;
             for (var y = 0; y < size; y++)

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
 namespace Orbspire.Tests.Shipping;
@@ -25,6 +26,8 @@ public class MacPackageTests
 
     [Theory]
     [InlineData("MacOS/Orbspire", true)]
+    [InlineData("MacOS/libraylib.dylib", false)]
+    [InlineData("Resources/LICENSE", false)]
     [InlineData("Info.plist", false)]
     [InlineData("Resources/orbspire.icns", false)]
     [InlineData("Resources/content/library.json", false)]
@@ -70,6 +73,25 @@ public class MacPackageTests
         Assert.NotNull(zip.GetEntry(Contents + "MacOS/" + values["CFBundleExecutable"]));
         var icon = values["CFBundleIconFile"];
         Assert.NotNull(zip.GetEntry(Contents + "Resources/" + (icon.EndsWith(".icns") ? icon : icon + ".icns")));
+    }
+
+    [Fact]
+    public void TheBundleClaimsTheHighestMinimumMacOSOfItsMachOFiles()
+    {
+        var (archive, _) = _packages.Archive("osx-arm64");
+        using var zip = ZipFile.OpenRead(archive);
+        var dir = TestDirs.Fresh();
+        var files = new List<string>();
+        foreach (var entry in zip.Entries.Where(e => e.FullName.StartsWith(Contents + "MacOS/", StringComparison.Ordinal) && e.Name != ""))
+        {
+            var path = Path.Combine(dir, entry.Name);
+            entry.ExtractToFile(path);
+            files.Add(path);
+        }
+        var minimum = Orbspire.Packaging.MachOHeader.MinimumSystemVersion(files);
+        Assert.Matches(@"<key>LSMinimumSystemVersion</key>\s*<string>" + Regex.Escape(minimum) + "</string>", Encoding.UTF8.GetString(Read(zip, Contents + "Info.plist")));
+        // The README tells players which macOS they need.
+        Assert.Contains("macOS " + minimum, File.ReadAllText(Path.Combine(ShippingProcess.RepoRoot(), "README.md")));
     }
 
     [Fact]

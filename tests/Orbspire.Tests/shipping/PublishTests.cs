@@ -1,30 +1,34 @@
+using System.Runtime.InteropServices;
+
 namespace Orbspire.Tests.Shipping;
 
 [Collection(PublishCollection.Name)]
 public class PublishTests
 {
+    private static readonly string OwnRid = RuntimeInformation.RuntimeIdentifier;
+    private readonly PackagesFixture _packages;
+
+    public PublishTests(PackagesFixture packages) { _packages = packages; }
+
     [Fact]
     public void ThePublishedLinuxBuildFindsItsContentFromAnyWorkingDirectory()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
-        var root = ShippingProcess.RepoRoot();
-        var build = TestDirs.Fresh();
-        try
-        {
-            var outDir = Path.Combine(build, "build");
-            var (code, output) = ShippingProcess.Run("bash", new[] { "packaging/publish.sh", outDir, "linux-x64" }, root, 600_000);
-            Assert.True(code == 0, output);
-            var exe = Path.Combine(outDir, "Orbspire-linux-x64", "Orbspire");
-            Assert.True(File.Exists(exe), "no executable in the published folder");
-            var elsewhere = TestDirs.Fresh();
-            var (checkCode, checkOutput) = ShippingProcess.Run(exe, new[] { "--check-content" }, elsewhere, 120_000);
-            Assert.True(checkCode == 0, checkOutput);
-            Assert.Contains("content: no problems", checkOutput);
-        }
-        finally
-        {
-            // The published folder and its archive take hundreds of megabytes.
-            Directory.Delete(build, recursive: true);
-        }
+        _packages.Archive(OwnRid);
+        var exe = Path.Combine(_packages.outDir, "Orbspire-" + OwnRid, "Orbspire");
+        Assert.True(File.Exists(exe), "no executable in the published folder");
+        var (checkCode, checkOutput) = ShippingProcess.Run(exe, new[] { "--check-content" }, TestDirs.Fresh(), 120_000);
+        Assert.True(checkCode == 0, checkOutput);
+        Assert.Contains("content: no problems", checkOutput);
+    }
+
+    [Fact]
+    public void TwoPublishesOfOneTreeInTwoFoldersGiveTheSameArchiveByteForByte()
+    {
+        var (first, _) = _packages.Archive(OwnRid);
+        var again = _packages.ArchiveAgain(OwnRid);
+        var (a, b) = (File.ReadAllBytes(first), File.ReadAllBytes(again));
+        var differsAt = Enumerable.Range(0, Math.Min(a.Length, b.Length)).FirstOrDefault(i => a[i] != b[i], -1);
+        Assert.True(a.Length == b.Length && differsAt < 0, $"{first} ({a.Length} bytes) and {again} ({b.Length} bytes) differ, first at byte {differsAt}");
     }
 }
