@@ -17,8 +17,8 @@ sizes="16 32 48 64 128 256"
 
 icon() { echo "$data/icons/hicolor/${1}x${1}/apps/$id.png"; }
 
+# Menus watch the applications folder themselves; the entry names no file types, so no MIME cache needs rebuilding.
 refresh() {
-  if command -v update-desktop-database >/dev/null 2>&1; then update-desktop-database -q "$apps" 2>/dev/null || true; fi
   # A stale icon cache hides new icons, but one made where there was none would hide other programs' later icons.
   if [ -f "$data/icons/hicolor/icon-theme.cache" ] && command -v gtk-update-icon-cache >/dev/null 2>&1; then
     gtk-update-icon-cache -q -t "$data/icons/hicolor" 2>/dev/null || true
