@@ -58,7 +58,11 @@ public static class PackageLayout
     public static IReadOnlyList<PackageFile> Windows(PackageInputs inputs)
     {
         const string dir = Name + "/";
-        var files = Published(inputs.publishDir, dir, dir, Name + ".exe");
+        const string exe = Name + ".exe";
+        var files = Published(inputs.publishDir, dir, dir, exe);
+        var at = files.FindIndex(f => f.archivePath == dir + exe);
+        var renamed = WindowsVersionNames.Rename(File.ReadAllBytes(files[at].sourcePath!), Name + ".dll", exe);
+        files[at] = PackageFile.FromBytes(dir + exe, renamed, executable: true);
         // Notepad opens a .txt with a double-click.
         files.Add(PackageFile.FromDisk($"{dir}LICENSE.txt", inputs.licence));
         return files;

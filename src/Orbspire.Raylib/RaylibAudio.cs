@@ -23,8 +23,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public RaylibAudio()
     {
+        // A device that cannot be opened is the game's to tell, in one line of its own (see available).
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (AlsaErrorSilence.Begin())
+            Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitAudioDevice();
         _deviceOpen = true;
         available = Raylib.IsAudioDeviceReady();
     }

@@ -15,6 +15,9 @@ public class BenchWindowTests
         var (exitCode, output, stderr) = await GameProcess.RunAsync(display.display, $"--bench --data-dir \"{TestDirs.Fresh()}\"", TimeSpan.FromMinutes(4));
         _out.WriteLine(output + stderr);
         Assert.True(exitCode == 0, output);
+        // Without a sound card the game's own notice is the one line about it: the sound libraries print nothing of their own.
+        Assert.DoesNotContain("ALSA lib", stderr);
+        Assert.DoesNotContain("AUDIO:", stderr);
 
         var figures = output.Split('\n')
             .Select(line => line.Split(": "))

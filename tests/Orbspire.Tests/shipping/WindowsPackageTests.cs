@@ -1,5 +1,7 @@
 using System.IO.Compression;
 using System.Reflection.PortableExecutable;
+using System.Text;
+using System.Xml.Linq;
 
 namespace Orbspire.Tests.Shipping;
 
@@ -57,10 +59,28 @@ public class WindowsPackageTests
         }
     }
 
+    [Fact]
+    public void TheManifestNamesTheGameAndTheFolderHoldsTheWindowLibraryAndTheLicence()
+    {
+        var (resources, _) = Executable();
+        const int manifestType = 24;
+        var manifests = resources.OfType(manifestType);
+        Assert.Single(manifests);
+        var identity = XDocument.Parse(Encoding.UTF8.GetString(manifests[0].data).TrimStart('\uFEFF'))
+            .Descendants().First(e => e.Name.LocalName == "assemblyIdentity");
+        Assert.Equal("org.orbspire.Orbspire", identity.Attribute("name")?.Value);
+        using var zip = ZipFile.OpenRead(_packages.Archive("win-x64").path);
+        Assert.NotNull(zip.GetEntry("Orbspire/raylib.dll"));
+        Assert.NotNull(zip.GetEntry("Orbspire/LICENSE.txt"));
+    }
+
     [Theory]
     [InlineData("ProductName", "Orbspire")]
     [InlineData("FileDescription", "Orbspire")]
     [InlineData("ProductVersion", null)]
+    [InlineData("OriginalFilename", "Orbspire.exe")]
+    [InlineData("InternalName", "Orbspire.exe")]
+    [InlineData("LegalCopyright", "Copyright (c) 2026 The Orbspire developers")]
     public void TheExecutableNamesTheGameAndItsVersion(string key, string? expected)
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
