@@ -54,7 +54,7 @@ def required():
     r["spike_left"] = (6, 170)
     r["spike_right"] = (6, 170)
     r["spike_top"] = (168, 6)
-    r.update({"launcher": (24, 14), "arrow": (7, 24), "scope_dot": (2, 2), "scope_marker": (24, 24),
+    r.update({"launcher": (24, 14), "arrow": (7, 24), "scope_dot": (2, 2), "scope_marker": (24, 24), "scope_burst": (15, 15),
               "cursor": (11, 11), "shield": (64, 6), "danger_line": (168, 4), "frame_board": (176, 216),
               "side_panel": (92, 216)})
     for i in range(4):

@@ -122,6 +122,33 @@ def scope_marker():
     return c
 
 
+def scope_burst():
+    """Where a spell would be lost: a jagged red star with a pale heart, unlike the round landing ring."""
+    c = Canvas(15, 15)
+    for y in range(15):
+        for x in range(15):
+            dx, dy = x - 7, y - 7
+            d = math.hypot(dx, dy)
+            a = math.degrees(math.atan2(dy, dx)) % 45
+            spike = min(a, 45 - a) < 7
+            if d <= 2.3:
+                c.set(x, y, "L")
+            elif d <= 4.2:
+                c.set(x, y, "O")
+            elif spike and d <= 7.4:
+                c.set(x, y, "R")
+    # dark ink round the spikes so the mark reads on any background
+    edge = []
+    for y in range(15):
+        for x in range(15):
+            if c.get(x, y) is None and any(0 <= x + i < 15 and 0 <= y + j < 15 and c.get(x + i, y + j) in ("R", "O")
+                                           for i, j in ((1, 0), (-1, 0), (0, 1), (0, -1))):
+                edge.append((x, y))
+    for x, y in edge:
+        c.set(x, y, "K")
+    return c
+
+
 def shield():
     c = Canvas(64, 6, "5")
     c.box(0, 0, 64, 6, "K")
@@ -175,6 +202,7 @@ def paint(sp):
     sp.put("arrow", sp.pic("arrow"), (7, 24))
     sp.put("scope_dot", Canvas(2, 2, "W"), (2, 2))
     sp.put("scope_marker", scope_marker(), (24, 24))
+    sp.put("scope_burst", scope_burst(), (15, 15))
     sp.put("cursor", sp.pic("cursor"), (11, 11))
     sp.put("shield", shield(), (64, 6))
     sp.put("danger_line", danger_line(), (168, 4))

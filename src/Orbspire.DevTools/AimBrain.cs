@@ -11,8 +11,8 @@ namespace Orbspire.DevTools;
 public sealed class AimBrain
 {
     public int angleCount = 160;
-    /// <summary>The flattest angle tried, degrees above the horizontal; the launcher never aims below about 1.7.</summary>
-    public float minAngle = 4f;
+    /// <summary>The flattest angle tried, degrees above the horizontal: the launcher's own cone.</summary>
+    public float minAngle = AimCone.MinElevationDegrees;
     public ShotTracer tracer = new();
     public ShotEvaluator evaluator = new();
     /// <summary>Taken off a group that is one angle wide: the real shot may miss it.</summary>

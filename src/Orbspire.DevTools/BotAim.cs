@@ -40,7 +40,7 @@ public static class BotAim
     }
 
     /// <summary>The launcher's flattest aim, degrees above the horizontal either way; a wilder error is held there.</summary>
-    public const float FlattestAngle = 2f;
+    public const float FlattestAngle = AimCone.MinElevationDegrees;
 
     /// <summary>
     /// The direction of <paramref name="angleDeg"/> turned by a Gaussian error of spread

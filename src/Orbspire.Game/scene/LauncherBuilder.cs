@@ -38,6 +38,7 @@ public static class LauncherBuilder
     private const string ScopeDotSprite = "scope_dot";
     private const float ScopeDotSpacing = 0.04f;
     private const string ScopeMarkerSprite = "scope_marker";
+    private const string ScopeBurstSprite = "scope_burst";
 
     private const string CursorSprite = "cursor";
     /// <summary>The cursor picture's tip is its top-left pixel.</summary>
@@ -109,9 +110,13 @@ public static class LauncherBuilder
         var col = marker.gameObject.AddComponent<CircleCollider2D>();
         col.radius = ScopeMarkerRadius;
 
+        var burst = ctx.SpriteObj("ScopeBurst", go.transform, ScopeBurstSprite, 0f, 0f, ScopeOrder);
+        burst.gameObject.SetActive(false);
+
         var scope = go.AddComponent<Scope>();
         scope.line = line;
         scope.col = col;
+        scope.burstMark = burst;
         scope.iterations = ScopeIterations;
         // Shown only while a spell is loaded and the run holds the scope.
         go.SetActive(false);

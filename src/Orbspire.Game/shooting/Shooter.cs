@@ -11,8 +11,11 @@ public sealed class Shooter : Component
     private const float RecoilSpeed = 15f;
     /// <summary>Length of the kick-back on firing, against the aim.</summary>
     private const float RecoilKick = 0.3f;
-    /// <summary>The flattest aim allowed: the shot always leaves a little upwards.</summary>
-    private const float MinAimY = 0.03f;
+    /// <summary>
+    /// A press this soon after a panel was open reaches nothing: the second click of a double
+    /// click on a panel's last button must not cast once the panel has gone.
+    /// </summary>
+    public const float PanelPressGuard = 0.4f;
     private const float SlimeSlide = 0.5f;
 
     /// <summary>Half the width and height of the fire zone around the centre: the board, none of the side panels.</summary>
@@ -29,6 +32,7 @@ public sealed class Shooter : Component
     public Scope scope = null!;
     public RoutineHandle routine;
     public Vector3 targetPosition = Vector3.Zero;
+    private float _panelSeenAt = float.NegativeInfinity;
 
     /// <summary>Turns resolved since the scene started: one per shot, whatever way the shot ended.</summary>
     public int reloadCount { get; private set; }
@@ -54,8 +58,9 @@ public sealed class Shooter : Component
 
         Aim();
 
-        if (Loaded && ShootInput() && MouseInGameArea()
-            && !GM.LevelManager.tutorialUI.gameObject.activeSelf && !GM.Settings.gameObject.activeSelf)
+        var panelOpen = PanelOpen();
+        if (panelOpen) _panelSeenAt = Time.time;
+        if (Loaded && ShootInput() && MouseInGameArea() && !panelOpen && !PanelJustClosed())
             Shoot(arrow.up);
 
         if (Loaded && (GM.Item(ItemId.Scope) || GM.Options.aimGuide)) scope.Display();
@@ -81,10 +86,17 @@ public sealed class Shooter : Component
     private void Aim()
     {
         var to = GM.Cam.MousePos3D - transform.position;
-        arrow.up = to;
-        var up = arrow.up;
-        if (up.Y < MinAimY) arrow.up = new Vector3(up.X, MinAimY, 0f);
+        arrow.up = new Vector3(AimCone.Clamp(new Vector2(to.X, to.Y)), 0f);
     }
+
+    /// <summary>A panel over the board takes the presses: the tutorial or the settings.</summary>
+    private static bool PanelOpen() => GM.LevelManager.tutorialUI.gameObject.activeSelf || GM.Settings.gameObject.activeSelf;
+
+    /// <summary>
+    /// A panel closed within the guard. Its buttons act on the release, after the frame's press
+    /// has come and gone, so the press of a double click would otherwise land on the bare board.
+    /// </summary>
+    private bool PanelJustClosed() => Time.time - _panelSeenAt < PanelPressGuard;
 
     public bool MouseInGameArea()
     {

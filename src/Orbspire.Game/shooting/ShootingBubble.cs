@@ -7,7 +7,6 @@ namespace Orbspire;
 /// <summary>The one projectile, reused for every spell: flight, bounces, catching and the landing.</summary>
 public sealed class ShootingBubble : Component
 {
-    /// <summary>A shot coming down this close to the launcher goes back into the queue.</summary>
     /// <summary>A falling shot this close to the launcher is caught.</summary>
     public const float CatchDistance = 0.15f;
     /// <summary>
@@ -32,6 +31,10 @@ public sealed class ShootingBubble : Component
     public int bubbleLayerMask;
     public Gradient rainbowGradient = null!;
     public int bounceCount;
+    /// <summary>How the last flight ended, for whatever wants to show or check it.</summary>
+    public FlightEnd lastEnd { get; private set; }
+    /// <summary>The slot the last landing snapped into, whether it stayed, burst or blew up.</summary>
+    public LevelBubble? landedIn { get; private set; }
 #pragma warning disable IDE1006 // The game's established name, kept as written.
     private bool catched = false;
 #pragma warning restore IDE1006
@@ -65,6 +68,8 @@ public sealed class ShootingBubble : Component
     public void Shoot(Vector3 direction)
     {
         bounceCount = 0;
+        lastEnd = FlightEnd.None;
+        landedIn = null;
         GM.Stats.spellsCasted += 1;
         velocity = direction;
         moving = true;
@@ -87,8 +92,7 @@ public sealed class ShootingBubble : Component
 
         // The flight keeps the pace the rules give it whatever the game speed.
         var frame = Time.unscaledDeltaTime;
-        var travel = speed * frame;
-        var steps = Math.Max(1, (int)MathF.Ceiling(travel / MaxSubStep));
+        var steps = FlightRules.SubSteps(speed, frame);
         var dt = frame / steps;
         for (var i = 0; i < steps && moving; i++)
         {
@@ -104,35 +108,16 @@ public sealed class ShootingBubble : Component
     /// </summary>
     private void Fly(float dt)
     {
-        var level = GM.Run.currentLevelData;
         var p = transform.position;
-        if (p.X > BoardGeometry.WallX)
+        var here = new Vector2(p.X, p.Y);
+        var flight = new Vector2(velocity.X, velocity.Y);
+        var spiked = FlightRules.MeetWalls(GM.Run.currentLevelData, ref here, ref flight, out var met);
+        if (met != WallsMet.None)
         {
-            GM.Cam.LittleShake(Vector3.UnitX);
-            if (level.spikeR) { Burst(); return; }
-            bounceCount += 1;
-            transform.position = new Vector3(BoardGeometry.WallX, p.Y, 0f);
-            velocity.X = -velocity.X;
-        }
-
-        p = transform.position;
-        if (p.X < -BoardGeometry.WallX)
-        {
-            GM.Cam.LittleShake(-Vector3.UnitX);
-            if (level.spikeL) { Burst(); return; }
-            bounceCount += 1;
-            transform.position = new Vector3(-BoardGeometry.WallX, p.Y, 0f);
-            velocity.X = -velocity.X;
-        }
-
-        p = transform.position;
-        if (p.Y > BoardGeometry.CeilingY)
-        {
-            GM.Cam.LittleShake(Vector3.UnitY);
-            if (level.spikeU) { Burst(); return; }
-            bounceCount += 1;
-            transform.position = new Vector3(p.X, BoardGeometry.CeilingY, 0f);
-            velocity.Y = -velocity.Y;
+            MeetWalls(met, spiked);
+            transform.position = new Vector3(here, 0f);
+            velocity = new Vector3(flight, velocity.Z);
+            if (spiked) { Burst(FlightEnd.WallBurst); return; }
         }
 
         if (Physics2D.OverlapCollider(col, bubbleLayerMask, overlapColliders) > 0)
@@ -159,7 +144,8 @@ public sealed class ShootingBubble : Component
 
         transform.position += velocity * speed * dt;
 
-        if (transform.position.Y < BoardGeometry.BottomY) { Burst(); return; }
+        var now = transform.position;
+        if (FlightRules.Fallen(new Vector2(now.X, now.Y))) { Burst(FlightEnd.BottomBurst); return; }
 
         if (!catched && velocity.Y < 0f
             && Vector3.Distance(transform.position, GM.Shoot.transform.position) < CatchDistance)
@@ -169,9 +155,20 @@ public sealed class ShootingBubble : Component
         }
     }
 
-    private void Burst()
+    /// <summary>Each wall met nudges the view its way; every one but a spiked wall counts a bounce.</summary>
+    private void MeetWalls(WallsMet met, bool spiked)
+    {
+        var count = 0;
+        if ((met & WallsMet.Right) != 0) { GM.Cam.LittleShake(Vector3.UnitX); count++; }
+        if ((met & WallsMet.Left) != 0) { GM.Cam.LittleShake(-Vector3.UnitX); count++; }
+        if ((met & WallsMet.Ceiling) != 0) { GM.Cam.LittleShake(Vector3.UnitY); count++; }
+        bounceCount += spiked ? count - 1 : count;
+    }
+
+    private void Burst(FlightEnd end)
     {
         _ended = true;
+        lastEnd = end;
         Pop();
     }
 
@@ -258,6 +255,7 @@ public sealed class ShootingBubble : Component
     public void CatchBall()
     {
         catched = true;
+        lastEnd = FlightEnd.Caught;
         GM.LevelManager.AddASpell(bubbleType);
         GM.Shoot.Reload(true);
         GM.Shoot.targetPosition += new Vector3(0f, -CatchDip, 0f);
@@ -268,17 +266,20 @@ public sealed class ShootingBubble : Component
     public IEnumerator SnapToSpot(BubbleType touchedBubble)
     {
         var closestBubble = GM.BubbleManager.FindClosestEmpty(transform.position);
-        if (bubbleType == BubbleType.Rainbow) bubbleType = touchedBubble;
+        var end = FlightRules.LandingEnd(bubbleType, touchedBubble, closestBubble.isOutOfBounds);
+        lastEnd = end;
+        landedIn = closestBubble;
+        bubbleType = FlightRules.Landed(bubbleType, touchedBubble);
         closestBubble.Init(bubbleType, false, false);
         closestBubble.ExplodeNeighbors(LandingPush);
         moving = false;
         spriteRenderer.sprite = null;
 
-        if (bubbleType == BubbleType.Bomb)
+        if (end == FlightEnd.Blast)
         {
             yield return GM.BubbleManager.ProcessBomb(closestBubble);
         }
-        else if (touchedBubble == BubbleType.Pike || closestBubble.isOutOfBounds)
+        else if (end == FlightEnd.Burst)
         {
             closestBubble.Pop(PikeBurstForce);
             GM.Run.UpdateHealth(-PikeDamage);

@@ -12,33 +12,43 @@ public class LauncherTests
     [InlineData(-1.0f, -0.9f)]
     [InlineData(0.7f, -1.0f)]
     [InlineData(-0.3f, -1.05f)]
-    public void AimBelowTheLauncherIsLiftedToAShallowUpwardAngleOnThePointersSide(float pointerX, float pointerY)
+    [InlineData(0.9f, -0.84f)]
+    [InlineData(-0.9f, -0.75f)]
+    [InlineData(0.9f, -0.7f)]
+    public void AimFlatterThanTheConeIsHeldOnItsEdgeOnThePointersSide(float pointerX, float pointerY)
     {
         var range = ShotRange.Open();
         range.pointer.MoveTo(new Vector2(pointerX, pointerY));
         range.game.Step();
 
         var up = range.Do(() => GM.Shoot.arrow.up);
-        // The aim keeps the horizontal part of the way to the pointer, with 0.03 upwards instead of down.
-        var toPointer = Vector2.Normalize(new Vector2(pointerX, pointerY - LauncherY));
-        var lifted = Vector2.Normalize(new Vector2(toPointer.X, 0.03f));
-        Assert.Equal(lifted.X, up.X, 0.0005f);
-        Assert.Equal(lifted.Y, up.Y, 0.0005f);
-        Assert.True(up.Y > 0f);
+        var elevation = MathF.Asin(up.Y) * 180f / MathF.PI;
+        Assert.Equal(AimCone.MinElevationDegrees, elevation, 0.01f);
+        Assert.Equal(MathF.Sign(pointerX), MathF.Sign(up.X));
+    }
+
+    [Fact]
+    public void StraightBelowTheLauncherAimsStraightUp()
+    {
+        var range = ShotRange.Open();
+        range.pointer.MoveTo(new Vector2(0f, -1.0f));
+        range.game.Step();
+        var up = range.Do(() => GM.Shoot.arrow.up);
+        Assert.Equal(1f, up.Y, 0.0001f);
     }
 
     [Theory]
-    [InlineData(1.0f)]
-    [InlineData(-1.0f)]
-    public void AimJustUnderTheLauncherHasAVerticalPartOf003(float pointerX)
+    [InlineData(1.0f, -1.0f)]
+    [InlineData(-1.0f, -0.84f)]
+    [InlineData(1.0f, -0.7f)]
+    [InlineData(-1.0f, -0.5f)]
+    public void NoShotLeavesFlatterThanTheCone(float pointerX, float pointerY)
     {
         var range = ShotRange.Open();
-        range.pointer.MoveTo(new Vector2(pointerX, -0.9f));
-        range.game.Step();
-
-        var up = range.Do(() => GM.Shoot.arrow.up);
-        Assert.Equal(0.03f, up.Y, 0.001f);
-        Assert.Equal(MathF.Sign(pointerX), MathF.Sign(up.X));
+        range.PressAt(new Vector2(pointerX, pointerY));
+        var v = range.Do(() => GM.Shoot.shootingBubble.velocity);
+        Assert.True(range.Do(() => GM.Shoot.shootingBubble.moving));
+        Assert.True(v.Y >= AimCone.MinUp - 1e-5f, $"the shot left at {v}");
     }
 
     [Fact]

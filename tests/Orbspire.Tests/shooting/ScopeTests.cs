@@ -39,6 +39,9 @@ public class ScopeTests
         Assert.False(Shown(range));
     }
 
+    /// <summary>The preview moves as a shot flies at the test's frame time: speed 4 over a 60th of a second, in three moves.</summary>
+    private const float Step = 4f / 60f / 3f;
+
     [Fact]
     public void StraightUpTheTraceStopsWhereItTouchesAnOrbAndMarksTheLandingSlot()
     {
@@ -47,16 +50,18 @@ public class ScopeTests
         range.game.Step();
 
         var trace = Trace(range);
-        // Steps of 0.04 from y = -0.84 reach 0.11 of the orb at 0.735 at step 37; the first 8 are not drawn.
-        Assert.Equal(37 - 8, trace.Count);
-        Assert.Equal(-0.84f + 0.04f * 9, trace[0].Y, 0.001f);
-        Assert.Equal(-0.84f + 0.04f * 37, trace[^1].Y, 0.001f);
+        // From y = -0.84 the first move within 0.11 of the orb at 0.735 is number 66; the first 0.32 of path is not drawn.
+        var touch = (int)MathF.Ceiling((0.735f - 0.11f + 0.84f) / Step);
+        var hidden = (int)MathF.Round(0.32f / Step);
+        Assert.Equal(touch - hidden, trace.Count);
+        Assert.Equal(-0.84f + Step * (hidden + 1), trace[0].Y, 0.001f);
+        Assert.Equal(-0.84f + Step * touch, trace[^1].Y, 0.001f);
         Assert.All(trace, p => Assert.Equal(0f, p.X, 0.0001f));
         range.Do(() => Assert.True(Vector3.Distance(GM.BubbleManager.levelBubbles[18].transform.position, GM.Shoot.scope.col.transform.position) < 1e-5f));
     }
 
     [Fact]
-    public void TouchingWithinTheFirstEightStepsDrawsNothing()
+    public void TouchingWithinTheFirstStepsDrawsNothingAndABottomRowLandingShowsTheBurst()
     {
         var range = WithScope(ShotRange.Orbs((ShotRange.BottomCentre, BubbleType.Water)));
         range.pointer.MoveTo(new Vector2(0f, 0.5f));
@@ -64,7 +69,11 @@ public class ScopeTests
 
         Assert.True(Shown(range));
         Assert.Empty(Trace(range));
-        range.Do(() => Assert.Equal(GM.BubbleManager.levelBubbles[155].transform.position, GM.Shoot.scope.col.transform.position));
+        var shown = range.Do(() => GM.Shoot.scope.shown);
+        Assert.Equal(FlightEnd.Burst, shown.end);
+        var slot = range.Slot(155).transform.position;
+        Assert.Equal(new Vector2(slot.X, slot.Y), shown.point);
+        range.Do(() => Assert.Equal(GM.BubbleManager.levelBubbles[155].transform.position, GM.Shoot.scope.burstMark.transform.position));
     }
 
     [Theory]
@@ -100,6 +109,8 @@ public class ScopeTests
         range.Do(() => GM.Shoot.scope.iterations = 20);
         range.pointer.MoveTo(new Vector2(0.3f, 0.5f));
         range.game.Step();
-        Assert.Equal(20 - 8, Trace(range).Count);
+        // Twenty lengths of 0.04, the first eight of them undrawn, in the flight's shorter moves.
+        Assert.Equal((int)MathF.Round(0.8f / Step) - (int)MathF.Round(0.32f / Step), Trace(range).Count);
+        Assert.Equal(FlightEnd.None, range.Do(() => GM.Shoot.scope.shown.end));
     }
 }
