@@ -436,7 +436,7 @@ public sealed class BotDriver
             if (level.nextFloor.activeInHierarchy) return "floor over";
             var shooter = GM.Shoot;
             if (shooter.Loaded && shooter.gameObject.activeInHierarchy && shooter.arrow.gameObject.activeInHierarchy
-                && !shooter.shootingBubble.moving && !GM.Settings.gameObject.activeInHierarchy)
+                && !shooter.shootingBubble.moving && !GM.Settings.gameObject.activeInHierarchy && !shooter.heldByPanel)
             {
                 NoteFloor();
                 return "aim";

@@ -41,6 +41,15 @@ public sealed class MainMenuUI : Component
     protected override void Start()
     {
         if (routine.isRunning) routine.Stop();
+        // A run played before the menu was ever shown (a layout started from the command line)
+        // brings the player back to a menu at rest: the opening is the game's arrival, not a
+        // return from a lost run.
+        if (GM.Run.levels.Count > 0)
+        {
+            GM.Save.LoadUserData();
+            SkipOpening();
+            return;
+        }
         routine = StartRoutine(OpeningRoutine());
     }
 

@@ -89,6 +89,9 @@ public sealed class Shooter : Component
         arrow.up = new Vector3(AimCone.Clamp(new Vector2(to.X, to.Y)), 0f);
     }
 
+    /// <summary>A press now would be the panel's, not a cast: a panel is open or has only just closed.</summary>
+    public bool heldByPanel => PanelOpen() || PanelJustClosed();
+
     /// <summary>A panel over the board takes the presses: the tutorial or the settings.</summary>
     private static bool PanelOpen() => GM.LevelManager.tutorialUI.gameObject.activeSelf || GM.Settings.gameObject.activeSelf;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbspire.Engine;
 using Orbspire.Tests.Menus;
 
@@ -18,12 +19,19 @@ internal sealed class ShippedRun
     public GameHost host => game.host;
     private TestGame game { get; }
     public string dataDir => game.dataDir;
+    public HeadlessPointer pointer => game.pointer;
+    public List<PlayedSound> sounds => game.sounds;
 
     /// <summary>A fresh game on the menu, its opening played; tutorials count as seen unless asked for.</summary>
-    public static ShippedRun Open(string? dataDir = null, int seed = 1, bool tutorialsSeen = true)
+    public static ShippedRun Open(string? dataDir = null, int seed = 1, bool tutorialsSeen = true, bool openingSkipped = false)
     {
         // The folder outlives this game: a fresh game continues from it.
         var run = new ShippedRun(TestGame.Shipped(seed, dataDir ?? TestDirs.ForThisRun()));
+        if (openingSkipped)
+        {
+            run.Seconds(0.5f);
+            run.game.pointer.Click(Vector2.Zero);
+        }
         // All of it: a menu left while its opening plays takes the opening up again when it comes back.
         run.Seconds(MenuDriver.OpeningSeconds);
         if (tutorialsSeen)
@@ -79,7 +87,7 @@ internal sealed class ShippedRun
     public static bool CanFire()
     {
         var s = GM.Shoot;
-        return GM.LevelManager.gameObject.activeInHierarchy && s.gameObject.activeInHierarchy && s.Loaded && s.arrow.gameObject.activeInHierarchy;
+        return GM.LevelManager.gameObject.activeInHierarchy && s.gameObject.activeInHierarchy && s.Loaded && s.arrow.gameObject.activeInHierarchy && !s.heldByPanel;
     }
 
     public void UntilCanFire() => Until(CanFire, "a loaded launcher");

@@ -113,6 +113,11 @@ public sealed class TutorialPanelTests
         }
         game.Do(() => Assert.Equal(0, GM.Stats.spellsCasted));
 
+        // A press just after the panel has gone is still the panel's, as the second click of a double click.
+        game.pointer.Click(aim);
+        game.Do(() => Assert.Equal(0, GM.Stats.spellsCasted));
+        game.Seconds(Shooter.PanelPressGuard);
+
         game.pointer.Click(aim);
 
         Assert.False(game.Do(() => GM.Shoot.Loaded));
