@@ -13,7 +13,7 @@ public static class BotChaosChecks
     {
         var s = GM.Shoot;
         return GM.LevelManager.gameObject.activeInHierarchy && s.gameObject.activeInHierarchy && s.Loaded
-            && s.arrow.gameObject.activeInHierarchy && !s.shootingBubble.moving && !s.heldByPanel;
+            && s.arrow.gameObject.activeInHierarchy && !s.shootingBubble.moving;
     }
 
     /// <summary>The shop is open with every slot it shows ready to be pointed at.</summary>

@@ -7,7 +7,7 @@ public sealed class CloseAchievementUIButton : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        GM.I.Transition(GM.AchievementsUI.Close);
+        GM.AchievementsUI.Back();
         base.OnPointerClick(e);
     }
 }

@@ -7,7 +7,7 @@ public sealed class CloseDifficultySelection : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        GM.I.Transition(GM.Difficulty.Close);
+        GM.Difficulty.Back();
         base.OnPointerClick(e);
     }
 }

@@ -7,7 +7,7 @@ public sealed class CloseMagicSelection : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        GM.I.Transition(GM.MagicSelect.Close);
+        GM.MagicSelect.Back();
         base.OnPointerClick(e);
     }
 }

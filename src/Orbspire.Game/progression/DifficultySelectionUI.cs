@@ -53,6 +53,14 @@ public sealed class DifficultySelectionUI : Component
         GM.Run.StartNewRun();
     }
 
+    /// <summary>Back one screen, as the back button and the back press do.</summary>
+    public void Back() => GM.I.Transition(Close);
+
+    protected override void Update()
+    {
+        if (BackInput.PressedNow()) Back();
+    }
+
     public void Close()
     {
         gameObject.SetActive(false);

@@ -75,6 +75,14 @@ public sealed class MagicSelectUI : Component
         GM.Difficulty.Display();
     }
 
+    /// <summary>Back one screen, as the back button and the back press do.</summary>
+    public void Back() => GM.I.Transition(Close);
+
+    protected override void Update()
+    {
+        if (BackInput.PressedNow()) Back();
+    }
+
     public void Close()
     {
         gameObject.SetActive(false);

@@ -67,7 +67,14 @@ public sealed class MainMenuUI : Component
     protected override void Update()
     {
         if (_opening && (Input.GetMouseButtonDown(0) || AKeyPressed())) SkipOpening();
+        else if (!_opening && BackInput.PressedNow()) Back();
     }
+
+    /// <summary>
+    /// The menu is the first screen, with nothing behind it: its back press opens the settings,
+    /// as it does on the play screen, where the way out of the game is.
+    /// </summary>
+    public void Back() => GM.I.Transition(OpenSettings);
 
     private static bool AKeyPressed()
     {

@@ -57,7 +57,12 @@ public sealed class SettingsUI : Component
     /// </summary>
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || GM.routine.isRunning) return;
+        if (BackInput.PressedNow()) Back();
+    }
+
+    /// <summary>Back one step: out of an open question, else out of the settings.</summary>
+    public void Back()
+    {
         if (deleteSaveFileWarning.activeSelf) CancelDeleteSave();
         else if (restartWarning.activeSelf) CancelRestartGame();
         else if (abandonWarning.activeSelf) CancelAbandonRun();

@@ -7,7 +7,7 @@ public sealed class CloseLoadSave : BrelInteractable
 {
     public override void OnPointerClick(PointerEvent e)
     {
-        GM.I.Transition(GM.Continue.Close);
+        GM.Continue.Back();
         base.OnPointerClick(e);
     }
 

@@ -59,6 +59,14 @@ public sealed class LoadSaveUI : Component
         GM.MagicSelect.Init();
     }
 
+    /// <summary>Back one screen, as the back button and the back press do.</summary>
+    public void Back() => GM.I.Transition(Close);
+
+    protected override void Update()
+    {
+        if (BackInput.PressedNow()) Back();
+    }
+
     public void Close()
     {
         gameObject.SetActive(false);
