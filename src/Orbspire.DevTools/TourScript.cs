@@ -42,6 +42,7 @@ public static class TourScript
         new("tutorial", StartRun, 9f),
         new("floor", () => { CloseTutorial(); WithoutScope(); Aim(new Vector2(-0.3f, 0.4f)); }, 2.5f),
         new("floor-scope", () => { WithScope(); Aim(new Vector2(0.35f, 0.3f)); }, 0.8f),
+        new("floor-scope-burst", PikeInTheWay, 0.8f),
         new("settings-game", () => GM.Settings.Display(true), 0.8f),
         new("settings-abandon", () => GM.Settings.AbandonRun(), 0.5f),
         new("settings-save-and-quit", () => { GM.Settings.CancelAbandonRun(); GM.Settings.RestartGame(); }, 0.5f),
@@ -91,6 +92,14 @@ public static class TourScript
         var tutorial = GM.LevelManager.tutorialUI;
         for (var i = 0; i < 8 && tutorial.gameObject.activeSelf; i++) tutorial.Next();
         tutorial.gameObject.SetActive(false);
+    }
+
+    /// <summary>The orb the preview touches turns into a pike: the preview marks the burst instead of the landing.</summary>
+    private static void PikeInTheWay()
+    {
+        var shown = GM.Shoot.scope.shown;
+        var touched = GM.BubbleManager.FindClosestFull(new Vector3(shown.point, 0f));
+        touched.Init(BubbleType.Pike, false, false);
     }
 
     private static void WithoutScope() => GM.Run.items.RemoveAll(i => i.id == ItemId.Scope);

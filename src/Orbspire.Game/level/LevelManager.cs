@@ -19,6 +19,11 @@ public sealed partial class LevelManager : Component
     public TextLabel itemText = null!;
     public TextLabel gameOverText = null!;
     public TextLabel levelClearedText = null!;
+    /// <summary>Beside the gold (or, for Blood, the health) while a cleared floor pays its spells left: "+6".</summary>
+    public TextLabel bonusText = null!;
+    /// <summary>Where the bonus shows for each way it is paid, beside the counter it fills.</summary>
+    public float bonusGoldY;
+    public float bonusHealthY;
     public TextLabel bossName = null!;
     public GameObject outOfSpells = null!;
     public GameObject nextFloor = null!;
@@ -438,10 +443,15 @@ public sealed partial class LevelManager : Component
         yield return new WaitForSeconds(0.3f);
 
         var n = balls.Count;
+        var blood = GM.Magic(SchoolId.Blood);
+        var at = bonusText.transform.localPosition;
+        bonusText.transform.localPosition = new Vector3(at.X, blood ? bonusHealthY : bonusGoldY, at.Z);
+        bonusText.color = blood ? Palette.Warning : Palette.Gold;
         for (var i = 0; i < n; i++)
         {
-            if (GM.Magic(SchoolId.Blood)) GM.Run.UpdateHealth(1);
+            if (blood) GM.Run.UpdateHealth(1);
             else GM.Run.UpdateCoin(1);
+            bonusText.text = "+" + (i + 1).ToString(CultureInfo.InvariantCulture);
             ballText.text = (n - i).ToString(CultureInfo.InvariantCulture);
             GM.Audio.SFX(SoundId.Coin, 1f);
             yield return new WaitForSeconds(0.1f);
@@ -559,6 +569,7 @@ public sealed partial class LevelManager : Component
         bossName.text = "";
         bossAnim.enabled = true;
         levelClearedText.text = "";
+        bonusText.text = "";
         itemText.text = "";
         item.gameObject.SetActive(false);
         floorText.text = "";

@@ -10,6 +10,8 @@ public sealed class NextFloorButton : BrelInteractable
         GM.Audio.SFX(SoundId.Whoosh, 1f);
         // Hidden at once, so a second press cannot leave the floor twice.
         gameObject.SetActive(false);
+        // The floor's bonus was paid here; the shop beside the same counters is another matter.
+        GM.LevelManager.bonusText.text = "";
         GM.I.Transition(() => GM.Run.GoToNextFloor(false));
         base.OnPointerClick(e);
     }

@@ -22,6 +22,8 @@ public static class PlayHudBuilder
     private const float GoldY = 0.80f;
     private const float HealthY = 0.67f;
     private const float SpellsY = 0.54f;
+    /// <summary>The cleared floor's "+6" sits left of the counter it fills, clear of the value.</summary>
+    private const float BonusX = 1.34f;
 
     // Health bar: its size is set in the units of its parent (0.09 wide, 0.08 high when full);
     // the parent stretches it upright into a gauge at the panel's edge.
@@ -111,6 +113,9 @@ public static class PlayHudBuilder
         lm.hpText = ctx.Label("Health", hud, labelX, HealthY, HudOrder);
         ctx.SpriteObj("SpellsIcon", hud, "icon_spell", IconX, SpellsY, HudOrder);
         lm.ballText = ctx.Label("Spells", hud, labelX, SpellsY, HudOrder);
+        lm.bonusText = ctx.Label("Bonus", hud, BonusX, GoldY, HudOrder);
+        lm.bonusGoldY = GoldY;
+        lm.bonusHealthY = HealthY;
 
         var bar = ctx.Obj("HealthBar", hud, HealthBarX, HealthBarBottom).transform;
         bar.localScale = new Vector3(HealthBarStretchX, HealthBarStretchY, 1f);

@@ -93,10 +93,14 @@ public class LevelEndTests
             GM.LevelManager.ClearedBonus();
             Assert.False(GM.Shoot.gameObject.activeSelf);
         });
-        var counter = g.Watch(() => GM.LevelManager.ballText.text, () => GM.LevelManager.nextFloor.activeSelf);
-        Assert.Equal(["4", "3", "2", "1", "0"], counter);
+        var counter = g.Watch(() => GM.LevelManager.ballText.text + " " + GM.LevelManager.bonusText.text, () => GM.LevelManager.nextFloor.activeSelf);
+        // The counter ticks down while the bonus it pays adds up beside the gold or the health.
+        Assert.Equal(["4 ", "4 +1", "3 +2", "2 +3", "1 +4", "0 +4"], counter);
         g.Do(() =>
         {
+            var lm = GM.LevelManager;
+            var row = (school == "Blood" ? lm.hpText : lm.goldText).transform.position.Y;
+            Assert.Equal(row, lm.bonusText.transform.position.Y, 0.0001f);
             Assert.Equal(gold, GM.Run.gold);
             Assert.Equal(30 + health, GM.Run.health);
             Assert.Empty(GM.LevelManager.balls);

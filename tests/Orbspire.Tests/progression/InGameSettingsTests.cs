@@ -74,8 +74,9 @@ public class InGameSettingsTests
         Assert.True(game.Do(() => settings.gameObject.activeSelf));
     }
 
+    /// <summary>Back on the menu, Escape opens the menu's own settings, never the play screen's with their leaving buttons.</summary>
     [Fact]
-    public void Escape_back_on_the_menu_after_save_and_quit_opens_nothing()
+    public void Escape_back_on_the_menu_after_save_and_quit_opens_the_menus_settings()
     {
         var game = InGame.Start();
         MenuDriver.Click(game, InGame.SettingsButton(game));
@@ -88,7 +89,9 @@ public class InGameSettingsTests
         game.Step();
         game.Seconds(MenuFixture.TransitionSeconds);
 
-        Assert.False(game.Do(() => GM.Settings.gameObject.activeSelf));
+        Assert.True(game.Do(() => GM.Settings.gameObject.activeSelf));
+        Assert.False(game.Do(() => GM.Settings.restartButton.activeSelf));
+        Assert.False(game.Do(() => GM.LevelManager.gameObject.activeSelf));
     }
 
     [Fact]
