@@ -206,20 +206,22 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     }
 
     /// <summary>Opens a web page in the user's browser. Only http and https links are followed, and no shell sees them.</summary>
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         if (!WebLink.IsSafe(url))
         {
             _log($"Not opening \"{url}\": only http and https links are opened.");
-            return;
+            return false;
         }
         try
         {
-            using var _ = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(url) { UseShellExecute = true });
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(url) { UseShellExecute = true });
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             _log($"Could not open {url}: {e.Message}");
+            return false;
         }
     }
 

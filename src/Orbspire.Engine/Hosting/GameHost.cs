@@ -124,10 +124,11 @@ public sealed class GameHost
         window?.Close();
     }
 
-    public void OpenUrl(string url)
+    /// <summary>Opens a link in the system's browser; false when there is no window or no browser could be started.</summary>
+    public bool OpenUrl(string url)
     {
         log.Info("Opening " + url);
-        window?.OpenUrl(url);
+        return window?.OpenUrl(url) ?? false;
     }
 
     /// <summary>Runs one frame of the given length (clamped by the clock).</summary>

@@ -21,7 +21,8 @@ public interface IWindowBackend
     void SetPlatformCursorHidden(bool hidden);
     /// <summary>Writes the current canvas (not the letterboxed window) to a PNG file.</summary>
     void SaveCanvasPng(string path);
-    void OpenUrl(string url);
+    /// <summary>Hands the link to the system's browser; false when none could be started.</summary>
+    bool OpenUrl(string url);
     /// <summary>Asks the window to close: <see cref="shouldClose"/> turns true, and the window goes away once the host disposes the back end.</summary>
     void Close();
 }

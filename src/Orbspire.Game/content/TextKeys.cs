@@ -107,6 +107,7 @@ public static class TextKeys
         "settings_assistNote",
         "settings_cancel",
         "settings_moreGames",
+        "settings_noBrowser",
         "settings_quit",
         "settings_close",
 

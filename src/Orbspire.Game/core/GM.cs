@@ -142,6 +142,7 @@ public sealed class GM : BrelSingleton<GM>
         // A scene built without a play screen or a save (the hub's own tests) has nothing more to refresh.
         if (levelManager != null) levelManager.RefreshTexts();
         if (save != null) save.notice?.RefreshText();
+        if (settingsUI != null && settingsUI.noBrowserText != null) settingsUI.RefreshNoBrowser();
     }
 
     public void QuitGame() => Scene.current.host.Quit();

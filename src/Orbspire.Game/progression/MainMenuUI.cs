@@ -36,6 +36,9 @@ public sealed class MainMenuUI : Component
     /// <summary>True while the opening plays, when a click or a key skips it.</summary>
     private bool _opening;
     private bool _musicStarted;
+
+    /// <summary>The opening is on screen: the author's face and credit are not to be covered.</summary>
+    public bool openingPlays => _opening && gameObject.activeInHierarchy;
     private static readonly Key[] AnyKey = Enum.GetValues<Key>();
 
     protected override void Start()

@@ -7,6 +7,14 @@ public sealed class SettingsUI : Component
 {
     /// <summary>The author's page behind the "more games" link.</summary>
     public const string MoreGamesUrl = "https://quilloch.itch.io";
+    /// <summary>Seconds the word that no browser opened stays under the buttons.</summary>
+    public const float NoBrowserTime = 6f;
+    private const string NoBrowserKey = "settings_noBrowser";
+    private const string UrlMark = "{url}";
+
+    /// <summary>Says, in the player's language, that no browser opened and where the games are.</summary>
+    public TextLabel noBrowserText = null!;
+    private float _noBrowserLeft;
 
     public GameObject restartButton = null!;
     public GameObject deleteSaveFileButton = null!;
@@ -57,6 +65,7 @@ public sealed class SettingsUI : Component
     /// </summary>
     protected override void Update()
     {
+        CountDownNoBrowser();
         if (BackInput.PressedNow()) Back();
     }
 
@@ -119,5 +128,30 @@ public sealed class SettingsUI : Component
         GM.I.SetLanguage(language);
     }
 
-    public void MoreGame() => Scene.current.host.OpenUrl(MoreGamesUrl);
+    public void MoreGame()
+    {
+        if (Scene.current.host.OpenUrl(MoreGamesUrl)) return;
+        _noBrowserLeft = NoBrowserTime;
+        RefreshNoBrowser();
+    }
+
+    /// <summary>The address as a player would type it.</summary>
+    public static string shownUrl => MoreGamesUrl[(MoreGamesUrl.IndexOf("//", StringComparison.Ordinal) + 2)..];
+
+    /// <summary>Puts the word in the current language while it shows; the language arrows call it too.</summary>
+    public void RefreshNoBrowser() =>
+        noBrowserText.text = _noBrowserLeft > 0f ? GM.L(NoBrowserKey).Replace(UrlMark, shownUrl, StringComparison.Ordinal) : "";
+
+    private void CountDownNoBrowser()
+    {
+        if (_noBrowserLeft <= 0f) return;
+        _noBrowserLeft -= Time.deltaTime;
+        if (_noBrowserLeft <= 0f) RefreshNoBrowser();
+    }
+
+    protected override void OnDisable()
+    {
+        _noBrowserLeft = 0f;
+        if (noBrowserText != null) noBrowserText.text = "";
+    }
 }

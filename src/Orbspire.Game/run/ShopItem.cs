@@ -9,7 +9,6 @@ public sealed class ShopItem : BrelInteractable
 {
     private const float GlideRate = 10f;
     private static readonly Vector3 SelectedLift = new(0f, 0.1f, 0f);
-    private static readonly Vector3 HoverLift = new(0f, 0.05f, 0f);
 
     public Collider2D col = null!;
     public ItemData? itemData;
@@ -78,20 +77,20 @@ public sealed class ShopItem : BrelInteractable
 
     private bool isSelected => ReferenceEquals(GM.Shop.selectedItem, this);
 
+    /// <summary>A click chooses as a hover does, for a pointer that never hovers (a touch).</summary>
     public override void OnPointerClick(PointerEvent e)
     {
-        // Sell slots are chosen by clicking, so that a sale is never one stray hover away.
-        if (sell && !isSelected) GM.Shop.SelectItem(this);
+        if (!isSelected) GM.Shop.SelectItem(this);
         base.OnPointerClick(e);
     }
 
+    /// <summary>
+    /// Both views choose and describe on hover. A sale still takes its own button, so it is never
+    /// one stray hover away.
+    /// </summary>
     public override void OnPointerEnter(PointerEvent e)
     {
-        if (!isSelected)
-        {
-            if (sell) targetPosition = HoverLift;
-            else GM.Shop.SelectItem(this);
-        }
+        if (!isSelected) GM.Shop.SelectItem(this);
         base.OnPointerEnter(e);
     }
 

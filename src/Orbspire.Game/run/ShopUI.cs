@@ -29,6 +29,15 @@ public sealed class ShopUI : Component
     /// <summary>Height of the item's name in the buy view and in the sell view, whose second row takes the buy view's place.</summary>
     public float buyNameY;
     public float sellNameY;
+    public float buyDescriptionY;
+    public float sellDescriptionY;
+    /// <summary>The two tabs and their captions: the view on show looks pressed, its caption gold.</summary>
+    public SpriteView buyTab = null!;
+    public SpriteView sellTab = null!;
+    public TextLabel buyTabCaption = null!;
+    public TextLabel sellTabCaption = null!;
+    public Sprite? tabIdle;
+    public Sprite? tabActive;
     public GameObject sellButton = null!;
     public GameObject buyItems = null!;
     public GameObject sellItems = null!;
@@ -66,6 +75,7 @@ public sealed class ShopUI : Component
         sellShop = false;
         sellItems.SetActive(false);
         buyItems.SetActive(true);
+        MarkTab();
 
         RestartAnimation(shopItems);
 
@@ -141,6 +151,7 @@ public sealed class ShopUI : Component
         sellShop = true;
         buyItems.SetActive(false);
         sellItems.SetActive(true);
+        MarkTab();
         ClearSelection();
         FillSellSlots();
         RestartAnimation(shopItemsSell);
@@ -151,6 +162,7 @@ public sealed class ShopUI : Component
         sellShop = false;
         buyItems.SetActive(true);
         sellItems.SetActive(false);
+        MarkTab();
         ClearSelection();
         for (var i = 0; i < shopItems.Count; i++)
         {
@@ -158,6 +170,20 @@ public sealed class ShopUI : Component
             else shopItems[i].Hide();
         }
         RestartAnimation(shopItems);
+    }
+
+    /// <summary>The tab of the view on show looks pressed in, with a gold caption; the other stands at rest.</summary>
+    private void MarkTab()
+    {
+        SetTab(buyTab, buyTabCaption, !sellShop);
+        SetTab(sellTab, sellTabCaption, sellShop);
+    }
+
+    private void SetTab(SpriteView tab, TextLabel caption, bool active)
+    {
+        var picture = active ? tabActive : tabIdle;
+        if (picture != null) tab.sprite = picture;
+        caption.color = active ? Palette.Gold : Color.white;
     }
 
     private void FillSellSlots()
@@ -210,15 +236,17 @@ public sealed class ShopUI : Component
     }
 
     /// <summary>
-    /// The item's name and, in the buy view, its description; none clears both. The sell view has
-    /// its second row of slots where the description goes, so it shows the name alone, lower down.
+    /// The item's name and description in either view; none clears both. The sell view's two rows
+    /// of slots push them lower down.
     /// </summary>
     private void ShowItemText(ItemData? item)
     {
         itemName.text = item?.displayName ?? "";
-        itemDescription.text = item == null || sellShop ? "" : item.description;
+        itemDescription.text = item?.description ?? "";
         var at = itemName.transform.localPosition;
         itemName.transform.localPosition = new Vector3(at.X, sellShop ? sellNameY : buyNameY, at.Z);
+        var d = itemDescription.transform.localPosition;
+        itemDescription.transform.localPosition = new Vector3(d.X, sellShop ? sellDescriptionY : buyDescriptionY, d.Z);
     }
 
     /// <summary>The sell button's caption: the word and what the sale pays.</summary>
@@ -278,9 +306,10 @@ public sealed class ShopUI : Component
 
         slot.itemData = null;
         slot.gameObject.SetActive(false);
+        // What was described has left the shelf with the item.
+        ClearSelection();
 
         RestartKeeper();
-        buyButton.SetActive(false);
 
         RefreshSpellCount();
         GM.Inventory.Display();
@@ -313,8 +342,8 @@ public sealed class ShopUI : Component
         else run.UpdateCoin(half);
 
         slot.itemData = null;
+        ClearSelection();
         RestartKeeper();
-        sellButton.SetActive(false);
         RefreshSpellCount();
         FillSellSlots();
         GM.Inventory.Display();

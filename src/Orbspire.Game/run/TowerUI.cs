@@ -11,8 +11,6 @@ public sealed class TowerUI : Component
     private const float FloorHeightLong = 0.10f;
     private const float BaseShort = 0.89f;
     private const float BaseLong = 0.90f;
-    private const int ShopPeriodShort = 2;
-    private const int ShopPeriodLong = 3;
     private const float ShopKeeperBase = 0.84f;
 
     public Sprite floorShort = null!;
@@ -37,9 +35,8 @@ public sealed class TowerUI : Component
         var b = isShort ? BaseShort : BaseLong;
         currentFloor.transform.localPosition = new Vector3(0f, h * f - b, 0f);
 
-        // The shopkeeper waits on the next multiple of the period strictly above the floor.
-        var p = isShort ? ShopPeriodShort : ShopPeriodLong;
-        var s = f + p - f % p;
-        shopKeeper.transform.localPosition = new Vector3(0f, h * s - ShopKeeperBase, 0f);
+        // A shop follows every floor but the last: the shopkeeper waits on the floor just above.
+        shopKeeper.SetActive(f < GM.Run.levels.Count - 1);
+        shopKeeper.transform.localPosition = new Vector3(0f, h * (f + 1) - ShopKeeperBase, 0f);
     }
 }

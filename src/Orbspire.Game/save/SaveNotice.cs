@@ -43,7 +43,8 @@ public sealed class SaveNotice : Component
             if (_left <= 0f) plate.SetActive(false);
             return;
         }
-        if (_waiting.Count == 0) return;
+        // A message found as the game starts waits for the opening to end, so it covers neither the face nor the credit.
+        if (_waiting.Count == 0 || GM.MainMenu.openingPlays) return;
 
         (_problem, _path) = _waiting[0];
         _waiting.RemoveAt(0);

@@ -35,6 +35,9 @@ public static class SettingsBuilder
     private const float TabHeight = 0.18f;
     private const float TabMarkerHeight = 0.02f;
     private const float TabMarkerY = -0.1f;
+    /// <summary>Under the buttons, left of the version: where the game says no browser opened.</summary>
+    private static readonly Vector2 NoBrowserPos = new(-0.2f, -0.9f);
+    private const float NoBrowserRoom = 2.9f;
     private static readonly Vector2 PromptSize = new(2.7f, 1.1f);
     /// <summary>The question fills the prompt above its buttons.</summary>
     private const float PromptTextRoom = 0.66f;
@@ -66,6 +69,9 @@ public static class SettingsBuilder
         }
 
         TextButton<CloseSettings>(ctx, "Close", root, "settings_close", BackX, BottomY, ButtonWidth, SettingsOrder);
+
+        settings.noBrowserText = ctx.Label("NoBrowser", root, NoBrowserPos.X, NoBrowserPos.Y, SettingsOrder + CaptionLayer, color: Palette.Warning);
+        settings.noBrowserText.box = SceneContext.Room(NoBrowserRoom, LineRoom);
 
         var version = ctx.Label("Version", root, VersionPos.X, VersionPos.Y, SettingsOrder + CaptionLayer, TextAlignment.Right, Palette.PaleStone);
         version.text = "v" + GameApp.version;

@@ -19,6 +19,8 @@ public static class ShopBuilder
     private const float TabY = 0.37f;
     private static readonly Vector2 TabSize = new(0.80f, ButtonHeight);
     private const float TabIconX = -0.31f;
+    private const string TabIdleSprite = "button";
+    private const string TabActiveSprite = "button_pressed";
     // The caption fills the tab from just right of its icon to the tab's edge.
     private const float TabCaptionLeft = -0.23f;
     private const float TabCaptionRight = 0.38f;
@@ -28,9 +30,9 @@ public static class ShopBuilder
     private const float BuySlotY = 0.06f;
     private const int SellSlotsPerRow = 5;
     private const float SellSlotSpacing = 0.30f;
-    private const float SellRowTopY = BuySlotY;
+    private const float SellRowTopY = 0.10f;
     // A lifted slot of the second row stays clear of the first row's prices.
-    private const float SellRowSpacing = 0.41f;
+    private const float SellRowSpacing = 0.27f;
     private static readonly Vector2 SlotHitSize = new(0.2f, 0.2f);
     private const float PriceY = -0.15f;
     private const float PriceWidth = 0.3f;
@@ -38,13 +40,14 @@ public static class ShopBuilder
     // as the shop's frame lets them.
     private const float BuyButtonY = -0.26f;
     private static readonly Vector2 BuyButtonSize = new(0.5f, ButtonHeight);
-    private const float SellButtonY = -0.67f;
+    private const float SellButtonY = -0.42f;
     private static readonly Vector2 SellButtonSize = new(0.66f, ButtonHeight);
     private const float ButtonMargin = 0.04f;
     // Name and description under the buy view; the sell view has its second row there, and shows
     // the name alone, between its button and the way out.
     private const float ShopNameY = -0.42f;
-    private const float ShopSellNameY = -0.82f;
+    private const float ShopSellNameY = -0.54f;
+    private const float ShopSellDescriptionY = -0.61f;
     private const float ShopDescriptionY = -0.49f;
     /// <summary>Lines of the description: the longest one of every language fits in three.</summary>
     private const int ShopDescriptionLines = 3;
@@ -69,10 +72,14 @@ public static class ShopBuilder
         shop.happy = Anima(keeper, KeeperFrames(ctx, "shopkeeper_happy"));
         shop.happy.enabled = false;
 
-        var buyTab = Tab(ctx, shopRoot, "BuyTab", "icon_shop_buy", "shop_buyTab", -TabX);
+        var buyTab = Tab(ctx, shopRoot, "BuyTab", "icon_shop_buy", "shop_buyTab", -TabX, out shop.buyTabCaption);
         buyTab.onPointerClick.Add(_ => GM.Shop.ShowBuyItems());
-        var sellTab = Tab(ctx, shopRoot, "SellTab", "icon_shop_sell", "shop_sellTab", TabX);
+        var sellTab = Tab(ctx, shopRoot, "SellTab", "icon_shop_sell", "shop_sellTab", TabX, out shop.sellTabCaption);
         sellTab.onPointerClick.Add(_ => GM.Shop.ShowSellItems());
+        shop.buyTab = buyTab.GetComponent<SpriteView>()!;
+        shop.sellTab = sellTab.GetComponent<SpriteView>()!;
+        shop.tabIdle = ctx.Sprite(TabIdleSprite);
+        shop.tabActive = ctx.Sprite(TabActiveSprite);
 
         // Each button lives in its view, so that it goes with it when the view changes.
         shop.buyItems = ctx.Obj("BuyItems", shopRoot);
@@ -108,6 +115,8 @@ public static class ShopBuilder
         shop.itemName.box = SceneContext.Room(ShopLineWidth, LineRoom);
         shop.buyNameY = ShopNameY;
         shop.sellNameY = ShopSellNameY;
+        shop.buyDescriptionY = ShopDescriptionY;
+        shop.sellDescriptionY = ShopSellDescriptionY;
         shop.itemDescription = ctx.Label("ItemDescription", shopRoot, 0f, ShopDescriptionY, TextOrder, maxWidth: ShopLineWidth);
         shop.itemDescription.anchorTop = true;
         shop.itemDescription.box = SceneContext.Room(ShopLineWidth, ShopDescriptionLines * LinePitch - LineGap, fromTop: true);
@@ -126,12 +135,13 @@ public static class ShopBuilder
         ctx.SpriteObj("RightPanelFrame", ctx.sidePanels, "side_panel", RightPanelX, 0f, PanelFrameOrder);
     }
 
-    private static BrelInteractable Tab(SceneContext ctx, Transform parent, string name, string icon, string key, float x)
+    private static BrelInteractable Tab(SceneContext ctx, Transform parent, string name, string icon, string key, float x, out TextLabel caption)
     {
         var tab = SlicedButton<BrelInteractable>(ctx, parent, name, x, TabY, TabSize);
         ctx.SpriteObj("Icon", tab.transform, icon, TabIconX, 0f, TextOrder);
         var captionX = (TabCaptionLeft + TabCaptionRight) / 2f;
-        Caption(ctx, tab.transform, key, captionX, 0f, TextOrder).box = SceneContext.Room(TabCaptionRight - TabCaptionLeft, LineRoom);
+        caption = Caption(ctx, tab.transform, key, captionX, 0f, TextOrder);
+        caption.box = SceneContext.Room(TabCaptionRight - TabCaptionLeft, LineRoom);
         return tab;
     }
 

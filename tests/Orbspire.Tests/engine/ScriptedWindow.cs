@@ -24,6 +24,6 @@ public sealed class ScriptedWindow(string focus, float secondsAFrame, Action<int
     public DisplayFit fit { get; set; }
     public void SetPlatformCursorHidden(bool hidden) { }
     public void SaveCanvasPng(string path) { }
-    public void OpenUrl(string url) { }
+    public bool OpenUrl(string url) => false;
     public void Close() { }
 }

@@ -10,6 +10,22 @@ public class SettingsTests
     /// <summary>The settings file already holds the given value for the key.</summary>
     private static Dictionary<string, int> Stored(string key, int value) => new() { [key] = value };
 
+    /// <summary>With no browser to hand the link to (no window here), the settings say so and where the games are, for a while.</summary>
+    [Fact]
+    public void More_games_without_a_browser_tells_the_player_where_to_go()
+    {
+        using var game = MenuDriver.Start();
+        game.Do(() => { GM.MainMenu.gameObject.SetActive(false); GM.Settings.Display(false); });
+        game.Step();
+        game.Do(() => GM.Settings.MoreGame());
+        game.Step();
+        var shown = game.Do(() => GM.Settings.noBrowserText.text);
+        // The menus' test table has no address in its words; the shipped table's fit is the text-fit test's.
+        Assert.Contains("settings_noBrowser", shown);
+        game.Seconds(SettingsUI.NoBrowserTime + 0.1f);
+        Assert.Equal("", game.Do(() => GM.Settings.noBrowserText.text));
+    }
+
     [Theory]
     [InlineData("Music", "music", 1)]
     [InlineData("Music", "music", 0)]

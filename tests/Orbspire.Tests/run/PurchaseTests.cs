@@ -156,22 +156,20 @@ public class PurchaseTests
     }
 
     [Fact]
-    public void TheSellSlotsAreChosenByClickingAndRefillAfterASale()
+    public void TheSellSlotsAreChosenOnHoverAndRefillAfterASale()
     {
         var g = ShopScene.Open("Blood", health: 30, items: ["manaPotion", "scope", "bomb", "needle"]);
         ShopScene.ShowSellView(g);
         g.Do(() => Assert.Equal(["scope", "bomb", "needle", ""],
             GM.Shop.shopItemsSell.Take(4).Select(s => s.gameObject.activeSelf ? s.itemData!.id : "")));
 
-        // Hovering only lifts a sell slot.
+        // A hover chooses a held item as it does on the shelf; selling it still takes the button.
         g.PointAt(() => GM.Shop.shopItemsSell[1].transform);
         g.Do(() =>
         {
-            Assert.Null(GM.Shop.selectedItem);
-            Assert.Equal(0.05f, GM.Shop.shopItemsSell[1].targetPosition.Y);
+            Assert.Same(GM.Shop.shopItemsSell[1], GM.Shop.selectedItem);
+            Assert.Equal(4, GM.Run.items.Count);
         });
-        g.Click(() => GM.Shop.shopItemsSell[1].transform);
-        g.Do(() => Assert.Same(GM.Shop.shopItemsSell[1], GM.Shop.selectedItem));
 
         g.Click(() => GM.Shop.sellButton.transform);
         g.Do(() =>
@@ -181,8 +179,10 @@ public class PurchaseTests
             Assert.Equal(["manaPotion", "scope", "needle"], GM.Run.items.Select(i => i.id));
             Assert.Same(g.Item("needle"), GM.Shop.shopItemsSell[1].itemData);
             Assert.False(GM.Shop.shopItemsSell[2].gameObject.activeSelf);
-            Assert.Same(GM.Shop.shopItemsSell[1], GM.Shop.selectedItem);
-            Assert.True(GM.Shop.shopItemsSell[1].outline.enabled);
+            // The sold item's words leave with it: the needle now in its slot is not chosen until pointed at.
+            Assert.Null(GM.Shop.selectedItem);
+            Assert.False(GM.Shop.shopItemsSell[1].outline.enabled);
+            Assert.Equal("", GM.Shop.itemName.text);
         });
     }
 

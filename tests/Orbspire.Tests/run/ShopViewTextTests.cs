@@ -42,4 +42,57 @@ public class ShopViewTextTests
         Assert.True(bound < 1f, "the builder bounds the button");
         Assert.Equal(bound, x, 4);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Both_views_choose_on_hover_and_describe_the_item(bool sell)
+    {
+        var g = ShopScene.Open("Normal", gold: 50, items: ["scope", "amulet"]);
+        if (sell) ShopScene.ShowSellView(g);
+        g.PointAt(() => (sell ? GM.Shop.shopItemsSell[1] : GM.Shop.shopItems[0]).transform);
+        g.Do(() =>
+        {
+            var chosen = GM.Shop.selectedItem;
+            Assert.NotNull(chosen);
+            Assert.Equal(chosen!.itemData!.displayName, GM.Shop.itemName.text);
+            Assert.Equal(chosen.itemData.description, GM.Shop.itemDescription.text);
+            Assert.NotEqual("", GM.Shop.itemDescription.text);
+            Assert.True((sell ? GM.Shop.sellButton : GM.Shop.buyButton).activeInHierarchy);
+        });
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_item_bought_or_sold_takes_its_description_with_it(bool sell)
+    {
+        var g = ShopScene.Open("Normal", gold: 200, items: ["scope", "amulet"]);
+        if (sell)
+        {
+            ShopScene.ShowSellView(g);
+            g.PointAt(() => GM.Shop.shopItemsSell[0].transform);
+            g.Do(() => GM.Shop.Sell());
+        }
+        else ShopScene.BuySlot(g, 0);
+        g.Do(() =>
+        {
+            Assert.Equal("", GM.Shop.itemName.text);
+            Assert.Equal("", GM.Shop.itemDescription.text);
+            Assert.Null(GM.Shop.selectedItem);
+        });
+    }
+
+    [Fact]
+    public void The_tab_of_the_view_on_show_looks_pressed()
+    {
+        var g = ShopScene.Open("Normal", gold: 50, items: ["scope"]);
+        (string buy, string sell) Tabs() => g.Do(() => (GM.Shop.buyTab.sprite!.name, GM.Shop.sellTab.sprite!.name));
+        var (active, idle) = g.Do(() => (GM.Shop.tabActive!.name, GM.Shop.tabIdle!.name));
+        Assert.Equal((active, idle), Tabs());
+        ShopScene.ShowSellView(g);
+        Assert.Equal((idle, active), Tabs());
+        ShopScene.ShowBuyView(g);
+        Assert.Equal((active, idle), Tabs());
+    }
 }

@@ -96,6 +96,25 @@ public class SaveNoticeTests
         Assert.Equal(saves, SaveFile.Read(SaveScene.SavePath(dir)).status == SaveReadStatus.Loaded);
     }
 
+    /// <summary>A save found damaged as the game starts is told once the opening is over, not over the author's credit.</summary>
+    [Fact]
+    public void A_damaged_save_is_told_after_the_opening_not_over_the_credit()
+    {
+        var dir = Arrange("a damaged save");
+        using var game = TestGame.Shipped(1, dir);
+        var covered = false;
+        var told = false;
+        for (var frame = 0; frame < (Orbspire.Tests.Menus.MenuDriver.OpeningSeconds + 2f) * 60f; frame++)
+        {
+            game.Step();
+            var (showing, credit, opening) = game.Do(() => (GM.Save.notice!.showing, GM.MainMenu.creditText.text, GM.MainMenu.openingPlays));
+            if (showing && (credit != "" || opening)) covered = true;
+            if (showing) told = true;
+        }
+        Assert.False(covered, "the notice came up while the opening played");
+        Assert.True(told);
+    }
+
     [Fact]
     public void Nothing_is_shown_when_all_is_well()
     {

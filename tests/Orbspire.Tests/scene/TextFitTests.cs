@@ -71,6 +71,7 @@ public class TextFitTests
             new("toggle word", Key("settings_on", "settings_off"), () => Caption("settings_on"), Text),
             new("palette name", Key(SettingsComfortPageBuilder.VisionKeys), () => Caption(SettingsComfortPageBuilder.VisionKeys[0]), Text),
             new("scaling mode", Key(SettingsDisplayPageBuilder.FitKeys), () => Caption(SettingsDisplayPageBuilder.FitKeys[0]), Text),
+            new("no browser", Key("settings_noBrowser"), () => GM.Settings.noBrowserText, k => Text(k).Replace("{url}", SettingsUI.shownUrl, StringComparison.Ordinal)),
             new("save notice", Family("save_"), () => GM.Save.notice!.label,
                 k => Text(k) + "\n" + SaveNotice.ShownPath("/home/a-player-with-a-long-name/.local/share/Orbspire/.omrik.corrupt")),
             new("continue summary", Family("continue_run"), () => GM.Continue.runInfo,
