@@ -32,7 +32,7 @@ public sealed class Shooter : Component
     public Scope scope = null!;
     public RoutineHandle routine;
     public Vector3 targetPosition = Vector3.Zero;
-    private float _panelSeenAt = float.NegativeInfinity;
+    private float _sincePanel = float.PositiveInfinity;
 
     /// <summary>Turns resolved since the scene started: one per shot, whatever way the shot ended.</summary>
     public int reloadCount { get; private set; }
@@ -59,7 +59,8 @@ public sealed class Shooter : Component
         Aim();
 
         var panelOpen = PanelOpen();
-        if (panelOpen) _panelSeenAt = Time.time;
+        // Counted on the unscaled clock: a double click takes as long whatever the game speed.
+        _sincePanel = panelOpen ? 0f : _sincePanel + Time.unscaledDeltaTime;
         if (Loaded && ShootInput() && MouseInGameArea() && !panelOpen && !PanelJustClosed())
             Shoot(arrow.up);
 
@@ -99,7 +100,7 @@ public sealed class Shooter : Component
     /// A panel closed within the guard. Its buttons act on the release, after the frame's press
     /// has come and gone, so the press of a double click would otherwise land on the bare board.
     /// </summary>
-    private bool PanelJustClosed() => Time.time - _panelSeenAt < PanelPressGuard;
+    private bool PanelJustClosed() => _sincePanel < PanelPressGuard;
 
     public bool MouseInGameArea()
     {
