@@ -50,8 +50,8 @@ public sealed partial class PackagesFixture : IDisposable
     }
 
     /// <summary>
-    /// The same system's archive published once more, from a copy of the tree in another folder,
-    /// with build folders of its own: what a packager's machine would make of this commit.
+    /// The system's archive published once more, with the others, from a copy of the tree in another
+    /// folder with build folders of its own: what a packager's machine would make of this commit.
     /// </summary>
     public string ArchiveAgain(string rid)
     {
@@ -61,7 +61,7 @@ public sealed partial class PackagesFixture : IDisposable
             var copy = Path.Combine(_root, "copy");
             CopyTree(ShippingProcess.RepoRoot(), copy);
             var into = Path.Combine(_root, "again");
-            var (code, text) = Publish(copy, into, new[] { rid });
+            var (code, text) = Publish(copy, into, Rids);
             _again = (code, text, into);
         }
         return Find(_again.Value.outDir, rid, _again.Value.exitCode, _again.Value.output).path;

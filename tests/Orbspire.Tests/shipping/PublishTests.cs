@@ -22,11 +22,14 @@ public class PublishTests
         Assert.Contains("content: no problems", checkOutput);
     }
 
-    [Fact]
-    public void TwoPublishesOfOneTreeInTwoFoldersGiveTheSameArchiveByteForByte()
+    public static TheoryData<string> rids => new(PackagesFixture.AllRids);
+
+    [Theory]
+    [MemberData(nameof(rids))]
+    public void TwoPublishesOfOneTreeInTwoFoldersGiveTheSameArchiveByteForByte(string rid)
     {
-        var (first, _) = _packages.Archive(OwnRid);
-        var again = _packages.ArchiveAgain(OwnRid);
+        var (first, _) = _packages.Archive(rid);
+        var again = _packages.ArchiveAgain(rid);
         var (a, b) = (File.ReadAllBytes(first), File.ReadAllBytes(again));
         var differsAt = Enumerable.Range(0, Math.Min(a.Length, b.Length)).FirstOrDefault(i => a[i] != b[i], -1);
         Assert.True(a.Length == b.Length && differsAt < 0, $"{first} ({a.Length} bytes) and {again} ({b.Length} bytes) differ, first at byte {differsAt}");
