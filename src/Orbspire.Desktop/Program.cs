@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Orbspire.DevTools;
+using Orbspire.Engine;
 using Orbspire.RaylibBackend;
 
 namespace Orbspire;
@@ -39,43 +40,114 @@ public static class Program
             Console.Error.WriteLine("Orbspire: " + pathError);
             return 2;
         }
+        // Only reads: it needs no lock, and may look at the save of a game being played.
         if (options.saveInfo != null) return SaveInfoJson.Run(options.saveInfo, Console.Out, Console.Error);
 
         var session = GameSession.FromDefaultContent(options.game, out var contentError);
+        return Start(options, session, contentError, Console.Out, Console.Error, ShowInWindow);
+    }
+
+    /// <summary>
+    /// Everything after the options: the content must pass its check and the data folder must be
+    /// free before anything plays. A start that cannot go on prints why and, for a game started
+    /// for play, says it in the window too (<paramref name="showInWindow"/>); it exits 1.
+    /// </summary>
+    public static int Start(CommandLine options, GameSession? session, string? contentError, TextWriter stdout, TextWriter stderr, Action<StartMessage> showInWindow)
+    {
+        bool forPlay = options.tour == null && !options.bench && options.bot == null && !options.checkContent;
         if (session == null)
         {
-            Console.Error.WriteLine("Orbspire: " + contentError);
+            stderr.WriteLine("Orbspire: " + contentError);
+            if (forPlay) showInWindow(new StartMessage(CannotStart, contentError!.Split('\n'), CloseHint));
             return 1;
         }
-        if (options.checkContent) return CheckContent(session);
-        // The interrupted runs check their saves by continuing them; checking every turn's save as well would only slow them.
-        if (options.bot != null) return Bot.Run(session, options.Bot(saveChecks: !options.chaos), Console.Out, out _);
+        // Only reads the content: it needs no lock.
+        if (options.checkContent) return CheckContent(session, stdout);
+
+        var problems = ContentCheck.Check(session.content);
+        if (problems.Count > 0)
+        {
+            var shown = ContentCheck.Limited(problems);
+            foreach (var p in shown) stderr.WriteLine("content: " + p);
+            string line = "the content in " + session.content.contentDir + " has " + problems.Count + " problem(s)";
+            stderr.WriteLine("Orbspire: cannot start: " + line + ".");
+            if (forPlay) showInWindow(new StartMessage(CannotStart, [char.ToUpperInvariant(line[0]) + line[1..] + ":", .. shown], CloseHint));
+            return 1;
+        }
+
+        // The bots play in folders of their own, made for the run.
+        if (options.bot != null) return Bot.Run(session, options.Bot(saveChecks: !options.chaos), stdout, out _);
+
+        // The tour and the bench play in a private folder unless given one.
+        string? folder = forPlay ? options.game.dataDir ?? DataFolder.Default(new HostOptions().applicationName) : options.game.dataDir;
+        bool inUse = false;
+        string? lockError = null;
+        using var held = folder == null ? null : DataFolderLock.Take(folder, out inUse, out lockError);
+        if (folder != null && held == null)
+        {
+            if (inUse)
+            {
+                stderr.WriteLine("Orbspire: cannot start: " + lockError + ".");
+                if (forPlay) showInWindow(FolderInUse(session, folder));
+                return 1;
+            }
+            // A folder that cannot be locked can still be played on: the save says what it cannot do.
+            stderr.WriteLine("Orbspire: " + lockError);
+        }
+        if (held != null) SafeFile.SweepTemps(folder!);
+
         try
         {
-            if (options.tour != null) return Tour.Run(session, options.tour, Console.Out);
-            if (options.bench) return Bench.Run(session, Console.Out);
-            var problems = ContentCheck.Check(session.content);
-            foreach (var p in ContentCheck.Limited(problems)) Console.Error.WriteLine("content: " + p);
+            if (options.tour != null) return Tour.Run(session, options.tour, stdout);
+            if (options.bench) return Bench.Run(session, stdout);
             return GameApp.RunWindowed(session);
         }
         catch (WindowStartException e)
         {
-            Console.Error.WriteLine("Orbspire: cannot start: " + e.Message + ".");
+            stderr.WriteLine("Orbspire: cannot start: " + e.Message + ".");
             return 1;
         }
         catch (DllNotFoundException e)
         {
             // A build for a system whose package carries no window library (linux-arm64) lands here.
-            Console.Error.WriteLine("Orbspire: cannot start: a library the window needs is missing (" + e.Message.Split('\n')[0] + ").");
+            stderr.WriteLine("Orbspire: cannot start: a library the window needs is missing (" + e.Message.Split('\n')[0] + ").");
             return 1;
         }
     }
 
-    private static int CheckContent(GameSession session)
+    /// <summary>The content is what failed, so these words cannot come from its texts.</summary>
+    private const string CannotStart = "Orbspire cannot start";
+
+    private const string CloseHint = "Press any key to close";
+
+    /// <summary>The folder-in-use message in the language the player chose, read from the folder's settings without writing them.</summary>
+    private static StartMessage FolderInUse(GameSession session, string folder)
+    {
+        var texts = session.content.library.textLibrary;
+        int language = new SettingsStore(Path.Combine(folder, GameHost.SettingsFileName), new Log()).GetInt(GM.LanguageSetting, GM.FirstLanguage);
+        if (language < GM.FirstLanguage || language >= texts.LanguageCount) language = GM.FirstLanguage;
+        return new StartMessage(texts.L("start_cannotStart", language), [texts.L("start_folderInUse", language), "", folder], texts.L("start_closeHint", language));
+    }
+
+    /// <summary>Shows a message in the window when there is a display for it; the console has it already.</summary>
+    private static void ShowInWindow(StartMessage message)
+    {
+        try
+        {
+            using var platform = RaylibPlatform.Open();
+            message.Show(platform.renderer, platform.window, platform.input);
+        }
+        catch (Exception e) when (e is WindowStartException or DllNotFoundException)
+        {
+            // No window to show it in: the line on the console is all there is.
+        }
+    }
+
+    private static int CheckContent(GameSession session, TextWriter stdout)
     {
         var problems = ContentCheck.Check(session.content);
-        foreach (var p in ContentCheck.Limited(problems)) Console.WriteLine(p);
-        Console.WriteLine(problems.Count == 0
+        foreach (var p in ContentCheck.Limited(problems)) stdout.WriteLine(p);
+        stdout.WriteLine(problems.Count == 0
             ? "content: no problems in " + session.content.contentDir
             : "content: " + problems.Count + " problem(s) in " + session.content.contentDir);
         return problems.Count == 0 ? 0 : 1;

@@ -36,7 +36,7 @@ public sealed class GameHost
         dataDirectory = options.dataDirectory ?? DataFolder.Default(options.applicationName);
         try { Directory.CreateDirectory(dataDirectory); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { log.Warning("Data folder unavailable: " + ex.Message); }
-        settings = new SettingsStore(Path.Combine(dataDirectory, "settings.json"), log);
+        settings = new SettingsStore(Path.Combine(dataDirectory, SettingsFileName), log);
         _drawer = new SceneDrawer(renderer);
         _countError = CountError;
         _dispatch = () => events.Dispatch(this.input);
@@ -63,6 +63,9 @@ public sealed class GameHost
     public GameClock clock { get; }
     public InputState input { get; }
     public EventSystem events { get; }
+    /// <summary>The settings file in the data folder.</summary>
+    public const string SettingsFileName = "settings.json";
+
     public SettingsStore settings { get; }
     public string dataDirectory { get; }
     public Scene scene { get; private set; }

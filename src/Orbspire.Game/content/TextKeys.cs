@@ -161,5 +161,16 @@ public static class TextKeys
         "achievements_hint",
         "achievements_back",
         "achievements_popup",
+
+        // The notice at the foot of the window when the save cannot do its work.
+        "save_unreadable",
+        "save_damaged",
+        "save_notSaved",
+        "save_runRefused",
+
+        // The window of a start that cannot go on.
+        "start_cannotStart",
+        "start_folderInUse",
+        "start_closeHint",
     ];
 }

@@ -48,6 +48,9 @@ public sealed class GM : BrelSingleton<GM>
     /// <summary>The first language, used when the stored one is not a column of the table.</summary>
     public const int FirstLanguage = 1;
 
+    /// <summary>The settings key of the language.</summary>
+    public const string LanguageSetting = "language";
+
 #pragma warning disable IDE1006 // The hub's accessors are named after the managers they hand out, as every caller writes them.
     public static MainMenuUI MainMenu => I.mainMenu;
     public static Library Library => I.library;
@@ -83,7 +86,7 @@ public sealed class GM : BrelSingleton<GM>
     protected override void Start()
     {
         Scene.current.host.window?.SetPlatformCursorHidden(true);
-        language = KnownLanguage(Scene.current.host.settings.GetInt("language", FirstLanguage));
+        language = KnownLanguage(Scene.current.host.settings.GetInt(LanguageSetting, FirstLanguage));
         ShowPausedText();
     }
 
@@ -136,7 +139,7 @@ public sealed class GM : BrelSingleton<GM>
     public void SetLanguage(int v)
     {
         language = v;
-        Scene.current.host.settings.SetInt("language", v);
+        Scene.current.host.settings.SetInt(LanguageSetting, v);
         ShowPausedText();
         foreach (var caption in Scene.current.FindAll<TextLoca>()) caption.Refresh();
         // A scene built without a play screen or a save (the hub's own tests) has nothing more to refresh.
