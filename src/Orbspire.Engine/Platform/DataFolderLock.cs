@@ -109,14 +109,7 @@ public sealed class DataFolderLock : IDisposable
     {
         string temp = SafeFile.TempPath(path);
         using (var stream = SafeFile.CreateNew(temp)) stream.Write(content);
-        try
-        {
-            File.Move(temp, path, overwrite: false);
-        }
-        catch (IOException) when (SafeFile.Taken(path))
-        {
-            File.Delete(temp);
-        }
+        SafeFile.PlaceNew(temp, path);
     }
 
     /// <summary>Lets the next game have the folder; the file stays, empty of meaning until it is locked again.</summary>

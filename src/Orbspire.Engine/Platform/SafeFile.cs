@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 
 namespace Orbspire.Engine;
@@ -170,6 +171,46 @@ public static class SafeFile
             // Only our own temporary file goes: a full disk must not leave an empty one behind.
             if (temp != null) TryDelete(temp);
             return "could not write " + path + ": " + e.Message;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    private static extern int HardLink(string existing, string name);
+
+    /// <summary>The error number of a name that is taken.</summary>
+    private const int AlreadyExists = 17;
+
+    /// <summary>
+    /// Gives the finished file at <paramref name="temp"/> the name <paramref name="path"/> only if
+    /// nothing has that name, in one step that no other process can come between: on Windows a move
+    /// that does not replace; elsewhere a hard link, since a move there replaces what it finds.
+    /// Returns false, with the temporary file gone, when the name was taken.
+    /// </summary>
+    public static bool PlaceNew(string temp, string path)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            if (HardLink(temp, path) == 0)
+            {
+                File.Delete(temp);
+                return true;
+            }
+            if (Marshal.GetLastPInvokeError() == AlreadyExists)
+            {
+                File.Delete(temp);
+                return false;
+            }
+            // A disk without hard links (a memory card) only has the move below.
+        }
+        try
+        {
+            File.Move(temp, path, overwrite: false);
+            return true;
+        }
+        catch (IOException) when (Taken(path))
+        {
+            File.Delete(temp);
+            return false;
         }
     }
 

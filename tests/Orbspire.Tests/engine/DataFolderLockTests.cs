@@ -33,15 +33,18 @@ public class DataFolderLockTests
         {
             var dir = TestDirs.ForThisRun();
             var held = new DataFolderLock?[6];
+            var errors = new string?[held.Length];
             using var start = new Barrier(held.Length);
-
-            Parallel.For(0, held.Length, new ParallelOptions { MaxDegreeOfParallelism = held.Length }, i =>
+            // Threads of their own: the pool may not lend six at once while other tests run.
+            var games = Enumerable.Range(0, held.Length).Select(i => new Thread(() =>
             {
                 start.SignalAndWait();
-                held[i] = DataFolderLock.Take(dir, out _, out _);
-            });
+                held[i] = DataFolderLock.Take(dir, out _, out errors[i]);
+            })).ToList();
+            games.ForEach(t => t.Start());
+            games.ForEach(t => t.Join());
 
-            Assert.Single(held, h => h != null);
+            Assert.True(held.Count(h => h != null) == 1, string.Join(" | ", errors));
             foreach (var h in held) h?.Dispose();
         }
     }

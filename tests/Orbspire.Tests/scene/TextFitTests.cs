@@ -17,8 +17,11 @@ public class TextFitTests
         "inventory_empty", "inventory_close", "achievements_popup",
     };
 
-    /// <summary>Keys the host draws on its own across the whole canvas, where any short word fits.</summary>
-    private static readonly string[] DrawnByTheHost = { GM.PausedKey };
+    /// <summary>
+    /// Keys the host draws on its own across the whole canvas, where any short word fits; the
+    /// message of a start that cannot go on wraps its lines to the canvas (StartMessageTests).
+    /// </summary>
+    private static readonly string[] DrawnByTheHost = { GM.PausedKey, "start_cannotStart", "start_folderInUse", "start_closeHint" };
 
     /// <summary>The largest numbers a run shows in a composed line.</summary>
     private const string WidestNumber = "9999";
