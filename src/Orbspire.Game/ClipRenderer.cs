@@ -18,17 +18,17 @@ public static class ClipRenderer
             foreach (var (clip, path) in jobs)
             {
                 if (clip.samples != null) continue;
-                try
+                // Read again as the loader read it: the file may have been replaced since.
+                var read = SafeFile.Read(path, ContentLoader.MaxClipBytes, content.contentDir);
+                if (!read.ok)
                 {
-                    var text = File.ReadAllText(path);
-                    clip.samples = path.EndsWith(".score", StringComparison.Ordinal)
-                        ? ScoreRenderer.Render(text, clip.sampleRate)
-                        : SfxRenderer.Render(text, clip.sampleRate);
+                    log.Warning("Could not render " + clip.name + ": " + (read.error ?? "the file is gone"));
+                    continue;
                 }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-                {
-                    log.Warning("Could not render " + clip.name + ": " + ex.Message);
-                }
+                var text = System.Text.Encoding.UTF8.GetString(read.bytes!);
+                clip.samples = path.EndsWith(".score", StringComparison.Ordinal)
+                    ? ScoreRenderer.Render(text, clip.sampleRate)
+                    : SfxRenderer.Render(text, clip.sampleRate);
             }
         });
     }

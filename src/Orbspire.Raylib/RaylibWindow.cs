@@ -231,10 +231,29 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     /// </summary>
     public void Close() => _closeRequested = true;
 
-    /// <summary>Sets the window's icon from a PNG file; a missing or unreadable file leaves the default icon.</summary>
+    /// <summary>The widest and tallest icon: a window icon is a small picture, and a large one costs its size many times over in the window system.</summary>
+    public const int MaxIconSide = 256;
+
+    /// <summary>No icon file of that size comes near this.</summary>
+    private const int MaxIconBytes = 256 * 1024;
+
+    /// <summary>
+    /// Sets the window's icon from a small PNG file; a missing, unreadable or large picture leaves
+    /// the default icon, and is never decoded.
+    /// </summary>
     public void SetIcon(string pngPath)
     {
-        if (!_open || !File.Exists(pngPath)) return;
+        if (!_open) return;
+        if (!PngHeader.TryReadFile(pngPath, MaxIconBytes, null, out int width, out int height, out string error))
+        {
+            _log("No window icon: " + error);
+            return;
+        }
+        if (width > MaxIconSide || height > MaxIconSide)
+        {
+            _log($"No window icon: {pngPath} is {width}x{height}, larger than an icon ({MaxIconSide}x{MaxIconSide} at most)");
+            return;
+        }
         var image = Raylib.LoadImage(pngPath);
         if (image.Width <= 0) return;
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

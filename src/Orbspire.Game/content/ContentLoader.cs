@@ -38,6 +38,18 @@ public sealed class ContentLoader
     /// <summary>The largest text file the loader reads; the real ones are a few kilobytes.</summary>
     public const int MaxFileBytes = 1024 * 1024;
 
+    /// <summary>The largest sound patch or score read; the real ones are a few kilobytes.</summary>
+    public const int MaxClipBytes = 256 * 1024;
+
+    /// <summary>The largest picture file read; the real ones are a few kilobytes.</summary>
+    public const int MaxSpriteBytes = 1024 * 1024;
+
+    /// <summary>
+    /// The widest and tallest picture: the largest the game draws fills the 384x216 canvas, and
+    /// a decoded picture costs four bytes a pixel in memory and on the graphics card.
+    /// </summary>
+    public const int MaxSpriteSide = 1024;
+
     public static ContentLoadResult Load(string contentDir)
     {
         var loader = new ContentLoader(contentDir);
@@ -82,30 +94,37 @@ public sealed class ContentLoader
         return true;
     }
 
-    private string? ReadFile(string relative, bool required = true)
+    private string? ReadFile(string relative, bool required = true) => ReadFile(relative, MaxFileBytes, required);
+
+    /// <summary>
+    /// The file's text, read as the save is read: a regular file under the cap of its kind, inside
+    /// the content folder. A pipe, a device, a link out or an oversized file is a problem, never read.
+    /// </summary>
+    private string? ReadFile(string relative, long maxBytes, bool required = true)
     {
-        var path = Path.Combine(_dir, relative);
-        if (!File.Exists(path))
+        var read = SafeFile.Read(Path.Combine(_dir, relative), maxBytes, _dir);
+        switch (read.status)
         {
-            if (required) problems.Add($"{relative}: file not found");
-            return null;
-        }
-        try
-        {
-            // Refused before it is read: a file this large is no content, and would cost its size in memory.
-            var length = new FileInfo(path).Length;
-            if (length > MaxFileBytes)
-            {
-                problems.Add($"{relative}: {length} bytes, far larger than any content file (at most {MaxFileBytes}); not read");
+            case SafeReadStatus.Read:
+                using (var reader = new StreamReader(new MemoryStream(read.bytes!), detectEncodingFromByteOrderMarks: true))
+                    return reader.ReadToEnd();
+            case SafeReadStatus.Missing:
+                if (required) problems.Add($"{relative}: file not found");
                 return null;
-            }
-            return File.ReadAllText(path);
+            case SafeReadStatus.Refused:
+                problems.Add($"{relative}: not read: {Reason(read.error!, relative)}");
+                return null;
+            default:
+                problems.Add($"{relative}: cannot be read: {read.error}");
+                return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problems.Add($"{relative}: cannot be read: {e.Message}");
-            return null;
-        }
+    }
+
+    /// <summary>A refusal says what the file is; the problem line names the file already.</summary>
+    private string Reason(string error, string relative)
+    {
+        var full = Path.Combine(_dir, relative);
+        return error.StartsWith(full, StringComparison.Ordinal) ? "it" + error[full.Length..] : error;
     }
 
     private JsonDocument? ReadJson(string file)
@@ -177,9 +196,13 @@ public sealed class ContentLoader
 
     private Sprite MakeSprite(string name, string path)
     {
-        if (PngHeader.TryReadFile(path, out int width, out int height, out string error))
+        if (!PngHeader.TryReadFile(path, MaxSpriteBytes, _dir, out int width, out int height, out string error))
+            problems.Add($"sprites/{name}.png: {Reason(error, "sprites/" + name + ".png")}");
+        else if (width > MaxSpriteSide || height > MaxSpriteSide)
+            problems.Add($"sprites/{name}.png: {width}x{height} is larger than any picture of the game (at most {MaxSpriteSide}x{MaxSpriteSide})");
+        else
             return new Sprite(name, width, height, path);
-        problems.Add($"sprites/{name}.png: {error}");
+        // A stand-in without a file: nothing refused is ever decoded.
         return new Sprite(name, 0, 0);
     }
 
@@ -219,8 +242,19 @@ public sealed class ContentLoader
         clips[name] = clip;
         var relative = music ? $"music/{name}.score" : $"sfx/{name}.sfx";
         var path = Path.Combine(_dir, relative);
-        if (File.Exists(path)) _result.clipSources[clip] = path;
-        else _result.missingAssets.Add(new MissingAsset(music ? "music" : "sound", name, relative, referencedBy));
+        if (!SafeFile.Taken(path))
+        {
+            _result.missingAssets.Add(new MissingAsset(music ? "music" : "sound", name, relative, referencedBy));
+            return clip;
+        }
+        // Parsed now, as the check must: a score that is no score would otherwise only be heard as silence.
+        var text = ReadFile(relative, MaxClipBytes);
+        if (text == null) return clip;
+        var found = new List<string>();
+        if (music) Audio.ScoreParser.Parse(text, found);
+        else Audio.SfxParser.Parse(text, found);
+        foreach (var p in found) problems.Add($"{relative}: {p}");
+        _result.clipSources[clip] = path;
         return clip;
     }
 

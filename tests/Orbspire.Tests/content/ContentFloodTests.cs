@@ -12,7 +12,7 @@ public class ContentFloodTests
 
         var problems = ContentCheck.Limited(ContentCheck.LoadAndCheck(content.dir, requireAssetFiles: false));
 
-        Assert.Equal([$"levels/easy_huge.txt: {ContentLoader.MaxFileBytes + 1} bytes, far larger than any content file (at most {ContentLoader.MaxFileBytes}); not read"],
+        Assert.Equal([$"levels/easy_huge.txt: not read: it is larger than {ContentLoader.MaxFileBytes} bytes"],
             problems.Where(p => p.StartsWith("levels/easy_huge.txt", StringComparison.Ordinal)));
     }
 

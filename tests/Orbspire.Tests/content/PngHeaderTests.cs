@@ -1,3 +1,5 @@
+using Orbspire.Engine;
+
 namespace Orbspire.Tests.Content;
 
 public class PngHeaderTests

@@ -46,17 +46,23 @@ public sealed class TempContent : IDisposable
     }
 
     /// <summary>
-    /// Writes a 16x16 picture for every sprite the content names and an empty file for every sound and
-    /// score it names, so that a fixture can be checked with the asset-file rule on.
+    /// Writes a 16x16 picture for every sprite the content names and the smallest sound or score for
+    /// every one it names, so that a fixture can be checked with the asset-file rule on.
     /// </summary>
     public void FillMissingAssets()
     {
         foreach (var missing in ContentLoader.Load(dir).missingAssets)
         {
             if (missing.kind == "sprite") WriteBytes(missing.file, PngBytes(16, 16));
-            else Write(missing.file, "");
+            else Write(missing.file, missing.kind == "music" ? SmallestScore : SmallestSound);
         }
     }
+
+    /// <summary>A sound patch of one short tone, which parses without a problem.</summary>
+    public const string SmallestSound = "layer sine pitch=A4 env=0.001,0.05,0,0.02 gate=0.05\n";
+
+    /// <summary>A score of one channel and one note, which parses without a problem.</summary>
+    public const string SmallestScore = "tempo 120\nchan lead sine\nseq lead A4\n";
 
     /// <summary>The start of a PNG file: the signature and an IHDR chunk, which is all the loader reads.</summary>
     public static byte[] PngBytes(int width, int height)

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Orbspire;
+namespace Orbspire.Engine;
 
 /// <summary>Reads a picture's size from the PNG header, without decoding the pixels.</summary>
 public static class PngHeader
@@ -45,11 +45,20 @@ public static class PngHeader
         return true;
     }
 
-    /// <summary>Reads the header of the file at <paramref name="path"/>; I/O failures come back as an error text.</summary>
-    public static bool TryReadFile(string path, out int width, out int height, out string error)
+    /// <summary>
+    /// Reads the header of the file at <paramref name="path"/>, which must be a regular file of at most
+    /// <paramref name="maxBytes"/> bytes inside <paramref name="root"/> (see <see cref="SafeFile"/>);
+    /// a refused file and I/O failures come back as an error text.
+    /// </summary>
+    public static bool TryReadFile(string path, long maxBytes, string? root, out int width, out int height, out string error)
     {
         width = 0;
         height = 0;
+        if (SafeFile.Refusal(path, maxBytes, root) is { } refused)
+        {
+            error = refused.status == SafeReadStatus.Missing ? "not found" : refused.error!;
+            return false;
+        }
         try
         {
             Span<byte> buffer = stackalloc byte[24];
