@@ -18,11 +18,8 @@ public sealed class DifficultySelectionUI : Component
         var schools = GM.Library.magicSchools;
         var index = schools.FindIndex(s => s.name == GM.Stats.magicSchool);
         var record = GM.Stats.completedDifficulties;
-        var e = index >= 0 && index < record.Count ? record[index] : 0;
         schoolText.text = index >= 0 ? BrelUtil.ColorText(schools[index].displayName, schools[index].color) : "";
-        difficultyButtons[0].Init(false);
-        difficultyButtons[1].Init(e < 1);
-        difficultyButtons[2].Init(e < 2);
+        for (var d = 0; d < difficultyButtons.Count; d++) difficultyButtons[d].Init(!Unlocks.DifficultyOpen(record, index, d));
         SelectDifficulty(difficultyButtons[0]);
     }
 

@@ -50,13 +50,7 @@ public sealed class MagicSelectUI : Component
         for (var g = 0; g < difficultyGems.Count; g++) difficultyGems[g].color = g < won ? Color.white : Color.black;
     }
 
-    /// <summary>The first school always plays; any other once the school before it has won a run.</summary>
-    private static bool IsUnlocked(int index, MagicSchoolData school)
-    {
-        if (index == 0 || school.name == SchoolId.Normal) return true;
-        var record = GM.Stats.completedDifficulties;
-        return index > 0 && index - 1 < record.Count && record[index - 1] >= 1;
-    }
+    private static bool IsUnlocked(int index, MagicSchoolData school) => Unlocks.SchoolOpen(GM.Stats.completedDifficulties, index, school.name);
 
     public void Next(int sens)
     {

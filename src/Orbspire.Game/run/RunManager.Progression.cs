@@ -9,6 +9,15 @@ public sealed partial class RunManager
     private const int TierFloorsEasy = 4;
     private const int TierFloors = 5;
 
+    /// <summary>Floors drawn from each tier's pool on a difficulty.</summary>
+    public static int TierFloorsAt(int difficulty) => difficulty == 0 ? TierFloorsEasy : TierFloors;
+
+    /// <summary>Floors of a run's tower on a difficulty: three tiers, two bosses and the final boss, before any test floor.</summary>
+    public static int TowerHeightAt(int difficulty) => (3 * TierFloorsAt(difficulty)) + 3;
+
+    /// <summary>The designer's test floors a run may start with: a layout and a boss's.</summary>
+    public const int MaxTestFloors = 2;
+
     public void StartNewRun()
     {
         gold = GM.Magic(SchoolId.Blood) ? 0 : StartGold;
@@ -48,7 +57,7 @@ public sealed partial class RunManager
         var secondBoss = bosses[1];
 
         // Drawn in climbing order, so a seed always gives the same tower.
-        var n = GM.Stats.difficulty == 0 ? TierFloorsEasy : TierFloors;
+        var n = TierFloorsAt(GM.Stats.difficulty);
         levels.AddRange(BrelUtil.PickRandomRange(library.levelsEasy, n, true));
         levels.Add(BrelUtil.PickRandom(firstBoss?.easyLevels)!);
         levels.AddRange(BrelUtil.PickRandomRange(library.levelsMedium, n, true));

@@ -119,6 +119,7 @@ public sealed class SaveManager : Component
         // The spell in the launcher is not in the queue; it goes first so that it is loaded again.
         runData.balls = GM.LevelManager.balls.Select(b => (int)b).ToList();
         runData.balls.Insert(0, (int)GM.Shoot.shootingBubble.bubbleType);
+        SaveRanges.Clamp(runData);
     }
 
     /// <summary>True when the file holds a run to continue.</summary>
@@ -213,6 +214,27 @@ public sealed class SaveManager : Component
     }
 
     /// <summary>
+    /// Keeps a copy of a file whose run cannot be continued beside it, byte for byte, then writes the
+    /// file again with its progress alone: the next reads find no run, and the next run's first save
+    /// never replaces the only copy of the refused one. Without a copy, saving stops instead.
+    /// </summary>
+    private void SetRunAside(string filePath, SaveData admitted, string why)
+    {
+        var raw = SafeFile.Read(filePath, SaveFormat.MaxFileBytes);
+        string? error = raw.error;
+        var kept = raw.ok ? SafeFile.CopyAside(raw.bytes, filePath + SaveFile.RefusedSuffix, out error) : null;
+        if (kept == null)
+        {
+            savingOff = true;
+            Tell(SaveProblem.NotSaved, filePath, "The saved run cannot be continued: " + why + "; it could not be kept aside, so saving is off: " + error);
+            return;
+        }
+        Tell(SaveProblem.RunRefused, kept, "The saved run cannot be continued: " + why + "; the file was kept as " + kept);
+        var rewritten = SaveFile.Write(filePath, admitted, createTemp);
+        if (!rewritten.ok) Tell(SaveProblem.NotSaved, filePath, "Save not written: " + rewritten.error);
+    }
+
+    /// <summary>
     /// The save at the path, or none when there is no file, when it cannot be read now, or when it is
     /// not a save. A file that is not a save is moved aside, so the game starts with empty progress and
     /// the file stays there to be looked at; one the disk refused may be intact: it stays where it is,
@@ -234,7 +256,7 @@ public sealed class SaveManager : Component
             case SaveReadStatus.Loaded:
                 // Only a run this game could have written is offered; the progress keeps what is valid.
                 var leftOut = SaveRanges.Admit(result.data!, GM.Library);
-                if (leftOut != null) Log.current.Warning("The saved run cannot be continued: " + leftOut);
+                if (leftOut != null) SetRunAside(filePath, result.data!, leftOut);
                 return result.data;
             case SaveReadStatus.Invalid:
                 var moved = SaveFile.MoveAsideCorrupt(filePath, out var movedTo);

@@ -27,6 +27,7 @@ public sealed class SaveNotice : Component
     {
         SaveProblem.Unreadable => "save_unreadable",
         SaveProblem.Damaged => "save_damaged",
+        SaveProblem.RunRefused => "save_runRefused",
         _ => "save_notSaved",
     };
 

@@ -9,6 +9,9 @@ public enum SaveProblem
     /// <summary>The save could not be decoded and was moved aside; progress starts afresh.</summary>
     Damaged,
 
+    /// <summary>The save held a run the game cannot have written; a copy of the file was kept aside, the progress in it kept, and only the run dropped.</summary>
+    RunRefused,
+
     /// <summary>Progress cannot be written: a failed write, an unusable data folder, a folder or device in the save's place.</summary>
     NotSaved,
 }

@@ -24,7 +24,8 @@ public static class ShopBuilder
     // The caption fills the tab from just right of its icon to the tab's edge.
     private const float TabCaptionLeft = -0.23f;
     private const float TabCaptionRight = 0.38f;
-    private const int BuySlotCount = 4;
+    /// <summary>The shop's buy slots; a saved shop holds one entry per slot.</summary>
+    public const int BuySlotCount = 4;
     private const float BuySlotSpacing = 0.36f;
     // Low enough that a lifted slot stays clear of the tabs.
     private const float BuySlotY = 0.06f;

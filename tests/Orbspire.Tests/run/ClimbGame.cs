@@ -131,11 +131,18 @@ internal sealed class ClimbGame
     public void Step(int frames = 1) => game.Step(frames);
     public void Seconds(float s) => game.Seconds(s);
 
-    /// <summary>The school and difficulty the selection screens would have set.</summary>
+    /// <summary>
+    /// The school and difficulty the selection screens would have set, with the fewest wins in the
+    /// profile that open them there, so the run's saves are ones the game admits.
+    /// </summary>
     public void Choose(string school, int difficulty = 0) => Do(() =>
     {
         GM.Stats.magicSchool = school;
         GM.Stats.difficulty = difficulty;
+        var record = GM.Stats.completedDifficulties;
+        var i = GM.Library.magicSchools.FindIndex(s => s.name == school);
+        if (i > 0 && i - 1 < record.Count) record[i - 1] = Math.Max(record[i - 1], 1);
+        if (i >= 0 && i < record.Count) record[i] = Math.Max(record[i], difficulty);
     });
 
     public void StartNewRun(string school = "Normal", int difficulty = 0)

@@ -62,7 +62,8 @@ public class RefusedSaveTests
         first.Do(() =>
         {
             GM.Achievement.unlockedAchievements = ["Bomb", "GoldTotal"];
-            GM.Stats.completedDifficulties = [2, 1, 0, 0, 3, 0, 0, 0];
+            // Wins as the school before Gold and as Gold at the easy difficulty open Gold at the next.
+            GM.Stats.completedDifficulties = [2, 1, 1, 1, 3, 0, 0, 0];
             GM.Save.Save(true);
         });
         return File.ReadAllBytes(SaveScene.SavePath(dir));
@@ -203,7 +204,7 @@ public class RefusedSaveTests
         });
         var saved = SaveFile.Read(SaveScene.SavePath(dir)).data!.userData!;
         Assert.Equal(["Bomb", "GoldTotal"], saved.unlockedAchievements!);
-        Assert.Equal([2, 1, 0, 0, 3, 0, 0, 0], saved.completedDifficulties!);
+        Assert.Equal([2, 1, 1, 1, 3, 0, 0, 0], saved.completedDifficulties!);
         Assert.Equal(["0_Shoot"], saved.completedTutorials!);
     }
 }

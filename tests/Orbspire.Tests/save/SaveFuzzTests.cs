@@ -64,7 +64,7 @@ public class SaveFuzzTests
         var library = SaveRangesTests.Library();
         byte[][] saves =
         [
-            SaveEncoder.Encode(SaveFixtures.Full()),
+            SaveEncoder.Encode(SaveRangesTests.ShopRun()),
             SaveEncoder.Encode(SaveRangesTests.LateRun()),
             new SaveStreamComposer { sharedStrings = true, order = RecordOrder.BeforeRoot, spareEntries = 3 }.Compose(SaveRangesTests.LateRun()),
         ];

@@ -85,7 +85,7 @@ public class SaveManagerTests
     public void AFloorOrItemTheContentNoLongerHasComesBackAsAnEmptyEntryInItsPlace()
     {
         var dir = TestDirs.Fresh();
-        var runData = new RunData { magic = "Normal", floor = 0 };
+        var runData = new RunData { magic = "Normal", floor = 0, health = 1 };
         runData.levels = new List<string?> { "easy_1", "retired_layout", "easy_2" };
         runData.items = new List<string?> { "bomb", "oldCharm", "scope" };
         WriteFile(dir, new SaveData { inRun = true, runData = runData });
@@ -106,7 +106,7 @@ public class SaveManagerTests
     public void ThereIsARunToContinueOnlyWhenTheFileSaysSoAndHoldsIt(bool inRun, bool hasRun, bool continuable)
     {
         var dir = TestDirs.Fresh();
-        WriteFile(dir, new SaveData { inRun = inRun, runData = hasRun ? new RunData { magic = "Normal", levels = ["easy_1"] } : null });
+        WriteFile(dir, new SaveData { inRun = inRun, runData = hasRun ? new RunData { magic = "Normal", levels = ["easy_1"], health = 1 } : null });
         var game = SaveScene.Create(dir);
         Assert.Equal(continuable, game.Do(() => GM.Save.HasSavedRun()));
     }
@@ -255,7 +255,9 @@ public class SaveManagerTests
     {
         var dir = TestDirs.Fresh();
         var levels = Enumerable.Repeat<string?>("easy_1", floor + 1).ToList();
-        WriteFile(dir, new SaveData { inRun = true, runData = new RunData { magic = school, floor = floor, gold = gold, health = health, levels = levels } });
+        // The profile has won as the first school, which opens the second.
+        var progress = new UserData { completedDifficulties = [1, 0, 0, 0, 0, 0, 0, 0] };
+        WriteFile(dir, new SaveData { inRun = true, userData = progress, runData = new RunData { magic = school, floor = floor, gold = gold, health = health, levels = levels } });
         var game = SaveScene.Create(dir);
         game.Do(() =>
         {

@@ -76,6 +76,8 @@ public class SaveNoticeTests
         }
 
         g.Do(() => GM.Save.LoadUserData());
+        // The turns' saves are those of a run in play, as only such a run is written.
+        g.StartNewRun();
         for (var turn = 0; turn < 5; turn++)
         {
             g.Do(() => GM.Save.Save(true));

@@ -34,8 +34,11 @@ public static class SaveScene
 
     public static string SavePath(string dataDir) => Path.Combine(dataDir, ".omrik");
 
-    /// <summary>The board pattern a test lays out: slot i holds (i mod 11) and every seventh orb carries a coin.</summary>
-    public static BubbleType SlotType(int i) => (BubbleType)(i % 11);
+    /// <summary>
+    /// The board pattern a test lays out: slot i holds (i mod 10), every orb a board can hold, and
+    /// every seventh orb carries a coin; the bottom row stays empty, as every orb there bursts.
+    /// </summary>
+    public static BubbleType SlotType(int i) => i >= BoardGeometry.FirstOutOfBounds ? BubbleType.Void : (BubbleType)(i % 10);
 
     public static bool SlotCoin(int i) => i % 7 == 3 && SlotType(i) != BubbleType.Void;
 
