@@ -17,6 +17,8 @@ public sealed class TourDriver : Component
         foreach (var shot in shots)
         {
             Log.current.Info("Tour step " + shot.name);
+            // Every screen is shown as the pad sees it, its focus framed; a step that aims with the pointer says so.
+            Scene.current.host.input.lastDevice = InputDevice.Pad;
             try
             {
                 shot.prepare();

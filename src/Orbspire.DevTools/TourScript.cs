@@ -113,7 +113,9 @@ public static class TourScript
     /// <summary>Puts the pointer on a world point, as a player's mouse would.</summary>
     private static void Aim(Vector2 world)
     {
-        Scene.current.host.input.forcedPointer = Camera.CanvasPointOf(world, Camera.main);
+        var input = Scene.current.host.input;
+        input.forcedPointer = Camera.CanvasPointOf(world, Camera.main);
+        input.lastDevice = InputDevice.Mouse;
     }
 
     private static void ClearTheBoard()
