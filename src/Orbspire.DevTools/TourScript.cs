@@ -40,9 +40,9 @@ public static class TourScript
         new("school-locked", () => GM.MagicSelect.Next(1), 0.8f),
         new("difficulty", () => { GM.MagicSelect.Next(-1); GM.MagicSelect.GoToDifficulty(); }, 1.2f),
         new("tutorial", StartRun, 9f),
-        new("floor", () => { CloseTutorial(); WithoutScope(); Aim(new Vector2(-0.3f, 0.4f)); }, 2.5f),
-        new("floor-scope", () => { WithScope(); Aim(new Vector2(0.35f, 0.3f)); }, 0.8f),
-        new("floor-scope-burst", PikeInTheWay, 0.8f),
+        new("floor", () => { CloseTutorial(); WithoutScope(); Aim(new Vector2(-0.3f, 0.4f)); }, 2.5f, pointer: true),
+        new("floor-scope", () => { WithScope(); Aim(new Vector2(0.35f, 0.3f)); }, 0.8f, pointer: true),
+        new("floor-scope-burst", PikeInTheWay, 0.8f, pointer: true),
         new("settings-game", () => GM.Settings.Display(true), 0.8f),
         new("settings-abandon", () => GM.Settings.AbandonRun(), 0.5f),
         new("settings-save-and-quit", () => { GM.Settings.CancelAbandonRun(); GM.Settings.RestartGame(); }, 0.5f),
@@ -113,9 +113,7 @@ public static class TourScript
     /// <summary>Puts the pointer on a world point, as a player's mouse would.</summary>
     private static void Aim(Vector2 world)
     {
-        var input = Scene.current.host.input;
-        input.forcedPointer = Camera.CanvasPointOf(world, Camera.main);
-        input.lastDevice = InputDevice.Mouse;
+        Scene.current.host.input.forcedPointer = Camera.CanvasPointOf(world, Camera.main);
     }
 
     private static void ClearTheBoard()
