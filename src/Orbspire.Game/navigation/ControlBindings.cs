@@ -14,14 +14,13 @@ public sealed class ControlBindings
 {
     public static readonly NavAction[] Actions = { NavAction.Fire, NavAction.Back, NavAction.Settings, NavAction.FineAim };
 
-    /// <summary>The keys an action may be put on.</summary>
-    public static readonly Key[] KeyboardChoices =
-        { Key.Space, Key.Escape, Key.Tab, Key.Shift, Key.Control, Key.Q, Key.E, Key.F, Key.X, Key.Z, Key.C };
+    /// <summary>The keys an action may be put on. The arrows, WASD, Enter and Backspace move, press and go back; Tab, Q and E open the bag and turn pages.</summary>
+    public static readonly Key[] KeyboardChoices = { Key.Space, Key.Escape, Key.Shift, Key.Control, Key.F, Key.X, Key.Z, Key.C };
 
-    /// <summary>The pad buttons an action may be put on; the D-pad moves the focus and the aim.</summary>
+    /// <summary>The pad buttons an action may be put on; the D-pad moves the focus and the aim, the north button opens the bag.</summary>
     public static readonly Key[] PadChoices =
     {
-        Key.GamepadA, Key.GamepadB, Key.GamepadX, Key.GamepadY, Key.GamepadLeftShoulder, Key.GamepadRightShoulder,
+        Key.GamepadA, Key.GamepadB, Key.GamepadX, Key.GamepadLeftShoulder, Key.GamepadRightShoulder,
         Key.GamepadLeftTrigger, Key.GamepadRightTrigger, Key.GamepadStart, Key.GamepadSelect,
     };
 

@@ -36,6 +36,8 @@ public sealed class FocusNavigator : Component
     /// <summary>The frame drawn around the focused control.</summary>
     public LineView frame = null!;
     public ControlBindings bindings = new();
+    /// <summary>The controls page, where the bindings change.</summary>
+    public ControlsUI? controls;
     public readonly DirectAim aim = new();
 
     public BrelInteractable? focused { get; private set; }
@@ -320,8 +322,9 @@ public sealed class FocusNavigator : Component
     /// <summary>
     /// The control that a move from <paramref name="from"/> the way of <paramref name="direction"/>
     /// reaches: the nearest one inside a quarter turn of that way, a control straight ahead before one
-    /// off to the side; failing that, on the nearest row (or column) that way, the one closest across.
-    /// None at the edge of the screen: the focus does not wrap round.
+    /// off to the side; failing that, going up or down, on the nearest row that way, the one closest
+    /// across (sideways the focus stays: a row's end does not jump to another row). None at the edge
+    /// of the screen: the focus does not wrap round.
     /// </summary>
     public static BrelInteractable? Neighbour(BrelInteractable from, Vector2 direction, IReadOnlyList<BrelInteractable> among)
     {
@@ -356,7 +359,7 @@ public sealed class FocusNavigator : Component
                 rowAcross = across;
             }
         }
-        return best ?? row;
+        return best ?? (MathF.Abs(d.Y) > MathF.Abs(d.X) ? row : null);
     }
 
     /// <summary>Back presses the way back of the focused control's screen, or of the nearest screen around it that has one.</summary>

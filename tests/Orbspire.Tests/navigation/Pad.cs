@@ -19,6 +19,19 @@ public static class Pad
         foreach (var k in keys) Tap(game, k);
     }
 
+    /// <summary>Taps the D-pad along the shortest way to the control, as the bot finds it with the focus's own rule.</summary>
+    public static void FocusOn(TestGame game, BrelInteractable target)
+    {
+        var way = new Orbspire.DevTools.BotFocus(pad: true);
+        for (var i = 0; i < 30; i++)
+        {
+            var step = game.Do(() => way.Toward(target, out var k) is var s && s == Orbspire.DevTools.FocusStep.Moved ? k : (Key?)null);
+            if (step == null) break;
+            Tap(game, step.Value);
+        }
+        Assert.Same(target, Focused(game));
+    }
+
     public static BrelInteractable? Focused(TestGame game) => game.Do(() => GM.I.navigator!.focused);
 
     /// <summary>The name of the focused control, or of its caption's key when it has one.</summary>

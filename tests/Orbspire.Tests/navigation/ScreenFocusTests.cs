@@ -64,9 +64,7 @@ public class ScreenFocusTests
         Pad.Taps(game, Key.DpadDown, Key.DpadDown, Key.GamepadA);
         var music = game.Do(() => GM.Settings.gameObject.GetComponentsInChildrenList<ToggleButton>().First());
         var before = game.Do(() => music.isOn);
-        // From the close button up the left column, then across to the music toggle.
-        for (var i = 0; i < 6 && Pad.FocusName(game) != "MusicToggle"; i++) Pad.Tap(game, Key.DpadUp);
-        Assert.Equal("MusicToggle", Pad.FocusName(game));
+        Pad.FocusOn(game, music);
         Pad.Tap(game, Key.GamepadA);
         Assert.NotEqual(before, game.Do(() => music.isOn));
         // The in-game abandon button is hidden from the menu: walking every way never reaches it.
