@@ -8,20 +8,18 @@ FACE = {"north": (4, 0), "west": (0, 4), "east": (8, 4), "south": (4, 8)}
 
 
 def face_button(lit):
-    """Four round buttons in a diamond; the one to press is gold and the others are dim stone."""
+    """Four round buttons in a diamond on a dark disc; the one to press is gold, the others pale stone."""
     c = Canvas(11, 11)
+    c.disc(5, 5, 5, "K")
+    c.disc(5, 5, 4, "2")
     for name, (x, y) in FACE.items():
         on = name == lit
         c.rect(x, y, 3, 3, "K")
-        c.rect(x + 1, y, 1, 3, "Y" if on else "3")
-        c.rect(x, y + 1, 3, 1, "Y" if on else "3")
-        c.set(x + 1, y + 1, "L" if on else "4")
+        c.rect(x + 1, y, 1, 3, "Y" if on else "5")
+        c.rect(x, y + 1, 3, 1, "Y" if on else "5")
+        c.set(x + 1, y + 1, "L" if on else "6")
         for dx, dy in ((0, 0), (2, 0), (0, 2), (2, 2)):
-            c.set(x + dx, y + dy, None)
-        # the lit one gets an ink rim so that it stands out from the dim ones
-        if on:
-            for dx, dy in ((1, -1), (-1, 1), (3, 1), (1, 3)):
-                c.set(x + dx, y + dy, "K")
+            c.set(x + dx, y + dy, "K" if on else "2")
     return c
 
 

@@ -43,7 +43,16 @@ public sealed class TutorialUI : Component
     {
         if (currentTutorial == null) return;
         title.text = currentTutorial.title;
-        text.text = currentTutorial.text;
+        _device = Input.lastDevice;
+        text.text = currentTutorial.TextFor(_device);
+    }
+
+    private InputDevice _device;
+
+    /// <summary>A page that names the controls follows the device the player takes up.</summary>
+    protected override void Update()
+    {
+        if (currentTutorial != null && Input.lastDevice != _device) RefreshTexts();
     }
 
     public void Next()

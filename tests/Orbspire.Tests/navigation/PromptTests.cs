@@ -35,12 +35,16 @@ public class PromptTests
         game.Step();
         game.host.headlessInput.gamepadStick = Vector2.Zero;
         Assert.Equal("glyph_pad_south", Shown());
+        // The page that names the controls names the pad's.
+        Assert.Contains("stick", game.Do(() => GM.LevelManager.tutorialUI.text.text));
         game.host.headlessInput.TapKey(Key.Down);
         game.Step();
         Assert.Equal("key Enter", Shown());
+        Assert.Contains("Space", game.Do(() => GM.LevelManager.tutorialUI.text.text));
         game.pointer.MoveTo(new Vector2(0.5f, 0.5f));
         game.Step();
         Assert.Equal(DeviceGlyphs.MouseSprite, Shown());
+        Assert.Contains("pointer", game.Do(() => GM.LevelManager.tutorialUI.text.text));
     }
 
     [Fact]
