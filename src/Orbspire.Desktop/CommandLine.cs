@@ -43,7 +43,7 @@ public sealed class CommandLine
         "  --aim-noise DEG      bot: aim error (Gaussian spread in degrees) added to every shot\n" +
         "  --bank-noise DEG     bot: aim error for shots that bounce off a side wall\n" +
         "  --planner NAME       bot: expert (every shot) or novice (direct shots only)\n" +
-        "  --input NAME         bot: pointer, pad or keys (every control reached through the focus, the launcher aimed directly)\n" +
+        "  --input DEVICE       bot: pointer, pad or keys (every control reached through the focus, the launcher aimed directly)\n" +
         "  --threads N          bot: runs played side by side\n" +
         "  --no-save-checks     bot: skip continuing every save in a fresh scene (faster)\n" +
         "  --school NAME        school for --test-level and --bot\n" +
