@@ -70,6 +70,9 @@ public sealed class FocusNavigator : Component
     /// <summary>The fire key or button went down while the keys or the pad aim, and not in the frames that wake the window.</summary>
     public bool FirePressed() => aimsDirectly && !input.refocusing && bindings.Pressed(input, NavAction.Fire);
 
+    /// <summary>The back key or button went down this frame, and nothing has taken the press yet.</summary>
+    public bool BackPressed() => bindings.Pressed(input, NavAction.Back);
+
     /// <summary>The controls the focus can reach now, as gathered this frame.</summary>
     public IReadOnlyList<BrelInteractable> candidates => _candidates;
 
