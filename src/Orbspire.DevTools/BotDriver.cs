@@ -808,9 +808,11 @@ public sealed class BotDriver
     {
         bool chosen;
         int itemsBefore, goldBefore, healthBefore;
+        string id;
         using (_host.Enter())
         {
             chosen = GM.Shop.selectedItem == GM.Shop.shopItems[slot];
+            id = GM.Shop.shopItems[slot].itemData?.id ?? "";
             itemsBefore = GM.Run.items.Count;
             goldBefore = GM.Run.gold;
             healthBefore = GM.Run.health;
@@ -831,6 +833,7 @@ public sealed class BotDriver
             bought = GM.Run.items.Count != itemsBefore || GM.Run.gold != goldBefore || GM.Run.health != healthBefore
                 || !GM.Shop.shopItems[slot].gameObject.activeInHierarchy;
         if (!bought) _refusedSlots.Add(slot);
+        else if (_result.shopVisits.Count > 0) _result.shopVisits[^1].bought.Add(id);
     }
 
     /// <summary>Moves the focus one tap nearer the control; false when it cannot be reached. With <paramref name="pressIt"/> off the bot stops on it.</summary>
