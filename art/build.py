@@ -24,11 +24,12 @@ import gen_screens  # noqa: E402
 import gen_bosses  # noqa: E402
 import gen_people  # noqa: E402
 import gen_tutorials  # noqa: E402
+import gen_glyphs  # noqa: E402
 
 REPO = os.path.normpath(os.path.join(HERE, ".."))
 OUT = os.path.join(REPO, "content", "sprites")
 
-PAINTERS = [gen_orbs, gen_icon, gen_mages, gen_items, gen_ui, gen_screens, gen_bosses, gen_people, gen_tutorials]
+PAINTERS = [gen_orbs, gen_icon, gen_mages, gen_items, gen_ui, gen_screens, gen_bosses, gen_people, gen_tutorials, gen_glyphs]
 
 
 def main(argv):

@@ -11,7 +11,7 @@ ACHIEVEMENTS = ["OrbNo", "Bomb", "Cluster", "Bounce", "Boomerang", "SpellCount",
 TUTORIALS = ["0_Shoot", "1_Bounce", "2_Catch", "Stone", "Pike", "Poison", "Morph", "Bomb", "Rainbow"]
 ORBS = ["air", "water", "earth", "fire", "stone", "pike", "bomb", "poison", "morph", "rainbow"]
 NINE_SLICES = {"panel": 4, "panel_dark": 4, "banner": 4, "popup": 4, "button": 4, "button_hover": 4,
-               "button_pressed": 4, "bar_back": 2, "bar_fill": 2}
+               "button_pressed": 4, "bar_back": 2, "bar_fill": 2, "glyph_key": 3}
 
 
 def required():
@@ -83,6 +83,12 @@ def required():
     r["crystal_ball"] = (24, 24)
     r["slot"] = (20, 20)
     r["slot_selected"] = (20, 20)
+    for n in ("north", "west", "east", "south"):
+        r["glyph_pad_" + n] = (11, 11)
+    for n in ("shoulder_left", "shoulder_right", "trigger_left", "trigger_right", "start", "select"):
+        r["glyph_pad_" + n] = (11, 7)
+    r["glyph_key"] = (8, 9)
+    r["glyph_mouse_left"] = (7, 11)
     return r
 
 

@@ -19,6 +19,8 @@ public sealed class CommandLine
     /// <summary>Bot only: the spread, in degrees, for shots that bounce off a side wall on the way.</summary>
     public float? bankNoise;
     public string? planner;
+    /// <summary>Bot only: the pointer, a pad alone or the keyboard alone.</summary>
+    public string? input;
     public int? threads;
     public bool noSaveChecks;
     public bool version;
@@ -41,6 +43,7 @@ public sealed class CommandLine
         "  --aim-noise DEG      bot: aim error (Gaussian spread in degrees) added to every shot\n" +
         "  --bank-noise DEG     bot: aim error for shots that bounce off a side wall\n" +
         "  --planner NAME       bot: expert (every shot) or novice (direct shots only)\n" +
+        "  --input DEVICE       bot: pointer, pad or keys (every control reached through the focus, the launcher aimed directly)\n" +
         "  --threads N          bot: runs played side by side\n" +
         "  --no-save-checks     bot: skip continuing every save in a fresh scene (faster)\n" +
         "  --school NAME        school for --test-level and --bot\n" +
@@ -70,6 +73,7 @@ public sealed class CommandLine
         aimNoise = aimNoise ?? 0f,
         bankNoise = bankNoise ?? aimNoise ?? 0f,
         planner = planner ?? Planners.Expert,
+        input = input ?? BotInputs.Pointer,
         threads = threads ?? 0,
     };
 
@@ -112,6 +116,7 @@ public sealed class CommandLine
                 case "--difficulty": if (!Int(Next(), out var d) || d < 0 || d > 2) return Fail("--difficulty needs 0, 1 or 2", out error); c.game.difficulty = d; break;
                 case "--aim-noise": if (!Degrees(Next(), out var an)) return Fail("--aim-noise needs degrees from 0 to " + MaxNoise.ToString(CultureInfo.InvariantCulture), out error); c.aimNoise = an; break;
                 case "--bank-noise": if (!Degrees(Next(), out var bn)) return Fail("--bank-noise needs degrees from 0 to " + MaxNoise.ToString(CultureInfo.InvariantCulture), out error); c.bankNoise = bn; break;
+                case "--input": c.input = Next(); if (!BotInputs.IsKnown(c.input)) return Fail($"--input needs {BotInputs.Pointer}, {BotInputs.Pad} or {BotInputs.Keys}", out error); break;
                 case "--planner": c.planner = Next(); if (c.planner is not (Planners.Expert or Planners.Novice)) return Fail($"--planner needs {Planners.Expert} or {Planners.Novice}", out error); break;
                 case "--threads": if (!Int(Next(), out var th) || th < 1 || th > 64) return Fail("--threads needs a whole number from 1 to 64", out error); c.threads = th; break;
                 case "--no-save-checks": c.noSaveChecks = true; break;

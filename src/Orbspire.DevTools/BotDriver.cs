@@ -18,6 +18,8 @@ public sealed class BotDriver
     private const int MaxMissedPresses = 5;
     /// <summary>Times one screen's button may fail to react before the run is reported stuck.</summary>
     private const int MaxFailedClicks = 40;
+    /// <summary>Taps of the directions on one screen before the bot calls a control out of the focus's reach.</summary>
+    private const int MaxFocusMoves = 400;
     /// <summary>How many catches in a row the bot allows itself, to cycle its queue without looping forever.</summary>
     private const int MaxCatchesInARow = 2;
     private const int MaxCatchesPerFloor = 6;
@@ -40,6 +42,9 @@ public sealed class BotDriver
     private int _lastErrors;
     private bool _done;
     private int _failedClicks;
+    private int _focusMoves;
+    /// <summary>Set when the bot plays with a pad or the keys alone: every control through the focus, the launcher aimed directly.</summary>
+    private readonly BotFocus? _focus;
     private string _lastScreen = "";
 
     // The turn in progress.
@@ -79,6 +84,7 @@ public sealed class BotDriver
         _brain.tracer.ForFrame(settings.fixedStep);
         _brain.directOnly = settings.planner == Planners.Novice;
         _profile = BotProfile.Read(dataDir);
+        if (settings.input != BotInputs.Pointer) _focus = new BotFocus(settings.input == BotInputs.Pad);
     }
 
     /// <summary>
@@ -118,6 +124,8 @@ public sealed class BotDriver
         _earlierFrames = 0;
         _chaos = _settings.chaos ? new BotChaos(_session, _dataDir, _settings.fixedStep, seed) : null;
         _flightFrames = 0;
+        _directAim = null;
+        _turnFrames = 0;
         _aimError = new System.Random(AimErrorSeed(seed));
         _host = GameApp.CreateHeadless(_session, new HostOptions
         {
@@ -375,6 +383,7 @@ public sealed class BotDriver
             _lastScreen = screen;
             _stall = 0;
             _failedClicks = 0;
+            _focusMoves = 0;
         }
         switch (screen)
         {
@@ -473,6 +482,7 @@ public sealed class BotDriver
     /// <summary>Presses the button on the object when it can be pressed; otherwise lets a frame pass and counts the miss.</summary>
     private bool ClickOr(Func<GameObject> target)
     {
+        if (_focus != null) return FocusClick(target);
         Vector2? point;
         using (_host.Enter()) point = BotPointer.PressPoint(_host, target());
         if (point == null)
@@ -484,6 +494,35 @@ public sealed class BotDriver
         if (++_failedClicks > MaxFailedClicks)
             Fail($"the button on {_lastScreen} does not react ({Describe()})");
         return true;
+    }
+
+    /// <summary>One tap on the way to the control: a direction, or the pressing key once the focus is on it.</summary>
+    private bool FocusClick(Func<GameObject> target)
+    {
+        FocusStep step;
+        Key key;
+        using (_host.Enter()) step = _focus!.Toward(BotFocus.ControlOn(target()), out key);
+        if (step == FocusStep.Unreachable)
+        {
+            Frame();
+            return false;
+        }
+        Tap(key);
+        if (step == FocusStep.Moved && ++_focusMoves > MaxFocusMoves)
+            Fail($"the focus never reaches the control on {_lastScreen} ({Describe()})");
+        if (step == FocusStep.Pressed && ++_failedClicks > MaxFailedClicks)
+            Fail($"the button on {_lastScreen} does not react ({Describe()})");
+        return step == FocusStep.Pressed;
+    }
+
+    /// <summary>A key down for one frame, then a frame with it up, as a finger taps.</summary>
+    private void Tap(Key key, Key? with = null)
+    {
+        _host.headlessInput!.TapKey(key);
+        if (with is { } other) _host.headlessInput.TapKey(other);
+        Frame();
+        Frame();
+        _stall = 0;
     }
 
     private void Press(Vector2 world)
@@ -554,6 +593,11 @@ public sealed class BotDriver
 
     private void Shoot()
     {
+        if (_focus != null)
+        {
+            ShootDirectly(_focus);
+            return;
+        }
         Vector2 pointer;
         using (_host.Enter())
         {
@@ -590,6 +634,110 @@ public sealed class BotDriver
         }
         else
         {
+            _missedPresses = 0;
+            _stall = 0;
+            if (_result.floors.Count > 0)
+            {
+                var f = _result.floors[^1];
+                f.shots++;
+                _result.floors[^1] = f;
+            }
+        }
+        Frame();
+    }
+
+    /// <summary>The direction the bot aims this turn; the keys turn the arrow to it over several frames.</summary>
+    private Vector2? _directAim;
+    /// <summary>This turn's aim error, in degrees, drawn once for the whole turn.</summary>
+    private float _turnError;
+    private int _turnFrames;
+    /// <summary>Frames of turning in which the keys' aim is chosen afresh; past them the bot keeps its last choice.</summary>
+    private const int MaxReplanFrames = 40;
+
+    /// <summary>
+    /// Aims as a pad or the keys do: the pad's stick points the arrow at once and the south button
+    /// fires in the same frame; the keys turn the arrow, finer when close, and Space fires.
+    /// </summary>
+    private void ShootDirectly(BotFocus focus)
+    {
+        using (_host.Enter())
+        {
+            // A shaking view moves nothing of the direct aim, but the planned turn waits as the pointer's does.
+            var cam = GM.Cam.transform.localPosition;
+            if (cam.X != 0f || cam.Y != 0f) { Frame(); return; }
+            // The keys take frames to turn the arrow while the launcher slides on: the shot is chosen
+            // again each frame from where the launcher is, keeping the turn's one aim error, until a
+            // while has passed and the bot settles on its last choice.
+            var replan = !focus.pad && _turnFrames < MaxReplanFrames;
+            if (_directAim == null || replan)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                var turn = BotAim.Turn(_settings.fixedStep, CatchAllowed());
+                _board.CopyFromScene();
+                var choice = _brain.Choose(_board, turn);
+                aimTicks += Stopwatch.GetTimestamp() - t0;
+                _lastAim = choice;
+                if (_directAim == null)
+                {
+                    var spread = choice.trace.wallBounces > 0 ? _settings.bankNoise : _settings.aimNoise;
+                    var straight = BotAim.WithError(90f, spread, _aimError);
+                    _turnError = MathF.Atan2(straight.Y, straight.X) * 180f / MathF.PI - 90f;
+                }
+                _directAim = AimBrain.Direction(Math.Clamp(choice.angle + _turnError, BotAim.FlattestAngle, 180f - BotAim.FlattestAngle));
+                for (var i = 0; i < BotBoard.SlotCount; i++) _boardAtShot[i] = (int)_board.types[i];
+            }
+        }
+        var aim = _directAim.Value;
+        var input = _host.headlessInput!;
+        if (!focus.pad)
+        {
+            float diff;
+            bool aiming;
+            using (_host.Enter())
+            {
+                var nav = GM.I.navigator!;
+                aiming = nav.aimsDirectly;
+                diff = MathF.Atan2(aim.X, aim.Y) - nav.aim.angle;
+            }
+            var dt = MathF.Min(_settings.fixedStep, 1f / 20f);
+            var coarse = DirectAim.TurnSpeed * dt;
+            var fine = coarse * DirectAim.FineFraction;
+            if (!aiming) { Tap(focus.wake); return; }
+            if (MathF.Abs(diff) > fine / 2f)
+            {
+                // One frame of turning, then the next call looks again.
+                input.TapKey(diff > 0f ? Key.Right : Key.Left);
+                if (MathF.Abs(diff) < coarse) input.TapKey(Key.Shift);
+                _turnFrames++;
+                Frame();
+                _stall = 0;
+                return;
+            }
+        }
+        else input.gamepadStick = new Vector2(aim.X, -aim.Y);
+        using (_host.Enter())
+        {
+            if (_lastAim.trace.end == ShotEnd.Catch) { _catchesInARow++; _catchesThisFloor++; }
+            else _catchesInARow = 0;
+        }
+        input.TapKey(focus.fire);
+        using (_host.Enter()) _reloadsAtShot = GM.Shoot.reloadCount;
+        _flying = true;
+        _shotPending = true;
+        _landingSeen = false;
+        Frame();
+        input.gamepadStick = Vector2.Zero;
+        bool fired;
+        using (_host.Enter()) fired = !GM.Shoot.Loaded;
+        if (!fired)
+        {
+            _shotPending = false;
+            if (++_missedPresses > MaxMissedPresses) Fail($"the launcher does not fire on a press ({Describe()})");
+        }
+        else
+        {
+            _directAim = null;
+            _turnFrames = 0;
             _missedPresses = 0;
             _stall = 0;
             if (_result.floors.Count > 0)
@@ -655,8 +803,59 @@ public sealed class BotDriver
         Buy(slot);
     }
 
+    /// <summary>With the focus: onto the slot, which its focus chooses as the pointer's hover does, then onto the buy button and press it.</summary>
+    private void BuyThroughFocus(BotFocus focus, int slot)
+    {
+        bool chosen;
+        int itemsBefore, goldBefore, healthBefore;
+        string id;
+        using (_host.Enter())
+        {
+            chosen = GM.Shop.selectedItem == GM.Shop.shopItems[slot];
+            id = GM.Shop.shopItems[slot].itemData?.id ?? "";
+            itemsBefore = GM.Run.items.Count;
+            goldBefore = GM.Run.gold;
+            healthBefore = GM.Run.health;
+        }
+        if (!chosen)
+        {
+            if (!FocusTo(() => GM.Shop.shopItems[slot].gameObject, pressIt: false)) _refusedSlots.Add(slot);
+            return;
+        }
+        FocusStep step;
+        Key key;
+        using (_host.Enter()) step = focus.Toward(BotFocus.ControlOn(GM.Shop.buyButton), out key);
+        if (step == FocusStep.Unreachable) { _refusedSlots.Add(slot); Frame(); return; }
+        Tap(key);
+        if (step != FocusStep.Pressed) { if (++_focusMoves > MaxFocusMoves) Fail($"the focus never reaches the buy button ({Describe()})"); return; }
+        bool bought;
+        using (_host.Enter())
+            bought = GM.Run.items.Count != itemsBefore || GM.Run.gold != goldBefore || GM.Run.health != healthBefore
+                || !GM.Shop.shopItems[slot].gameObject.activeInHierarchy;
+        if (!bought) _refusedSlots.Add(slot);
+        else if (_result.shopVisits.Count > 0) _result.shopVisits[^1].bought.Add(id);
+    }
+
+    /// <summary>Moves the focus one tap nearer the control; false when it cannot be reached. With <paramref name="pressIt"/> off the bot stops on it.</summary>
+    private bool FocusTo(Func<GameObject> target, bool pressIt)
+    {
+        FocusStep step;
+        Key key;
+        using (_host.Enter()) step = _focus!.Toward(BotFocus.ControlOn(target()), out key);
+        if (step == FocusStep.Unreachable) { Frame(); return false; }
+        if (step == FocusStep.Pressed && !pressIt) { Frame(); return true; }
+        Tap(key);
+        if (++_focusMoves > MaxFocusMoves) Fail($"the focus never reaches the control on {_lastScreen} ({Describe()})");
+        return true;
+    }
+
     private void Buy(int slot)
     {
+        if (_focus != null)
+        {
+            BuyThroughFocus(_focus, slot);
+            return;
+        }
         Vector2? itemPoint;
         using (_host.Enter()) itemPoint = BotPointer.PressPoint(_host, GM.Shop.shopItems[slot].gameObject);
         if (itemPoint == null) { _refusedSlots.Add(slot); Frame(); return; }

@@ -34,6 +34,11 @@ public sealed class BotSettings
     public float bankNoise;
     /// <summary>How the bot chooses a shot: <see cref="Planners.Expert"/> or <see cref="Planners.Novice"/>.</summary>
     public string planner = Planners.Expert;
+    /// <summary>
+    /// How the bot reaches the controls: <see cref="BotInputs.Pointer"/> points and presses;
+    /// <see cref="BotInputs.Pad"/> and <see cref="BotInputs.Keys"/> only move the focus, press it and aim directly.
+    /// </summary>
+    public string input = BotInputs.Pointer;
     /// <summary>Game time a shot may fly, besides what its climb needs, before the bot calls it endless.</summary>
     public float maxFlightSeconds = 4f;
     /// <summary>Runs after every frame with the run's scene current; tests use it to break the game on purpose.</summary>
@@ -41,7 +46,7 @@ public sealed class BotSettings
 
     /// <summary>How the bot plays, for the report's heading.</summary>
     public string Skill() => string.Format(CultureInfo.InvariantCulture,
-        "skill: planner {0}, aim noise {1:0.##}°, bank noise {2:0.##}°", planner, aimNoise, bankNoise);
+        "skill: planner {0}, aim noise {1:0.##}°, bank noise {2:0.##}°, input {3}", planner, aimNoise, bankNoise, input);
 
     public int ThreadCount(int runCount) =>
         Math.Max(1, Math.Min(runCount, threads > 0 ? threads : Math.Min(8, Environment.ProcessorCount)));

@@ -17,6 +17,8 @@ public sealed class TourDriver : Component
         foreach (var shot in shots)
         {
             Log.current.Info("Tour step " + shot.name);
+            // Every screen is shown as the pad sees it, its focus framed, but for the steps that aim with the pointer.
+            Scene.current.host.input.lastDevice = shot.pointer ? InputDevice.Mouse : InputDevice.Pad;
             try
             {
                 shot.prepare();
@@ -27,6 +29,12 @@ public sealed class TourDriver : Component
                 Log.current.Error("Tour step " + shot.name + " failed: " + ex);
             }
             yield return new WaitForSeconds(shot.settleSeconds);
+            // The window's own pointer may have moved meanwhile; the picture is the pad's all the same.
+            if (!shot.pointer)
+            {
+                Scene.current.host.input.lastDevice = InputDevice.Pad;
+                yield return null;
+            }
             Scene.current.host.CaptureNextFrame(Path.Combine(run.directory, shot.name + ".png"));
             run.written.Add(shot.name);
             yield return null;

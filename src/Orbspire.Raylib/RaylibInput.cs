@@ -46,6 +46,14 @@ public sealed class RaylibInput : IInputBackend
             Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)))
         : Vector2.Zero;
 
+    public Vector2 gamepadRightStick => Raylib.IsGamepadAvailable(Gamepad)
+        ? StickDeadZone.Apply(new Vector2(
+            Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX),
+            Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY)))
+        : Vector2.Zero;
+
+    public bool gamepadConnected => Raylib.IsGamepadAvailable(Gamepad);
+
     public void BeginFrame()
     {
         _primary.NextFrame();
@@ -65,7 +73,7 @@ public sealed class RaylibInput : IInputBackend
             var key = (Key)i;
             var down = ButtonOf(key) is { } button
                 ? pad && Raylib.IsGamepadButtonDown(Gamepad, button)
-                : Raylib.IsKeyDown(KeyOf(key)) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
+                : Raylib.IsKeyDown(KeyOf(key)) || (AlsoKeyOf(key) is { } also && Raylib.IsKeyDown(also));
             _keys[i].Sample(down, _queued[i]);
         }
     }
@@ -85,6 +93,24 @@ public sealed class RaylibInput : IInputBackend
         KeyboardKey.A => Key.A,
         KeyboardKey.S => Key.S,
         KeyboardKey.D => Key.D,
+        KeyboardKey.Backspace => Key.Backspace,
+        KeyboardKey.LeftShift or KeyboardKey.RightShift => Key.Shift,
+        KeyboardKey.LeftControl or KeyboardKey.RightControl => Key.Control,
+        KeyboardKey.Q => Key.Q,
+        KeyboardKey.E => Key.E,
+        KeyboardKey.F => Key.F,
+        KeyboardKey.X => Key.X,
+        KeyboardKey.Z => Key.Z,
+        KeyboardKey.C => Key.C,
+        _ => null,
+    };
+
+    /// <summary>The second key that stands for the same game key (the keypad's Enter, the right shift and control).</summary>
+    private static KeyboardKey? AlsoKeyOf(Key key) => key switch
+    {
+        Key.Enter => KeyboardKey.KpEnter,
+        Key.Shift => KeyboardKey.RightShift,
+        Key.Control => KeyboardKey.RightControl,
         _ => null,
     };
 
@@ -97,6 +123,13 @@ public sealed class RaylibInput : IInputBackend
         Key.DpadDown => GamepadButton.LeftFaceDown,
         Key.DpadLeft => GamepadButton.LeftFaceLeft,
         Key.DpadRight => GamepadButton.LeftFaceRight,
+        Key.GamepadX => GamepadButton.RightFaceLeft,
+        Key.GamepadY => GamepadButton.RightFaceUp,
+        Key.GamepadLeftShoulder => GamepadButton.LeftTrigger1,
+        Key.GamepadRightShoulder => GamepadButton.RightTrigger1,
+        Key.GamepadLeftTrigger => GamepadButton.LeftTrigger2,
+        Key.GamepadRightTrigger => GamepadButton.RightTrigger2,
+        Key.GamepadSelect => GamepadButton.MiddleLeft,
         _ => null,
     };
 
@@ -115,6 +148,15 @@ public sealed class RaylibInput : IInputBackend
         Key.A => KeyboardKey.A,
         Key.S => KeyboardKey.S,
         Key.D => KeyboardKey.D,
+        Key.Backspace => KeyboardKey.Backspace,
+        Key.Shift => KeyboardKey.LeftShift,
+        Key.Control => KeyboardKey.LeftControl,
+        Key.Q => KeyboardKey.Q,
+        Key.E => KeyboardKey.E,
+        Key.F => KeyboardKey.F,
+        Key.X => KeyboardKey.X,
+        Key.Z => KeyboardKey.Z,
+        Key.C => KeyboardKey.C,
         _ => KeyboardKey.Null,
     };
 }

@@ -15,6 +15,9 @@ public sealed class HeadlessInput : IInputBackend
     public bool primaryPressed { get; private set; }
     public bool primaryReleased { get; private set; }
     public Vector2 gamepadStick { get; set; }
+    public Vector2 gamepadRightStick { get; set; }
+    /// <summary>Whether the injected gamepad is plugged in.</summary>
+    public bool gamepadConnected { get; set; }
 
     public bool KeyPressed(Key key) => _keysPressed.Contains(key);
     public bool KeyDown(Key key) => _keysDown.Contains(key);

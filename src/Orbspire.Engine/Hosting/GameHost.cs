@@ -134,10 +134,31 @@ public sealed class GameHost
         return window?.OpenUrl(url) ?? false;
     }
 
+    /// <summary>
+    /// Stands the game still under the paused veil, as a lost window focus does, until the player
+    /// presses a key, a button or the mouse; that press only wakes the game (a pad pulled out in play).
+    /// </summary>
+    public void HoldUntilInput() => holding = true;
+
+    /// <summary>The game stands still until the next press (see <see cref="HoldUntilInput"/>).</summary>
+    public bool holding { get; private set; }
+
     /// <summary>Runs one frame of the given length (clamped by the clock).</summary>
     public void Frame(float frameTime)
     {
         using var _ = Enter();
+        if (holding)
+        {
+            inputBackend.BeginFrame();
+            input.Poll(inputBackend, 0f);
+            if (input.AnyKeyPressed() || input.primaryPressed)
+            {
+                holding = false;
+                input.SwallowRefocusClick();
+            }
+            else if (renderer is not HeadlessRenderer { drawPass: false }) Draw(_drawVeil);
+            return;
+        }
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         clock.Advance(frameTime);
         inputBackend.BeginFrame();

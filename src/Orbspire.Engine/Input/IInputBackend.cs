@@ -16,4 +16,8 @@ public interface IInputBackend
     bool KeyDown(Key key);
     /// <summary>Left stick of the first gamepad, each axis in [-1, 1] with y downwards like the canvas; zero when there is none.</summary>
     Vector2 gamepadStick { get; }
+    /// <summary>Right stick of the first gamepad, like <see cref="gamepadStick"/>.</summary>
+    Vector2 gamepadRightStick => Vector2.Zero;
+    /// <summary>Whether a gamepad is plugged in now.</summary>
+    bool gamepadConnected => false;
 }

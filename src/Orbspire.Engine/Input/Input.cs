@@ -13,4 +13,6 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => button == 0 && state.primaryReleased;
     public static bool GetKeyDown(Key key) => state.KeyPressed(key);
     public static Vector2 stick => state.stick;
+    /// <summary>The device the player used last.</summary>
+    public static InputDevice lastDevice => state.lastDevice;
 }

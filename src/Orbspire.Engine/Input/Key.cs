@@ -1,6 +1,6 @@
 namespace Orbspire.Engine;
 
-/// <summary>The keys and buttons the game reads.</summary>
+/// <summary>The keys and buttons the game reads. Keyboard keys come first, then the first gamepad's buttons.</summary>
 public enum Key
 {
     Escape,
@@ -23,4 +23,22 @@ public enum Key
     DpadDown,
     DpadLeft,
     DpadRight,
+    Backspace,
+    /// <summary>Either shift key.</summary>
+    Shift,
+    /// <summary>Either control key.</summary>
+    Control,
+    Q,
+    E,
+    F,
+    X,
+    Z,
+    C,
+    GamepadX,
+    GamepadY,
+    GamepadLeftShoulder,
+    GamepadRightShoulder,
+    GamepadLeftTrigger,
+    GamepadRightTrigger,
+    GamepadSelect,
 }

@@ -17,6 +17,13 @@ public static class TextKeys
     public static string MagicDescription(string name) => "magic_" + name + "_desc";
     public static string TutorialTitle(string name) => "tuto_" + name;
     public static string TutorialText(string name) => "tuto_" + name + "_text";
+    /// <summary>A page's text for the keyboard or the pad, where it names the controls; the pointer's text stands for the others.</summary>
+    public static string TutorialText(string name, Orbspire.Engine.InputDevice device) => device switch
+    {
+        Orbspire.Engine.InputDevice.Pad => "tuto_" + name + "_pad_text",
+        Orbspire.Engine.InputDevice.Keyboard => "tuto_" + name + "_keys_text",
+        _ => TutorialText(name),
+    };
 
     public static readonly string[] Fixed =
     [

@@ -33,6 +33,8 @@ public sealed class GM : BrelSingleton<GM>
     public MagicUnlockUI unlockUI = null!;
     public TowerUI towerUI = null!;
     public PlayerOptions options = null!;
+    /// <summary>The focus of the keys and the pad; absent from scenes built without the game's screens.</summary>
+    public FocusNavigator? navigator;
 
     public SpriteView transitionRenderer = null!;
     public Color transitionOff;

@@ -17,10 +17,13 @@ public sealed class TutorialUI : Component
     private TutorialData? currentTutorial = null;
 #pragma warning restore IDE1006
     private RoutineHandle _slide;
+    /// <summary>The last page was left and the panel slides away.</summary>
+    private bool _closing;
 
     public void Display(TutorialData tuto, bool move)
     {
         gameObject.SetActive(true);
+        _closing = false;
         currentTutorial = tuto;
         tutorialAnimation.speed = tuto.animationSpeed;
         tutorialAnimation.sprites = tuto.animation;
@@ -40,18 +43,30 @@ public sealed class TutorialUI : Component
     {
         if (currentTutorial == null) return;
         title.text = currentTutorial.title;
-        text.text = currentTutorial.text;
+        _device = Input.lastDevice;
+        text.text = currentTutorial.TextFor(_device);
+    }
+
+    private InputDevice _device;
+
+    /// <summary>A page that names the controls follows the device the player takes up.</summary>
+    protected override void Update()
+    {
+        if (currentTutorial != null && Input.lastDevice != _device) RefreshTexts();
     }
 
     public void Next()
     {
-        if (currentTutorial == null) return;
+        // A press while the panel slides away would start the slide again from the top: the panel
+        // would jump back up, and a player pressing on would hold it there.
+        if (currentTutorial == null || _closing) return;
         if (currentTutorial.next != null)
         {
             Display(currentTutorial.next, false);
             return;
         }
         if (_slide.isRunning) _slide.Stop();
+        _closing = true;
         _slide = StartRoutine(BrelTween.Move(transform, OpenPosition, ClosedPosition, SlideTime, BrelTween.InSine, Hide));
     }
 

@@ -35,6 +35,9 @@ public sealed class MainMenuUI : Component
     private bool _laidOut;
     /// <summary>True while the opening plays, when a click or a key skips it.</summary>
     private bool _opening;
+
+    /// <summary>True while the opening plays; the focus waits for it.</summary>
+    public bool opening => _opening;
     private bool _musicStarted;
 
     /// <summary>The opening is on screen: the author's face and credit are not to be covered.</summary>

@@ -38,6 +38,7 @@ public static class SceneSetup
         OverlayBuilder.Build(ctx);
         SaveNoticeBuilder.Build(ctx);
         GatherRightPanel(ctx);
+        FocusBuilder.Build(ctx);
         configure?.Invoke(ctx);
         if (menuFirst) ShowMenuOnly(ctx);
     }
@@ -73,6 +74,8 @@ public static class SceneSetup
         gm.library = ctx.library;
         gm.cam = camObj.AddComponent<CameraManager>();
         gm.cam.main = camObj.GetComponent<Camera>()!;
+        // Right after the hub, so that the focus reads the keys before any screen does.
+        gm.navigator = ctx.Obj("Navigation", null).AddComponent<FocusNavigator>();
 
         ctx.templates = ctx.Obj("Templates", null).transform;
         ctx.templates.gameObject.SetActive(false);

@@ -18,6 +18,7 @@ public static class SettingsBuilder
         new("settings_tabDisplay", SettingsDisplayPageBuilder.Build),
         new("settings_tabComfort", SettingsComfortPageBuilder.Build),
         new("settings_tabAssists", SettingsAssistsPageBuilder.Build),
+        new("settings_tabControls", SettingsControlsPageBuilder.Build),
     };
 
     private const int PromptLayer = 20;

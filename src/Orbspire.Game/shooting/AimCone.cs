@@ -17,6 +17,9 @@ public static class AimCone
 
     private static readonly float EdgeSide = MathF.Cos(MinElevationDegrees * MathF.PI / 180f);
 
+    /// <summary>The widest angle from straight up, either side, in radians: the cone's edge.</summary>
+    public static readonly float MaxAngle = (90f - MinElevationDegrees) * MathF.PI / 180f;
+
     /// <summary>
     /// A unit aim along <paramref name="toward"/> when that lies inside the cone; otherwise the
     /// cone's edge on the side it points to. Straight down (or nothing) aims straight up.
@@ -30,4 +33,13 @@ public static class AimCone
         if (unit.X == 0f) return Vector2.UnitY;
         return new Vector2(MathF.Sign(unit.X) * EdgeSide, MinUp);
     }
+
+    /// <summary>The angle from straight up (positive to the right) kept inside the cone.</summary>
+    public static float ClampAngle(float angle) => Math.Clamp(angle, -MaxAngle, MaxAngle);
+
+    /// <summary>The unit direction of an angle from straight up, positive to the right.</summary>
+    public static Vector3 Direction(float angle) => new(MathF.Sin(angle), MathF.Cos(angle), 0f);
+
+    /// <summary>The angle from straight up of a direction, positive to the right.</summary>
+    public static float AngleOf(Vector3 up) => MathF.Atan2(up.X, up.Y);
 }

@@ -61,7 +61,7 @@ public sealed class Shooter : Component
         var panelOpen = PanelOpen();
         // Counted on the unscaled clock: a double click takes as long whatever the game speed.
         _sincePanel = panelOpen ? 0f : _sincePanel + Time.unscaledDeltaTime;
-        if (Loaded && ShootInput() && MouseInGameArea() && !panelOpen && !PanelJustClosed())
+        if (Loaded && ((ShootInput() && MouseInGameArea()) || DirectFire()) && !panelOpen && !PanelJustClosed())
             Shoot(arrow.up);
 
         if (Loaded && (GM.Item(ItemId.Scope) || GM.Options.aimGuide)) scope.Display();
@@ -86,8 +86,16 @@ public sealed class Shooter : Component
 
     private void Aim()
     {
+        // The keys and the pad turn the arrow themselves; the pointer takes it back when it moves.
+        var nav = GM.I.navigator;
+        if (nav != null && nav.aimsDirectly)
+        {
+            arrow.up = AimCone.Direction(nav.aim.angle);
+            return;
+        }
         var to = GM.Cam.MousePos3D - transform.position;
         arrow.up = new Vector3(AimCone.Clamp(new Vector2(to.X, to.Y)), 0f);
+        nav?.aim.Follow(arrow.up);
     }
 
     /// <summary>A press now would be the panel's, not a cast: a panel is open or has only just closed.</summary>
@@ -101,6 +109,9 @@ public sealed class Shooter : Component
     /// has come and gone, so the press of a double click would otherwise land on the bare board.
     /// </summary>
     private bool PanelJustClosed() => _sincePanel < PanelPressGuard;
+
+    /// <summary>The fire key or pad button, pressed while the keys or the pad aim.</summary>
+    private static bool DirectFire() => GM.I.navigator is { } nav && nav.FirePressed();
 
     public bool MouseInGameArea()
     {

@@ -14,6 +14,7 @@ public partial class CommandLineHelpTests
         ["DEG"] = "1.5",
         // The one NAME that every option naming something accepts: --planner knows only its planners.
         ["NAME"] = "expert",
+        ["DEVICE"] = "pad",
     };
 
     /// <summary>Each option of the help with its placeholder, or "" for a switch.</summary>

@@ -79,8 +79,16 @@ public class TextFitTests
                 k => Text(k) + "\n" + SaveNotice.ShownPath("/home/a-player-with-a-long-name/.local/share/Orbspire/.omrik.corrupt")),
             new("continue summary", Family("continue_run"), () => GM.Continue.runInfo,
                 _ => LoadSaveUI.RunInfo(WidestSchoolName(), 17, 999, 99)),
+            new("binding cell", Family("key_"), () => GM.I.navigator!.controls!.cells[0].label, Text),
+            new("prompt keycap", Family("key_"), () => Scene.current.FindAll<DevicePrompt>(includeInactive: true).First().keyName, Text),
+            new("controls message", Key(ControlsUI.ConflictKey, ControlsUI.TakenKey), () => GM.I.navigator!.controls!.message,
+                k => string.Format(CultureInfo.InvariantCulture, Text(k), Widest(Family("key_")), Widest(Key("controls_fire", "controls_back", "controls_settings", "controls_fineAim")))),
         };
     }
+
+    /// <summary>The widest text, in the current language, of the keys that <paramref name="family"/> takes.</summary>
+    private static string Widest(Func<string, bool> family) =>
+        TableKeys().Where(family).Select(Text).OrderByDescending(Measure).First();
 
     private static string WidestSchoolName()
     {
