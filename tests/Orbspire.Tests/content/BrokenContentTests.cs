@@ -53,7 +53,7 @@ public class BrokenContentTests
         { "missing achievement", ["\"achievements\" has no achievement \"Healthy\""] },
         { "orb in the bottom row", ["levels/easy_pillars.txt: slot 156 (row 13) is in the bottom row"] },
         { "orb walled off", ["levels/medium_fortress.txt: slot 14 (row 2) is walled off"] },
-        { "orb hanging in the air", ["levels/easy_rain.txt: slot 106 (row 9) hangs in the air"] },
+        { "orb hanging in the air", ["levels/easy_rain.txt: slot 131 (row 11) hangs in the air"] },
         { "too many coupons", ["\"coupon\" allows 5 copies"] },
         { "bad slice line", ["sprites/slices.txt: line 2: expected \"NAME BORDER\""] },
         { "too few element pictures", ["\"bubbleSprites\" holds 9 pictures, it needs 10"] },
@@ -77,9 +77,9 @@ public class BrokenContentTests
             case "malformed items.json": c.Write("items.json", "[ {\"id\": \"amulet\", \"price\": "); break;
             case "items.json not a list": c.Write("items.json", "{ \"id\": \"amulet\" }"); break;
             case "schools.json missing": File.Delete(c.PathOf("schools.json")); break;
-            case "price is a text": c.Replace("items.json", "\"item_bomb_mini_outline\", \"price\": 2,", "\"item_bomb_mini_outline\", \"price\": \"two\","); break;
-            case "price is a fraction": c.Replace("items.json", "\"item_amulet_mini_outline\", \"price\": 40,", "\"item_amulet_mini_outline\", \"price\": 7.5,"); break;
-            case "misspelt field": c.Replace("items.json", "\"item_needle_mini_outline\", \"price\": 12,", "\"item_needle_mini_outline\", \"prize\": 12,"); break;
+            case "price is a text": c.Replace("items.json", "\"item_bomb_mini_outline\", \"price\": 3,", "\"item_bomb_mini_outline\", \"price\": \"two\","); break;
+            case "price is a fraction": c.Replace("items.json", "\"item_amulet_mini_outline\", \"price\": 15,", "\"item_amulet_mini_outline\", \"price\": 7.5,"); break;
+            case "misspelt field": c.Replace("items.json", "\"item_needle_mini_outline\", \"price\": 10,", "\"item_needle_mini_outline\", \"prize\": 10,"); break;
             case "layout of 162 entries": c.Replace("levels/easy_cup.txt", " A A A . . . . . . W W W", " A A A . . . . . W W W"); break;
             case "layout of 12 rows":
                 var lines = c.Read("levels/easy_arch.txt").TrimEnd('\n').Split('\n');
@@ -127,7 +127,7 @@ public class BrokenContentTests
                     + string.Concat(Enumerable.Range(3, 10).Select(r => r % 2 == 0 ? ". . . . . . . . . . . . .\n" : " . . . . . . . . . . . .\n")));
                 break;
             case "orb hanging in the air": c.Replace("levels/easy_rain.txt", "\n. . . . . . . . . . . . .\n . . . . . . . . . . . .\n. . . . . . . . . . . . .\n", "\n. . . . . . . . . . . . .\n . . . . . . . . . . . .\n. . . . . . W . . . . . .\n"); break;
-            case "too many coupons": c.Replace("items.json", "\"item_coupon_mini_outline\", \"price\": 16, \"maxQuantity\": 2", "\"item_coupon_mini_outline\", \"price\": 16, \"maxQuantity\": 5"); break;
+            case "too many coupons": c.Replace("items.json", "\"item_coupon_mini_outline\", \"price\": 12, \"maxQuantity\": 2", "\"item_coupon_mini_outline\", \"price\": 12, \"maxQuantity\": 5"); break;
             case "bad slice line": c.Replace("sprites/slices.txt", "banner 4", "banner four"); break;
             case "too few element pictures": c.Replace("library.json", ", \"orb_rainbow\"]", "]"); break;
             case "bad colour": c.Replace("library.json", "\"#3C7CE0\"", "\"#12\""); break;

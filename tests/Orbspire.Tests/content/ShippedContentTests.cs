@@ -89,16 +89,18 @@ public class ShippedContentTests
         Assert.Equal(lib.allLevels.Select(l => l.name).Order(), used.Select(l => l.name).Distinct().Order());
     }
 
-    private static readonly BubbleType[] Hazards = [BubbleType.Stone, BubbleType.Pike, BubbleType.Bomb, BubbleType.Poison, BubbleType.Morph];
+    private static readonly BubbleType[] HigherTierOrbs = [BubbleType.Stone, BubbleType.Bomb, BubbleType.Poison, BubbleType.Morph];
     private static readonly BubbleType[] Colours = [BubbleType.Air, BubbleType.Water, BubbleType.Earth, BubbleType.Fire];
 
     [Fact]
-    public void Easy_floors_use_three_colours_and_no_special_orbs()
+    public void Easy_floors_use_three_colours_and_no_special_orb_but_a_few_pikes()
     {
+        // A few pikes make a careless shot cost health on the first floors; anything more belongs higher up.
         foreach (var level in Shipped.library.levelsEasy)
         {
             Assert.Equal(3, level.bubbles.Where(b => Colours.Contains(b)).Distinct().Count());
-            Assert.DoesNotContain(level.bubbles, b => Hazards.Contains(b));
+            Assert.DoesNotContain(level.bubbles, b => HigherTierOrbs.Contains(b));
+            Assert.InRange(level.bubbles.Count(b => b == BubbleType.Pike), 0, 3);
             Assert.False(level.spikeL || level.spikeR || level.spikeU, level.name);
         }
     }
@@ -109,7 +111,8 @@ public class ShippedContentTests
         foreach (var level in Shipped.library.levelsMedium)
         {
             Assert.Contains(level.bubbles, b => b is BubbleType.Stone or BubbleType.Morph or BubbleType.Bomb);
-            Assert.DoesNotContain(level.bubbles, b => b is BubbleType.Pike or BubbleType.Poison);
+            Assert.DoesNotContain(level.bubbles, b => b is BubbleType.Poison);
+            Assert.InRange(level.bubbles.Count(b => b == BubbleType.Pike), 0, 3);
         }
         foreach (var level in Shipped.library.levelsHard)
             Assert.Contains(level.bubbles, b => b is BubbleType.Pike or BubbleType.Poison);
