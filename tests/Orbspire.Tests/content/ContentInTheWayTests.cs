@@ -59,11 +59,12 @@ public class ContentInTheWayTests
     public void A_picture_larger_than_any_of_the_game_is_refused_and_never_given_to_the_window()
     {
         using var content = new TempContent();
-        content.WriteBytes("sprites/orb_fire.png", TempContent.PngBytes(12000, 12000));
+        var icon = "sprites/" + GameApp.WindowIconSprite + ".png";
+        content.WriteBytes(icon, TempContent.PngBytes(12000, 12000));
 
         var loaded = ContentLoader.Load(content.dir);
 
-        Assert.Contains("sprites/orb_fire.png: 12000x12000 is larger than any picture of the game (at most 1024x1024)", loaded.problems);
+        Assert.Contains(icon + ": 12000x12000 is larger than any picture of the game (at most 1024x1024)", loaded.problems);
         Assert.Null(loaded.Sprite(GameApp.WindowIconSprite)?.path);
     }
 }

@@ -235,7 +235,8 @@ public class SaveRangesTests
             Assert.False(GM.Save.savingOff);
         });
         var notice = game.Do(() => GM.Save.notice!);
-        game.Step();
+        // Told once the opening is over, which a message found at the start waits for.
+        Assert.True(game.Until(() => notice.showing));
 
         // The whole file, byte for byte, beside the save; the save itself keeps the progress alone.
         Assert.Equal(before, File.ReadAllBytes(path + SaveFile.RefusedSuffix));
@@ -243,7 +244,6 @@ public class SaveRangesTests
         Assert.False(now.inRun);
         Assert.Equal(["Bomb"], now.userData!.unlockedAchievements!);
         Assert.Equal(["0_Shoot"], now.userData.completedTutorials!);
-        Assert.True(notice.showing);
         Assert.Equal(SaveNotice.Key(SaveProblem.RunRefused) + "\n" + SaveNotice.ShownPath(path + SaveFile.RefusedSuffix), notice.label.text);
 
         // A second refused run goes beside the first, which is never replaced.
