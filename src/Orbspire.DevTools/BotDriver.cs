@@ -80,7 +80,8 @@ public sealed class BotDriver
         _session = session;
         _settings = settings;
         _dataDir = dataDir;
-        _saveCheck = new SaveCheck(session, dataDir, settings.fixedStep);
+        if (settings.savesInMemory && !settings.chaos) _saveMemory = new MemoryStream();
+        _saveCheck = new SaveCheck(session, dataDir, settings.fixedStep, _saveMemory);
         _brain.tracer.ForFrame(settings.fixedStep);
         _brain.directOnly = settings.planner == Planners.Novice;
         _profile = BotProfile.Read(dataDir);
@@ -94,6 +95,9 @@ public sealed class BotDriver
     /// </summary>
     private readonly Dictionary<string, byte[]> _profile;
 
+    /// <summary>The save of the run being played, when saves are kept in memory; each run starts from the profile's.</summary>
+    private readonly MemoryStream? _saveMemory;
+
     /// <summary>The aim error's own generator, apart from the game's, so the same seed makes the same errors.</summary>
     private System.Random _aimError = new(0);
     /// <summary>Frames the fired shot has flown without ending its turn.</summary>
@@ -104,6 +108,7 @@ public sealed class BotDriver
     {
         var watch = Stopwatch.StartNew();
         BotProfile.Restore(_dataDir, _profile);
+        if (_saveMemory != null) BotProfile.RestoreSave(_saveMemory, _profile);
         _result = new BotRunResult { school = school, difficulty = difficulty, seed = seed };
         _done = false;
         _stall = 0;
@@ -133,7 +138,7 @@ public sealed class BotDriver
             seed = seed,
             fixedStep = _settings.fixedStep,
             rethrowErrors = false,
-        });
+        }, _saveMemory);
         _pointer = new HeadlessPointer(_host);
         try
         {

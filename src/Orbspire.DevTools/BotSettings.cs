@@ -26,6 +26,12 @@ public sealed class BotSettings
     public int stallFrames = 2_400;
     /// <summary>Where the workers' data folders go; a fresh temporary folder when absent.</summary>
     public string? dataRoot;
+    /// <summary>
+    /// The runs' saves are kept in memory, with the file's encoding and checks, so that the threads
+    /// never wait on the disk. An interrupted run (<see cref="chaos"/>) always saves to the data
+    /// folder, since quitting and continuing goes through the file as it does for a player.
+    /// </summary>
+    public bool savesInMemory = true;
     /// <summary>An impatient player interrupts the runs at random moments and checks what follows.</summary>
     public bool chaos;
     /// <summary>Spread (standard deviation, degrees) of the error added to each aimed direction; 0 aims perfectly.</summary>

@@ -12,12 +12,15 @@ public sealed class SaveCheck
     private readonly GameSession _session;
     private readonly string _dataDir;
     private readonly float _fixedStep;
+    /// <summary>The live run's save when it is kept in memory: each check continues a copy of it, so the check never writes over the live save.</summary>
+    private readonly MemoryStream? _liveSave;
 
     /// <summary>Frames the fresh scene may take to rebuild the floor.</summary>
     public int restoreFrames = 4_000;
 
-    public SaveCheck(GameSession session, string dataDir, float fixedStep)
+    public SaveCheck(GameSession session, string dataDir, float fixedStep, MemoryStream? liveSave = null)
     {
+        _liveSave = liveSave;
         _session = session;
         _dataDir = dataDir;
         _fixedStep = fixedStep;
@@ -83,7 +86,7 @@ public sealed class SaveCheck
             seed = seed,
             fixedStep = _fixedStep,
             rethrowErrors = false,
-        });
+        }, CopyOfLiveSave());
         using (fresh.Enter())
         {
             GM.MainMenu.StartGame();
@@ -105,6 +108,14 @@ public sealed class SaveCheck
             return null;
         }
         using (fresh.Enter()) return RunSnapshot.FromScene();
+    }
+
+    private MemoryStream? CopyOfLiveSave()
+    {
+        if (_liveSave == null) return null;
+        var copy = new MemoryStream((int)_liveSave.Length);
+        _liveSave.WriteTo(copy);
+        return copy;
     }
 
     /// <summary>The restored floor is playable: the launcher has slid in with its arrow shown, or the shop is open.</summary>

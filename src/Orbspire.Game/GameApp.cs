@@ -38,15 +38,23 @@ public static class GameApp
         return host.errorCount == 0 ? 0 : 1;
     }
 
-    /// <summary>The game scene for a host, with the designer's test layout when one was asked for.</summary>
-    public static void BuildScene(GameHost host, GameSession session) =>
+    /// <summary>
+    /// The game scene for a host, with the designer's test layout when one was asked for; with
+    /// <paramref name="saveMemory"/> the save lives in that stream instead of the data folder.
+    /// </summary>
+    public static void BuildScene(GameHost host, GameSession session, MemoryStream? saveMemory = null) =>
         SceneSetup.Build(host, session.content.library.CloneForScene(), session.Sprite,
-            ctx => TestLevelStarter.Attach(ctx, session.options), name => session.content.music.GetValueOrDefault(name), menuFirst: true);
+            ctx =>
+            {
+                ctx.gm.save.memory = saveMemory;
+                TestLevelStarter.Attach(ctx, session.options);
+            },
+            name => session.content.music.GetValueOrDefault(name), menuFirst: true);
 
     /// <summary>A headless host on the real scene, for tests, bots and benchmarks.</summary>
-    public static GameHost CreateHeadless(GameSession session, HostOptions hostOptions)
+    public static GameHost CreateHeadless(GameSession session, HostOptions hostOptions, MemoryStream? saveMemory = null)
     {
-        var host = GameHost.Headless(hostOptions, h => BuildScene(h, session));
+        var host = GameHost.Headless(hostOptions, h => BuildScene(h, session, saveMemory));
         host.Start();
         return host;
     }

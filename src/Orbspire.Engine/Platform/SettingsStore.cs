@@ -34,6 +34,8 @@ public sealed class SettingsStore
 
     public void SetInt(string key, int value)
     {
+        // The scene sets every setting as it starts; writing the file again for an unchanged value only waits on the disk.
+        if (_values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
         Save();
     }

@@ -32,6 +32,47 @@ public static class SaveFile
         return error == null ? SaveFileResult.Success() : SaveFileResult.Failure(error);
     }
 
+    /// <summary>
+    /// Encodes <paramref name="data"/> into <paramref name="stream"/> in place of the file, under the
+    /// same size cap, replacing what the stream held: a save kept in memory holds the file's bytes.
+    /// </summary>
+    public static SaveFileResult Write(MemoryStream stream, SaveData data)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        ArgumentNullException.ThrowIfNull(data);
+        byte[] bytes = SaveEncoder.Encode(data);
+        if (bytes.Length > SaveFormat.MaxFileBytes)
+        {
+            return SaveFileResult.Failure("the save of " + bytes.Length + " bytes is larger than 1 MB; the save in memory was kept");
+        }
+        try
+        {
+            stream.SetLength(0);
+            stream.Write(bytes);
+            return SaveFileResult.Success();
+        }
+        catch (NotSupportedException e)
+        {
+            // A stream over a fixed buffer cannot grow to take a longer save.
+            return SaveFileResult.Failure("could not keep the save in memory: " + e.Message);
+        }
+    }
+
+    /// <summary>Decodes a save kept in memory as <see cref="Read(string)"/> decodes the file: Missing when it is empty.</summary>
+    public static SaveReadResult Read(MemoryStream stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        if (stream.Length == 0)
+        {
+            return SaveReadResult.Missing();
+        }
+        if (stream.Length > SaveFormat.MaxFileBytes)
+        {
+            return SaveReadResult.Invalid("the save is larger than 1 MB");
+        }
+        return SaveDecoder.Decode(stream.ToArray());
+    }
+
     /// <summary>Opens the save for reading; a test may put a refusing disk in its place.</summary>
     public delegate Stream Opener(string path);
 

@@ -30,6 +30,13 @@ public sealed class SaveManager : Component
     /// <summary>Waits between two tries at reading; tests step past it instead of waiting.</summary>
     public Action<TimeSpan> waitBeforeRetry = Thread.Sleep;
 
+    /// <summary>
+    /// When set, the save is written into this stream and read back from it instead of the file,
+    /// with the same encoding and checks. The bot keeps its runs' saves in memory, so that its
+    /// threads never wait on the disk; the game always uses the file.
+    /// </summary>
+    public MemoryStream? memory;
+
     /// <summary>Where the player is told of a save that cannot do its work; the scene sets it.</summary>
     public SaveNotice? notice;
 
@@ -44,7 +51,7 @@ public sealed class SaveManager : Component
 
 #pragma warning disable IDE1006 // The game's established name, kept as written.
     /// <summary>True when the save file exists.</summary>
-    public bool HasSaveFile => File.Exists(savefilePath);
+    public bool HasSaveFile => memory != null ? memory.Length > 0 : File.Exists(savefilePath);
 #pragma warning restore IDE1006
 
     protected override void Awake()
@@ -209,7 +216,7 @@ public sealed class SaveManager : Component
         // Already told when the read failed; saying it again every turn would drown the log.
         if (savingOff) return;
 
-        var result = SaveFile.Write(savePath, objectToWrite, createTemp);
+        var result = memory != null ? SaveFile.Write(memory, objectToWrite) : SaveFile.Write(savePath, objectToWrite, createTemp);
         if (!result.ok) Tell(SaveProblem.NotSaved, savePath, "Save not written: " + result.error);
     }
 
@@ -243,7 +250,7 @@ public sealed class SaveManager : Component
     public SaveData? ReadFromBinaryFile(string filePath)
     {
         _readOnce = true;
-        var result = SaveFile.Read(filePath, openForRead);
+        var result = memory != null ? SaveFile.Read(memory) : SaveFile.Read(filePath, openForRead);
         for (var attempt = 1; attempt < ReadAttempts && result.status == SaveReadStatus.Unreadable; attempt++)
         {
             waitBeforeRetry(ReadRetryDelay);
@@ -258,6 +265,10 @@ public sealed class SaveManager : Component
                 var leftOut = SaveRanges.Admit(result.data!, GM.Library);
                 if (leftOut != null) SetRunAside(filePath, result.data!, leftOut);
                 return result.data;
+            case SaveReadStatus.Invalid when memory != null:
+                memory.SetLength(0);
+                Tell(SaveProblem.Damaged, filePath, "Save damaged, starting with empty progress: " + result.error);
+                return null;
             case SaveReadStatus.Invalid:
                 var moved = SaveFile.MoveAsideCorrupt(filePath, out var movedTo);
                 if (moved.ok) Tell(SaveProblem.Damaged, movedTo!, "Save file damaged, starting with empty progress: " + result.error);

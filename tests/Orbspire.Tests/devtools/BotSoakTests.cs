@@ -48,6 +48,32 @@ public class BotSoakTests
         Assert.True(run.errorCount == 0, string.Join("\n", run.errors));
     }
 
+    [Fact]
+    public void ARunSavedToTheDataFolderPlaysAndChecksAsOneSavedInMemory()
+    {
+        var session = Session();
+        (BotRunResult run, string[] files) Play(bool inMemory)
+        {
+            var root = TestDirs.Fresh();
+            var settings = new BotSettings { runs = 1, school = "Gold", difficulty = 1, seed = 21, threads = 1, dataRoot = root, savesInMemory = inMemory };
+            global::Orbspire.DevTools.Bot.Run(session, settings, new StringWriter(), out var runs);
+            var saves = Directory.EnumerateFiles(root, "*" + SaveManager.savefileExtension + "*", SearchOption.AllDirectories);
+            return (Assert.Single(runs), saves.Select(f => Path.GetFileName(f)).ToArray());
+        }
+
+        var (onDisk, diskFiles) = Play(inMemory: false);
+        var (inMemory, memoryFiles) = Play(inMemory: true);
+
+        Assert.True(onDisk.errorCount == 0, string.Join("\n", onDisk.errors));
+        Assert.True(inMemory.errorCount == 0, string.Join("\n", inMemory.errors));
+        Assert.True(onDisk.saveChecks > 10, onDisk.ToString());
+        Assert.Equal((onDisk.frames, onDisk.saveChecks, onDisk.floorReached, onDisk.spellsCast, onDisk.goldCollected),
+            (inMemory.frames, inMemory.saveChecks, inMemory.floorReached, inMemory.spellsCast, inMemory.goldCollected));
+        // The run on disk left its last save in the data folder; the one in memory only the profile it started from.
+        Assert.Equal(new[] { SaveManager.savefileExtension }, diskFiles);
+        Assert.Equal(new[] { SaveManager.savefileExtension }, memoryFiles);
+    }
+
     /// <summary>One quick Normal run without save checks, with something done to the game after each frame.</summary>
     private static BotSettings SabotagedNormalRun(Action<GameHost, BotRunResult> afterFrame) => new()
     {

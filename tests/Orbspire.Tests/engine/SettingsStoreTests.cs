@@ -83,4 +83,24 @@ public class SettingsStoreTests
         var again = new SettingsStore(path, new Log());
         Assert.Equal([2, 0, 1, 0, 7], new[] { "language", "music", "sound", "shake", "somethingNew" }.Select(k => again.GetInt(k, -1)));
     }
+
+    [Theory]
+    [InlineData("music", 1, false)]
+    [InlineData("music", 0, true)]
+    [InlineData("sound", 1, true)]
+    public void The_file_is_written_only_when_a_value_changes(string key, int value, bool rewritten)
+    {
+        var path = Path.Combine(TestDirs.Fresh(), "settings.json");
+        var store = new SettingsStore(path, new Log());
+        store.SetInt("music", 1);
+        // A mark the store knows nothing of shows whether the file was written again.
+        const string marked = "{\"music\": 1, \"mark\": 7}";
+        File.WriteAllText(path, marked);
+
+        store.SetInt(key, value);
+
+        Assert.Equal(value, store.GetInt(key));
+        Assert.Equal(!rewritten, File.ReadAllText(path) == marked);
+        Assert.Equal(value, new SettingsStore(path, new Log()).GetInt(key, -1));
+    }
 }

@@ -1,0 +1,93 @@
+namespace Orbspire.Tests.Save;
+
+/// <summary>A save kept in a stream instead of the file, as the bot keeps its runs' saves.</summary>
+public class SaveInMemoryTests
+{
+    private static TestGame Scene(string dir, MemoryStream memory)
+    {
+        var game = TestGame.Create(library: SaveScene.Library(), dataDir: dir, configure: ctx => ctx.gm.save.memory = memory);
+        game.Step();
+        return game;
+    }
+
+    [Fact]
+    public void ARunSavedInMemoryComesBackInTheNextSceneAndTheDataFolderHoldsNoSave()
+    {
+        var dir = TestDirs.Fresh();
+        var memory = new MemoryStream();
+        Scene(dir, memory).Do(() =>
+        {
+            Assert.False(GM.Save.HasSaveFile);
+            SaveScene.FillRun();
+            GM.Save.Save(true);
+            Assert.True(GM.Save.HasSaveFile);
+        });
+
+        Scene(dir, memory).Do(() =>
+        {
+            Assert.True(GM.Save.HasSavedRun());
+            GM.Save.LoadRunData();
+            Assert.Equal((12, 33, 2), (GM.Run.gold, GM.Run.health, GM.Run.floor));
+            Assert.Equal("Gold", GM.Stats.magicSchool);
+        });
+        Assert.False(File.Exists(SaveScene.SavePath(dir)));
+        Assert.False(File.Exists(SaveScene.SavePath(dir) + SaveFile.TempSuffix));
+    }
+
+    [Fact]
+    public void TheStreamHoldsTheBytesTheFileWouldHold()
+    {
+        var memoryDir = TestDirs.Fresh();
+        var fileDir = TestDirs.Fresh();
+        var memory = new MemoryStream();
+        foreach (var (dir, stream) in new[] { (memoryDir, memory), (fileDir, (MemoryStream?)null) })
+        {
+            var game = TestGame.Create(library: SaveScene.Library(), dataDir: dir, configure: ctx => ctx.gm.save.memory = stream);
+            game.Step();
+            game.Do(() =>
+            {
+                SaveScene.FillRun();
+                // An older, longer save first: the stream must be replaced, not written over in part.
+                GM.Run.items.AddRange(GM.Run.items);
+                GM.Save.Save(true);
+                GM.Run.items.RemoveRange(4, 4);
+                GM.Save.Save(true);
+            });
+        }
+
+        Assert.Equal(File.ReadAllBytes(SaveScene.SavePath(fileDir)), memory.ToArray());
+    }
+
+    [Fact]
+    public void ADamagedSaveInMemoryIsDroppedAndThePlayerIsTold()
+    {
+        var dir = TestDirs.Fresh();
+        var memory = new MemoryStream("not a save at all"u8.ToArray());
+
+        var game = Scene(dir, memory);
+
+        game.Do(() =>
+        {
+            Assert.False(GM.Save.HasSavedRun());
+            Assert.True(GM.Save.notice!.showing);
+        });
+        Assert.Equal(0, memory.Length);
+        Assert.Contains(game.host.log.lines, l => l.Contains("Save damaged", StringComparison.Ordinal));
+        Assert.False(File.Exists(SaveScene.SavePath(dir) + SaveFile.CorruptSuffix));
+    }
+
+    [Fact]
+    public void ASaveLargerThanTheCapIsNeitherWrittenToNorReadFromMemory()
+    {
+        var huge = new SaveData { inRun = true, runData = new RunData { magic = new string('x', SaveFormat.MaxFileBytes) } };
+        var memory = new MemoryStream();
+        memory.Write([1, 2, 3]);
+
+        Assert.False(SaveFile.Write(memory, huge).ok);
+        Assert.Equal(new byte[] { 1, 2, 3 }, memory.ToArray());
+
+        memory.SetLength(SaveFormat.MaxFileBytes + 1);
+        Assert.Equal(SaveReadStatus.Invalid, SaveFile.Read(memory).status);
+        Assert.Equal(SaveReadStatus.Missing, SaveFile.Read(new MemoryStream()).status);
+    }
+}
