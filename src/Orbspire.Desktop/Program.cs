@@ -15,6 +15,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var startup = new StartupTimes();
         // A window program on Windows has no console of its own; the command line's output goes to the
         // console it was started from, if any.
         if (OperatingSystem.IsWindows()) AttachConsole(ParentProcess);
@@ -44,15 +45,18 @@ public static class Program
         if (options.saveInfo != null) return SaveInfoJson.Run(options.saveInfo, Console.Out, Console.Error);
 
         var session = GameSession.FromDefaultContent(options.game, out var contentError);
-        return Start(options, session, contentError, Console.Out, Console.Error, ShowInWindow);
+        startup.Mark("content");
+        return Start(options, session, contentError, Console.Out, Console.Error, ShowInWindow, startup);
     }
 
     /// <summary>
     /// Everything after the options: the content must pass its check and the data folder must be
     /// free before anything plays. A start that cannot go on prints why and, for a game started
     /// for play, says it in the window too (<paramref name="showInWindow"/>); it exits 1.
+    /// <paramref name="startup"/>, when given, hears each step of the start as it ends.
     /// </summary>
-    public static int Start(CommandLine options, GameSession? session, string? contentError, TextWriter stdout, TextWriter stderr, Action<StartMessage> showInWindow)
+    public static int Start(CommandLine options, GameSession? session, string? contentError, TextWriter stdout, TextWriter stderr,
+        Action<StartMessage> showInWindow, StartupTimes? startup = null)
     {
         bool forPlay = options.tour == null && !options.bench && options.bot == null && !options.checkContent;
         if (session == null)
@@ -74,6 +78,7 @@ public static class Program
             if (forPlay) showInWindow(new StartMessage(CannotStart, [char.ToUpperInvariant(line[0]) + line[1..] + ":", .. shown], CloseHint));
             return 1;
         }
+        startup?.Mark("content_check");
 
         // The bots play in folders of their own, made for the run.
         if (options.bot != null) return Bot.Run(session, options.Bot(saveChecks: !options.chaos), stdout, out _);
@@ -98,9 +103,10 @@ public static class Program
 
         try
         {
-            if (options.tour != null) return Tour.Run(session, options.tour, stdout);
-            if (options.bench) return Bench.Run(session, stdout);
-            return GameApp.RunWindowed(session);
+            WindowOpener open = (hostOptions, addToScene) => GameWindow.Open(session, hostOptions, addToScene, startup);
+            if (options.tour != null) return Tour.Run(session, options.tour, stdout, open);
+            if (options.bench) return Bench.Run(session, stdout, open, startup ?? new StartupTimes());
+            return GameWindow.Play(session, startup);
         }
         catch (WindowStartException e)
         {

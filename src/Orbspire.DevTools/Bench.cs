@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Orbspire.Engine;
-using Orbspire.RaylibBackend;
 
 namespace Orbspire.DevTools;
 
@@ -21,17 +20,16 @@ public static class Bench
     /// <summary>The layout the bench plays on; any dense one will do.</summary>
     private const string Layout = "hard_castle";
 
-    public static int Run(GameSession session, TextWriter output)
+    public static int Run(GameSession session, TextWriter output, WindowOpener open, StartupTimes startup)
     {
         var hostOptions = GameApp.HostOptionsFor(session.options);
         hostOptions.dataDirectory ??= Path.Combine(Path.GetTempPath(), "orbspire-bench-" + Environment.ProcessId);
         hostOptions.seed ??= 3;
         hostOptions.logEcho = null;
-        using var platform = RaylibPlatform.Open(session.options.scale, session.options.fullscreen);
-        var host = new GameHost(hostOptions, platform.renderer, platform.input, platform.audio, platform.window, h => GameApp.BuildScene(h, session));
-        host.Start();
+        using var window = open(hostOptions, null);
+        var host = window.host;
         host.Frame(1f / 60f);
-        var startup = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        startup.FirstFrameDrawn();
 
         using (host.Enter()) StartFloor();
         Advance(host, 6f);
@@ -65,7 +63,7 @@ public static class Bench
         output.WriteLine($"frame_ms_p50: {Percentile(frame, 0.5):0.000}");
         output.WriteLine($"frame_ms_p99: {Percentile(frame, 0.99):0.000}");
         output.WriteLine($"alloc_bytes_per_frame: {allocPerFrame:0}");
-        output.WriteLine($"startup_ms: {startup:0}");
+        startup.Write(output);
         output.WriteLine($"errors: {host.errorCount}");
         return host.errorCount == 0 ? 0 : 1;
     }

@@ -1,5 +1,4 @@
 using Orbspire.Engine;
-using Orbspire.RaylibBackend;
 
 namespace Orbspire.DevTools;
 
@@ -12,7 +11,7 @@ public static class Tour
 {
     private const double MaxGameSeconds = 240;
 
-    public static int Run(GameSession session, string directory, TextWriter output)
+    public static int Run(GameSession session, string directory, TextWriter output, WindowOpener open)
     {
         Directory.CreateDirectory(directory);
         var run = new TourRun(Path.GetFullPath(directory));
@@ -21,15 +20,12 @@ public static class Tour
         hostOptions.seed ??= 7;
         hostOptions.logEcho = Environment.GetEnvironmentVariable("ORBSPIRE_LOG") == "1" ? Console.Out : null;
         if (Directory.Exists(hostOptions.dataDirectory) && session.options.dataDir == null) Directory.Delete(hostOptions.dataDirectory, true);
-        using var platform = RaylibPlatform.Open(session.options.scale, session.options.fullscreen);
-        var host = new GameHost(hostOptions, platform.renderer, platform.input, platform.audio, platform.window, h =>
+        using var window = open(hostOptions, _ =>
         {
-            GameApp.BuildScene(h, session);
             var driver = new GameObject("Tour").AddComponent<TourDriver>();
             driver.run = run;
         });
-        ClipRenderer.RenderInBackground(session.content, host.log);
-        host.Start();
+        var host = window.host;
         // A step that never settles must not hold the tour forever.
         host.Run(() => !run.done && host.clock.time < MaxGameSeconds, fixedStep: 1f / 60f);
         // One more frame so that the last capture is written.

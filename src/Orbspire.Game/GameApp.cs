@@ -1,10 +1,9 @@
 using System.Reflection;
 using Orbspire.Engine;
-using Orbspire.RaylibBackend;
 
 namespace Orbspire;
 
-/// <summary>Starts the game in its window, or headless for the tools that need no window.</summary>
+/// <summary>The game's scene for a host, whatever draws it: the window's back end starts it from the executable, the tools headless.</summary>
 public static class GameApp
 {
     /// <summary>The sprite shown as the window's icon.</summary>
@@ -21,22 +20,6 @@ public static class GameApp
         seed = options.seed,
         logEcho = Console.Out,
     };
-
-    /// <summary>Opens the window and plays until it is closed: 0 when no frame failed, 1 otherwise.</summary>
-    public static int RunWindowed(GameSession session, Func<GameHost, bool>? afterFrame = null)
-    {
-        var hostOptions = HostOptionsFor(session.options);
-        using var platform = RaylibPlatform.Open(session.options.scale, session.options.fullscreen, line => Console.WriteLine(line));
-        var host = new GameHost(hostOptions, platform.renderer, platform.input, platform.audio, platform.window, h => BuildScene(h, session));
-        var icon = session.Sprite(WindowIconSprite)?.path;
-        if (icon != null) platform.window.SetIcon(icon);
-        if (!platform.audio.available) host.log.Warning("No audio device: the game runs without sound.");
-        ClipRenderer.RenderInBackground(session.content, host.log);
-        host.Start();
-        host.Run(afterFrame == null ? null : () => afterFrame(host));
-        // Errors inside frames were logged and played through; the exit code still reports them.
-        return host.errorCount == 0 ? 0 : 1;
-    }
 
     /// <summary>
     /// The game scene for a host, with the designer's test layout when one was asked for; with

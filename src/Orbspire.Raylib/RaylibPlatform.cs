@@ -18,13 +18,20 @@ public sealed class RaylibPlatform : IDisposable
     public RaylibInput input { get; }
     public RaylibAudio audio { get; }
 
-    /// <summary>Opens the window (see <see cref="RaylibWindow.Open"/>) and the audio device; <paramref name="log"/> receives the back end's warnings.</summary>
-    public static RaylibPlatform Open(int scale = 0, bool fullscreen = false, Action<string>? log = null)
+    /// <summary>
+    /// Opens the window (see <see cref="RaylibWindow.Open"/>) and the audio device; <paramref name="log"/>
+    /// receives the back end's warnings, and <paramref name="stepDone"/> hears "window", "renderer" and
+    /// "audio" as each is ready, for timing the start.
+    /// </summary>
+    public static RaylibPlatform Open(int scale = 0, bool fullscreen = false, Action<string>? log = null, Action<string>? stepDone = null)
     {
         var window = RaylibWindow.Open(scale, fullscreen, log);
+        stepDone?.Invoke("window");
         var renderer = new RaylibRenderer(window, log);
         var input = new RaylibInput(window);
+        stepDone?.Invoke("renderer");
         var audio = new RaylibAudio();
+        stepDone?.Invoke("audio");
         return new RaylibPlatform(window, renderer, input, audio);
     }
 

@@ -30,8 +30,7 @@ public class SaveInMemoryTests
             Assert.Equal((12, 33, 2), (GM.Run.gold, GM.Run.health, GM.Run.floor));
             Assert.Equal("Gold", GM.Stats.magicSchool);
         });
-        Assert.False(File.Exists(SaveScene.SavePath(dir)));
-        Assert.False(File.Exists(SaveScene.SavePath(dir) + SaveFile.TempSuffix));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(dir), e => e.Contains(SaveManager.savefileExtension, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,0 +1,70 @@
+using Orbspire.DevTools;
+using Orbspire.Engine;
+using Orbspire.RaylibBackend;
+
+namespace Orbspire;
+
+/// <summary>
+/// The game in its window on the Raylib back end: the window, drawing, input and audio, the host
+/// on the game's scene, the window's icon and the sounds rendered off the frame loop. The game
+/// and the tools that drive a window (the tour, the bench) start through here, so they start
+/// the same way.
+/// </summary>
+public sealed class GameWindow : IGameWindow
+{
+    private readonly RaylibPlatform _platform;
+
+    private GameWindow(RaylibPlatform platform, GameHost host)
+    {
+        _platform = platform;
+        this.host = host;
+    }
+
+    public GameHost host { get; }
+
+    /// <summary>
+    /// Opens the window and builds the scene in it, with what <paramref name="addToScene"/> adds;
+    /// <paramref name="startup"/>, when given, hears each step as it ends.
+    /// </summary>
+    public static GameWindow Open(GameSession session, HostOptions hostOptions, Action<GameHost>? addToScene = null,
+        StartupTimes? startup = null, Action<string>? backEndLog = null)
+    {
+        var platform = RaylibPlatform.Open(session.options.scale, session.options.fullscreen, backEndLog, step => startup?.Mark(step));
+        try
+        {
+            var host = new GameHost(hostOptions, platform.renderer, platform.input, platform.audio, platform.window, h =>
+            {
+                GameApp.BuildScene(h, session);
+                addToScene?.Invoke(h);
+            });
+            var icon = session.Sprite(GameApp.WindowIconSprite)?.path;
+            if (icon != null) platform.window.SetIcon(icon);
+            if (!platform.audio.available) host.log.Warning("No audio device: the game runs without sound.");
+            ClipRenderer.RenderInBackground(session.content, host.log);
+            host.Start();
+            startup?.Mark("scene");
+            return new GameWindow(platform, host);
+        }
+        catch
+        {
+            platform.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Opens the window and plays until it is closed: 0 when no frame failed, 1 otherwise.</summary>
+    public static int Play(GameSession session, StartupTimes? startup = null)
+    {
+        using var window = Open(session, GameApp.HostOptionsFor(session.options), startup: startup, backEndLog: Console.WriteLine);
+        var host = window.host;
+        host.Run(() =>
+        {
+            startup?.FirstFrameDrawn();
+            return true;
+        });
+        // Errors inside frames were logged and played through; the exit code still reports them.
+        return host.errorCount == 0 ? 0 : 1;
+    }
+
+    public void Dispose() => _platform.Dispose();
+}
