@@ -34,13 +34,16 @@ public static class Bot
         var misses = new List<string>();
         var chaos = new BotChaosTally();
         long landings = 0, predicted = 0, verifyFrames = 0, gameTicks = 0, checkTicks = 0, aimTicks = 0;
+        var busy = new double?[threads];
         var watch = Stopwatch.StartNew();
         var workers = new List<Thread>();
         for (var w = 0; w < threads; w++)
         {
             var dir = Path.Combine(root, "bot" + w.ToString(CultureInfo.InvariantCulture));
+            var worker = w;
             var thread = new Thread(() =>
             {
+                var cpuAtStart = ThreadCpu.Seconds();
                 Directory.CreateDirectory(dir);
                 BotProfile.WriteUnlocked(session, dir);
                 var driver = new BotDriver(session, settings, dir);
@@ -58,6 +61,7 @@ public static class Bot
                 Interlocked.Add(ref gameTicks, driver.gameTicks);
                 Interlocked.Add(ref checkTicks, driver.checkTicks);
                 Interlocked.Add(ref aimTicks, driver.aimTicks);
+                busy[worker] = ThreadCpu.Seconds() - cpuAtStart;
             }, 16 * 1024 * 1024) { IsBackground = true, Name = "bot " + w };
             workers.Add(thread);
             thread.Start();
@@ -69,9 +73,10 @@ public static class Bot
         var inv = CultureInfo.InvariantCulture;
         var runSeconds = results.Sum(r => r.seconds);
         output.WriteLine(settings.Skill());
+        var wall = watch.Elapsed.TotalSeconds;
         output.WriteLine(string.Format(inv,
-            "{0} run(s) on {1} thread(s) in {2:0.0} s wall; per run {3:0.000} s and {4:0} frames at {5:0.###} s a frame; {6} save check(s){7}",
-            results.Count, threads, watch.Elapsed.TotalSeconds, runSeconds / results.Count, results.Average(r => r.frames),
+            "{0} run(s) on {1} thread(s) in {2:0.0} s wall{3}; per run {4:0.000} s and {5:0} frames at {6:0.###} s a frame; {7} save check(s){8}",
+            results.Count, threads, wall, Busy(busy, threads, wall), runSeconds / results.Count, results.Average(r => r.frames),
             settings.fixedStep, results.Sum(r => r.saveChecks), settings.verifySaves ? string.Format(inv, " ({0:0} restore frames per run)", (double)verifyFrames / results.Count) : " (off)"));
         var runCount = results.Count;
         double Ms(long ticks) => 1000.0 * ticks / Stopwatch.Frequency / runCount;
@@ -92,5 +97,18 @@ public static class Bot
             catch (UnauthorizedAccessException) { }
         }
         return errors > 0 ? 1 : 0;
+    }
+
+    /// <summary>
+    /// The threads' processor time against the thread-seconds they had, and the speed-up that
+    /// makes: busy time over wall time, the share of linear a thread that never waits would give.
+    /// </summary>
+    private static string Busy(double?[] busy, int threads, double wall)
+    {
+        if (busy.Any(b => b == null) || wall <= 0) return "";
+        var seconds = busy.Sum(b => b!.Value);
+        var speedUp = seconds / wall;
+        return string.Format(CultureInfo.InvariantCulture, ", {0:0.0} of {1:0.0} thread-seconds busy: a speed-up of {2:0.0}x ({3:0}% of linear)",
+            seconds, threads * wall, speedUp, 100 * speedUp / threads);
     }
 }

@@ -81,7 +81,7 @@ public sealed class BotDriver
         _settings = settings;
         _dataDir = dataDir;
         if (settings.savesInMemory && !settings.chaos) _saveMemory = new MemoryStream();
-        _saveCheck = new SaveCheck(session, dataDir, settings.fixedStep, _saveMemory);
+        _saveCheck = new SaveCheck(session, dataDir, _saveMemory) { afterRestoreFrame = settings.afterRestoreFrame };
         _brain.tracer.ForFrame(settings.fixedStep);
         _brain.directOnly = settings.planner == Planners.Novice;
         _profile = BotProfile.Read(dataDir);

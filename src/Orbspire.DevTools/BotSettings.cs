@@ -50,6 +50,9 @@ public sealed class BotSettings
     /// <summary>Runs after every frame with the run's scene current; tests use it to break the game on purpose.</summary>
     public Action<GameHost, BotRunResult>? afterFrame;
 
+    /// <summary>Runs after every frame of a save check's fresh scene, with it current; tests use it to break the restore on purpose.</summary>
+    public Action<GameHost>? afterRestoreFrame;
+
     /// <summary>How the bot plays, for the report's heading.</summary>
     public string Skill() => string.Format(CultureInfo.InvariantCulture,
         "skill: planner {0}, aim noise {1:0.##}°, bank noise {2:0.##}°, input {3}", planner, aimNoise, bankNoise, input);

@@ -11,19 +11,27 @@ public sealed class SaveCheck
 {
     private readonly GameSession _session;
     private readonly string _dataDir;
-    private readonly float _fixedStep;
     /// <summary>The live run's save when it is kept in memory: each check continues a copy of it, so the check never writes over the live save.</summary>
     private readonly MemoryStream? _liveSave;
 
     /// <summary>Frames the fresh scene may take to rebuild the floor.</summary>
     public int restoreFrames = 4_000;
 
-    public SaveCheck(GameSession session, string dataDir, float fixedStep, MemoryStream? liveSave = null)
+    /// <summary>
+    /// The fresh scene's frame time. Rebuilding a floor only waits (the empty board, each orb, the
+    /// launcher sliding in) and nothing is shot, so its frames may be longer than a played frame:
+    /// each wait then takes one frame, and the floor is built in a third of the frames.
+    /// </summary>
+    public const float RestoreStep = 0.5f;
+
+    /// <summary>Runs after every frame of a fresh scene, with it current; tests use it to break the restore on purpose.</summary>
+    public Action<GameHost>? afterRestoreFrame;
+
+    public SaveCheck(GameSession session, string dataDir, MemoryStream? liveSave = null)
     {
         _liveSave = liveSave;
         _session = session;
         _dataDir = dataDir;
-        _fixedStep = fixedStep;
     }
 
     /// <summary>Frames the fresh scenes have run, for the timing report.</summary>
@@ -84,7 +92,8 @@ public sealed class SaveCheck
         {
             dataDirectory = _dataDir,
             seed = seed,
-            fixedStep = _fixedStep,
+            fixedStep = RestoreStep,
+            maxFrameTime = RestoreStep,
             rethrowErrors = false,
         }, CopyOfLiveSave());
         using (fresh.Enter())
@@ -98,7 +107,7 @@ public sealed class SaveCheck
             GM.Continue.Continue();
         }
         var before = fresh.clock.frameCount;
-        var done = fresh.StepUntil(Restored, restoreFrames);
+        var done = StepUntilRestored(fresh);
         frames += fresh.clock.frameCount - before;
         if (fresh.errorCount > 0)
             result.Error(where, "restoring the save threw: " + LastError(fresh));
@@ -116,6 +125,17 @@ public sealed class SaveCheck
         var copy = new MemoryStream((int)_liveSave.Length);
         _liveSave.WriteTo(copy);
         return copy;
+    }
+
+    private bool StepUntilRestored(GameHost fresh)
+    {
+        for (var i = 0; i < restoreFrames; i++)
+        {
+            using (fresh.Enter()) if (Restored()) return true;
+            fresh.Step();
+            if (afterRestoreFrame != null) using (fresh.Enter()) afterRestoreFrame(fresh);
+        }
+        using (fresh.Enter()) return Restored();
     }
 
     /// <summary>The restored floor is playable: the launcher has slid in with its arrow shown, or the shop is open.</summary>

@@ -6,6 +6,9 @@ public sealed class GameClock
     /// <summary>A stall longer than this is cut, so that one slow frame cannot launch a shot through the board.</summary>
     public const float MaxFrameTime = 1f / 20f;
 
+    /// <summary>The longest frame this clock takes; <see cref="MaxFrameTime"/> unless a headless tool that only waits asks for more.</summary>
+    public float maxFrameTime { get; init; } = MaxFrameTime;
+
     /// <summary>Game time per second of frame time: the player's game speed. Animations and waits follow it; what must not change with it reads <see cref="unscaledDeltaTime"/>.</summary>
     public float timeScale
     {
@@ -23,7 +26,7 @@ public sealed class GameClock
 
     public void Advance(float frameTime)
     {
-        unscaledDeltaTime = Math.Clamp(frameTime, 0f, MaxFrameTime);
+        unscaledDeltaTime = Math.Clamp(frameTime, 0f, maxFrameTime);
         deltaTime = unscaledDeltaTime * _timeScale;
         time += deltaTime;
         frameCount++;

@@ -29,7 +29,7 @@ public sealed class GameHost
         this.window = window;
         _setup = sceneSetup;
         log = new Log { echo = options.logEcho };
-        clock = new GameClock();
+        clock = new GameClock { maxFrameTime = options.maxFrameTime };
         this.audio = audio ?? new HeadlessAudio(clock);
         this.input = new InputState();
         events = new EventSystem(this);

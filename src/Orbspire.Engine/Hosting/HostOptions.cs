@@ -8,6 +8,12 @@ public sealed class HostOptions
     public int? seed;
     /// <summary>The frame time of a headless host.</summary>
     public float fixedStep = 1f / 60f;
+    /// <summary>
+    /// The longest frame the clock takes. Only a headless host that waits and never shoots may take
+    /// longer ones than <see cref="GameClock.MaxFrameTime"/>: a shot moved that far in one frame
+    /// could pass through the board.
+    /// </summary>
+    public float maxFrameTime = GameClock.MaxFrameTime;
     /// <summary>When set, an exception in an update or routine is thrown out of the frame instead of being logged and counted.</summary>
     public bool rethrowErrors;
     public TextWriter? logEcho;

@@ -72,7 +72,7 @@ public class SaveInMemoryTests
         });
         Assert.Equal(0, memory.Length);
         Assert.Contains(game.host.log.lines, l => l.Contains("Save damaged", StringComparison.Ordinal));
-        Assert.False(File.Exists(SaveScene.SavePath(dir) + SaveFile.CorruptSuffix));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(dir), e => e.Contains(SaveManager.savefileExtension, StringComparison.Ordinal));
     }
 
     [Fact]
