@@ -6,7 +6,7 @@ namespace Orbspire;
 
 /// <summary>
 /// The game in its window on the Raylib back end: the window, drawing, input and audio, the host
-/// on the game's scene and the window's icon, then the sounds rendered off the frame loop. The game
+/// on the game's scene and the window's icon, and the sounds rendered off the frame loop. The game
 /// and the tools that drive a window (the tour, the bench) start through here, so they start
 /// the same way.
 /// </summary>
@@ -40,6 +40,7 @@ public sealed class GameWindow : IGameWindow
             var icon = session.Sprite(GameApp.WindowIconSprite)?.path;
             if (icon != null) platform.window.SetIcon(icon);
             if (!platform.audio.available) host.log.Warning("No audio device: the game runs without sound.");
+            ClipRenderer.RenderEffectsInBackground(session.content, host.log);
             host.Start();
             startup?.Mark("scene");
             return new GameWindow(platform, host);
@@ -53,9 +54,8 @@ public sealed class GameWindow : IGameWindow
 
     /// <summary>
     /// Opens the window and plays until it is closed: 0 when no frame failed, 1 otherwise. What the
-    /// first frame does not need waits until it is drawn: the sounds and the music are rendered
-    /// after it, off the frame loop (the menu's first sounds come first, and a clip is silent until
-    /// it is ready), and so is <paramref name="afterFirstFrame"/>.
+    /// first frame does not need waits until it is drawn: the music is rendered after it, off the
+    /// frame loop (a track is silent until it is ready), and so is <paramref name="afterFirstFrame"/>.
     /// </summary>
     public static int Play(GameSession session, StartupTimes? startup = null, Action? afterFirstFrame = null)
     {
@@ -67,7 +67,7 @@ public sealed class GameWindow : IGameWindow
             if (drawn) return true;
             drawn = true;
             startup?.FirstFrameDrawn();
-            ClipRenderer.RenderInBackground(session.content, host.log);
+            ClipRenderer.RenderMusicInBackground(session.content, host.log);
             afterFirstFrame?.Invoke();
             return true;
         });

@@ -16,6 +16,11 @@ public static class Program
     public static int Main(string[] args)
     {
         var startup = new StartupTimes();
+#if COMPILES_AS_IT_GOES
+        // Beside the build's own files (never in the player's data folder): what this start compiles, for the next one.
+        System.Runtime.ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+#endif
         // A window program on Windows has no console of its own; the command line's output goes to the
         // console it was started from, if any.
         if (OperatingSystem.IsWindows()) AttachConsole(ParentProcess);

@@ -26,7 +26,7 @@ public static class Tour
             driver.run = run;
         });
         var host = window.host;
-        ClipRenderer.RenderInBackground(session.content, host.log);
+        ClipRenderer.RenderMusicInBackground(session.content, host.log);
         // A step that never settles must not hold the tour forever.
         host.Run(() => !run.done && host.clock.time < MaxGameSeconds, fixedStep: 1f / 60f);
         // One more frame so that the last capture is written.
