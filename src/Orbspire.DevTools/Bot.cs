@@ -35,6 +35,8 @@ public static class Bot
         var chaos = new BotChaosTally();
         long landings = 0, predicted = 0, verifyFrames = 0, gameTicks = 0, checkTicks = 0, aimTicks = 0;
         var busy = new double?[threads];
+        var collections = GC.CollectionCount(0);
+        var paused = GC.GetTotalPauseDuration();
         var watch = Stopwatch.StartNew();
         var workers = new List<Thread>();
         for (var w = 0; w < threads; w++)
@@ -80,8 +82,9 @@ public static class Bot
             settings.fixedStep, results.Sum(r => r.saveChecks), settings.verifySaves ? string.Format(inv, " ({0:0} restore frames per run)", (double)verifyFrames / results.Count) : " (off)"));
         var runCount = results.Count;
         double Ms(long ticks) => 1000.0 * ticks / Stopwatch.Frequency / runCount;
-        output.WriteLine(string.Format(inv, "per run: {0:0} ms in the game's frames, {1:0} ms choosing shots, {2:0} ms in the per-frame checks, the rest in save checks and set-up",
-            Ms(gameTicks), Ms(aimTicks), Ms(checkTicks)));
+        output.WriteLine(string.Format(inv, "per run: {0:0} ms in the game's frames, {1:0} ms choosing shots, {2:0} ms in the per-frame checks, the rest in save checks and set-up; "
+            + "{3} collection(s) stopped every thread for {4:0} ms in all",
+            Ms(gameTicks), Ms(aimTicks), Ms(checkTicks), GC.CollectionCount(0) - collections, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds));
         if (landings > 0)
         {
             output.WriteLine(string.Format(inv, "aim: {0:0.0}% of {1} landings in the predicted slot", 100.0 * predicted / landings, landings));
