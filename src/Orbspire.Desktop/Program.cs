@@ -16,11 +16,6 @@ public static class Program
     public static int Main(string[] args)
     {
         var startup = new StartupTimes();
-#if COMPILES_AS_IT_GOES
-        // Beside the build's own files (never in the player's data folder): what this start compiles, for the next one.
-        System.Runtime.ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
-        System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
-#endif
         // A window program on Windows has no console of its own; the command line's output goes to the
         // console it was started from, if any.
         if (OperatingSystem.IsWindows()) AttachConsole(ParentProcess);
@@ -48,6 +43,14 @@ public static class Program
         }
         // Only reads: it needs no lock, and may look at the save of a game being played.
         if (options.saveInfo != null) return SaveInfoJson.Run(options.saveInfo, Console.Out, Console.Error);
+#if COMPILES_AS_IT_GOES
+        // Only a start that opens the window keeps the list, beside the build's own files (never in the player's data folder).
+        if (options.bot == null && !options.checkContent)
+        {
+            System.Runtime.ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+            System.Runtime.ProfileOptimization.StartProfile("window.jitprofile");
+        }
+#endif
 
         var session = GameSession.FromDefaultContent(options.game, out var contentError);
         startup.Mark("content");
