@@ -65,11 +65,15 @@ public class SaveInMemoryTests
 
         var game = Scene(dir, memory);
 
-        game.Do(() =>
+        Assert.False(game.Do(() => GM.Save.HasSavedRun()));
+        // The notice waits for the menu's opening to end.
+        var told = false;
+        for (var frame = 0; frame < (Orbspire.Tests.Menus.MenuDriver.OpeningSeconds + 2f) * 60f && !told; frame++)
         {
-            Assert.False(GM.Save.HasSavedRun());
-            Assert.True(GM.Save.notice!.showing);
-        });
+            game.Step();
+            told = game.Do(() => GM.Save.notice!.showing);
+        }
+        Assert.True(told);
         Assert.Equal(0, memory.Length);
         Assert.Contains(game.host.log.lines, l => l.Contains("Save damaged", StringComparison.Ordinal));
         Assert.DoesNotContain(Directory.GetFileSystemEntries(dir), e => e.Contains(SaveManager.savefileExtension, StringComparison.Ordinal));
