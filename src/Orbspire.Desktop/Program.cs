@@ -138,7 +138,7 @@ public static class Program
     private static StartMessage FolderInUse(GameSession session, string folder)
     {
         var texts = session.content.library.textLibrary;
-        int language = new SettingsStore(Path.Combine(folder, GameHost.SettingsFileName), new Log()).GetInt(GM.LanguageSetting, GM.FirstLanguage);
+        int language = new SettingsStore(Path.Combine(folder, GameHost.SettingsFileName), new Log(), readOnly: true).GetInt(GM.LanguageSetting, GM.FirstLanguage);
         if (language < GM.FirstLanguage || language >= texts.LanguageCount) language = GM.FirstLanguage;
         return new StartMessage(texts.L("start_cannotStart", language), [texts.L("start_folderInUse", language), "", folder], texts.L("start_closeHint", language));
     }

@@ -283,10 +283,12 @@ public static class SafeFile
             error = "every name from " + aside + " to ." + MaxAsideNumber + " is taken";
             return null;
         }
+        bool created = false;
         try
         {
             using (var stream = CreateNew(name))
             {
+                created = true;
                 stream.Write(bytes);
                 ((FileStream)stream).Flush(flushToDisk: true);
             }
@@ -294,6 +296,8 @@ public static class SafeFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
+            // A copy cut short by a full disk would pass for the whole file.
+            if (created) TryDelete(name);
             error = "could not keep a copy as " + name + ": " + e.Message;
             return null;
         }

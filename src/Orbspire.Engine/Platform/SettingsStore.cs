@@ -6,26 +6,50 @@ namespace Orbspire.Engine;
 /// The player's integer settings, kept in a small JSON file. It is read and written as carefully
 /// as the save (<see cref="SafeFile"/>): only a small regular file in the data folder is read, and
 /// each change is written at once through a temporary file of its own, so a crash never leaves a
-/// half-written file and nothing outside the folder is ever written. A damaged or refused file
-/// means the defaults are used.
+/// half-written file and nothing outside the folder is ever written. A damaged file, or anything
+/// else at its name, is moved aside before the first write, so no one's hand-edited settings are
+/// lost; one the disk would not read now may be intact, and is never written over.
 /// </summary>
 public sealed class SettingsStore
 {
     /// <summary>No settings file comes near this; a larger one is not read.</summary>
     public const int MaxFileBytes = 64 * 1024;
 
+    /// <summary>Added to the file's name when a damaged one is moved aside.</summary>
+    public const string DamagedSuffix = ".corrupt";
+
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Log _log;
+    private readonly bool _readOnly;
+    private bool _writesOff;
+    private string? _setAside;
 
     /// <summary>Creates the temporary file of a write; tests put a full disk here.</summary>
     public SafeFile.Creator createTemp = SafeFile.CreateNew;
 
-    public SettingsStore(string? path, Log log)
+    /// <param name="readOnly">
+    /// only reads, for a start that does not hold the data folder: a damaged file is then left
+    /// where it is for the game that holds it, and nothing is ever written
+    /// </param>
+    /// <param name="open">opens the checked file; tests put a refusing disk here</param>
+    public SettingsStore(string? path, Log log, bool readOnly = false, SafeFile.Opener? open = null)
     {
         _path = path;
         _log = log;
-        Load();
+        _readOnly = readOnly;
+        Load(open);
+    }
+
+    /// <summary>
+    /// Where the damaged file was moved as the game started, once, so the player is told once; null
+    /// when nothing was moved.
+    /// </summary>
+    public string? TakeSetAside()
+    {
+        var path = _setAside;
+        _setAside = null;
+        return path;
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -40,15 +64,21 @@ public sealed class SettingsStore
         Save();
     }
 
-    private void Load()
+    private void Load(SafeFile.Opener? open)
     {
         if (_path == null) return;
-        var read = SafeFile.Read(_path, MaxFileBytes);
-        if (read.status == SafeReadStatus.Missing) return;
-        if (!read.ok)
+        var read = SafeFile.Read(_path, MaxFileBytes, open: open);
+        switch (read.status)
         {
-            _log.Warning("Settings file unreadable, using defaults: " + read.error);
-            return;
+            case SafeReadStatus.Missing:
+                return;
+            case SafeReadStatus.Unreadable:
+                _writesOff = true;
+                _log.Warning("Settings file could not be read, using defaults; it is kept as it is and changes are not saved: " + read.error);
+                return;
+            case SafeReadStatus.Refused:
+                SetAside(read.error!);
+                return;
         }
         try
         {
@@ -60,13 +90,33 @@ public sealed class SettingsStore
         catch (Exception ex) when (ex is JsonException or InvalidDataException)
         {
             _values.Clear();
-            _log.Warning("Settings file unreadable, using defaults: " + ex.Message);
+            SetAside(ex.Message);
+        }
+    }
+
+    /// <summary>
+    /// Moves what stands at the settings' name under the first free damaged name, so that the next
+    /// write replaces nothing but the game's own file; when it cannot be moved, it is never written over.
+    /// </summary>
+    private void SetAside(string why)
+    {
+        if (_readOnly)
+        {
+            _log.Warning("Settings file unreadable, using defaults: " + why);
+            return;
+        }
+        _setAside = SafeFile.MoveAside(_path!, _path + DamagedSuffix, out var error);
+        if (_setAside != null) _log.Warning("Settings file damaged, using defaults; it was kept as " + _setAside + ": " + why);
+        else
+        {
+            _writesOff = true;
+            _log.Warning("Settings file damaged and in the way, using defaults; changes are not saved: " + why + "; " + error);
         }
     }
 
     private void Save()
     {
-        if (_path == null) return;
+        if (_path == null || _readOnly || _writesOff) return;
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {

@@ -120,6 +120,19 @@ public sealed class ContentLoader
         }
     }
 
+    /// <summary>The longest problem line kept from a parser that quotes the file.</summary>
+    private const int MaxQuotedProblem = 160;
+
+    /// <summary>
+    /// A parser's problem as a line to print: a file that is no text (a program, a picture) would
+    /// otherwise send its control bytes to the player's terminal, and its lines run on for ever.
+    /// </summary>
+    private static string Printable(string problem)
+    {
+        var chars = problem.Select(c => char.IsControl(c) ? '?' : c).ToArray();
+        return chars.Length <= MaxQuotedProblem ? new string(chars) : new string(chars, 0, MaxQuotedProblem - 3) + "...";
+    }
+
     /// <summary>A refusal says what the file is; the problem line names the file already.</summary>
     private string Reason(string error, string relative)
     {
@@ -253,7 +266,7 @@ public sealed class ContentLoader
         var found = new List<string>();
         if (music) Audio.ScoreParser.Parse(text, found);
         else Audio.SfxParser.Parse(text, found);
-        foreach (var p in found) problems.Add($"{relative}: {p}");
+        foreach (var p in found) problems.Add($"{relative}: {Printable(p)}");
         _result.clipSources[clip] = path;
         return clip;
     }

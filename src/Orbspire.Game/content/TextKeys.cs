@@ -174,6 +174,7 @@ public static class TextKeys
         "save_damaged",
         "save_notSaved",
         "save_runRefused",
+        "save_settingsDamaged",
 
         // The window of a start that cannot go on.
         "start_cannotStart",

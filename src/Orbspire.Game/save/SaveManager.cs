@@ -59,6 +59,12 @@ public sealed class SaveManager : Component
         _folderPath = Scene.current.host.dataDirectory;
     }
 
+    // The settings are read before any scene; their trouble is told by the first scene's notice.
+    protected override void Start()
+    {
+        if (Scene.current.host.settings.TakeSetAside() is { } aside) notice?.Show(SaveProblem.SettingsSetAside, aside);
+    }
+
     /// <summary>Tells the player of a problem once per scene, however often it happens.</summary>
     private void Tell(SaveProblem problem, string path, string detail)
     {

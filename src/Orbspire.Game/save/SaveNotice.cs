@@ -28,6 +28,7 @@ public sealed class SaveNotice : Component
         SaveProblem.Unreadable => "save_unreadable",
         SaveProblem.Damaged => "save_damaged",
         SaveProblem.RunRefused => "save_runRefused",
+        SaveProblem.SettingsSetAside => "save_settingsDamaged",
         _ => "save_notSaved",
     };
 

@@ -12,6 +12,9 @@ public enum SaveProblem
     /// <summary>The save held a run the game cannot have written; a copy of the file was kept aside, the progress in it kept, and only the run dropped.</summary>
     RunRefused,
 
+    /// <summary>The settings file was damaged, or something else stood at its name: it was moved aside and the defaults are used.</summary>
+    SettingsSetAside,
+
     /// <summary>Progress cannot be written: a failed write, an unusable data folder, a folder or device in the save's place.</summary>
     NotSaved,
 }

@@ -53,6 +53,8 @@ public class ContentInTheWayTests
         var problems = ContentCheck.LoadAndCheck(content.dir);
 
         Assert.Contains(problems, p => p.StartsWith(file + ": ", StringComparison.Ordinal));
+        // Told as lines a terminal prints as they are: no control byte of the file gets through.
+        Assert.DoesNotContain(problems, p => p.Any(char.IsControl));
     }
 
     [Fact]

@@ -19,22 +19,77 @@ public class SettingsStoreTests
         return (dir, Path.Combine(dir, "settings.json"), outside);
     }
 
+    /// <summary>What is at <paramref name="path"/>, enough to tell that the same entry was moved whole (a pipe shows as 0 bytes).</summary>
+    private static string What(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget != null) return "link to " + info.LinkTarget;
+        if (Directory.Exists(path)) return "folder";
+        if (!info.Exists) return "nothing";
+        return info.Length + " bytes";
+    }
+
     [Theory]
     [MemberData(nameof(kinds))]
-    public void Anything_but_a_small_regular_file_in_the_folder_gives_the_defaults(string kind)
+    public void Anything_but_a_small_regular_file_in_the_folder_gives_the_defaults_and_is_kept_aside_untouched(string kind)
     {
         var (_, path, outside) = Folder();
         InTheWay.Make(kind, path, outside, SettingsStore.MaxFileBytes + 1);
+        var was = What(path);
         var log = new Log();
 
         var store = new SettingsStore(path, log);
 
         Assert.False(store.HasKey("music"));
         Assert.Equal(1, store.GetInt("music", 1));
-        Assert.Contains(log.lines, l => l.StartsWith("warning: Settings file unreadable", StringComparison.Ordinal));
+        Assert.Contains(log.lines, l => l.StartsWith("warning: Settings file damaged", StringComparison.Ordinal));
+        var aside = path + SettingsStore.DamagedSuffix;
+        Assert.Equal(aside, store.TakeSetAside());
+        Assert.Null(store.TakeSetAside());
+        Assert.Equal(was, What(aside));
         store.SetInt("music", 0);
         Assert.Equal("{\"music\": 0}", File.ReadAllText(outside));
-        if (kind != "folder") Assert.Equal(0, new SettingsStore(path, new Log()).GetInt("music", 1));
+        Assert.Equal(was, What(aside));
+        Assert.Equal(0, new SettingsStore(path, new Log()).GetInt("music", 1));
+    }
+
+    [Fact]
+    public void A_second_damaged_file_goes_beside_the_first()
+    {
+        var (_, path, _) = Folder();
+        File.WriteAllText(path, "first{");
+        new SettingsStore(path, new Log()).SetInt("music", 0);
+        File.WriteAllText(path, "second{");
+
+        var store = new SettingsStore(path, new Log());
+
+        Assert.Equal(path + SettingsStore.DamagedSuffix + ".1", store.TakeSetAside());
+        Assert.Equal("first{", File.ReadAllText(path + SettingsStore.DamagedSuffix));
+        Assert.Equal("second{", File.ReadAllText(path + SettingsStore.DamagedSuffix + ".1"));
+    }
+
+    public static TheoryData<string> untouchable => new() { "a start that does not hold the folder", "a file the disk will not read", "no free name beside it" };
+
+    [Theory]
+    [MemberData(nameof(untouchable))]
+    public void A_file_that_cannot_be_moved_aside_or_belongs_to_another_game_is_never_written_over(string why)
+    {
+        var (dir, path, _) = Folder();
+        File.WriteAllText(path, "{\"music\": 0, oops");
+        if (why == "no free name beside it")
+        {
+            Directory.CreateDirectory(path + SettingsStore.DamagedSuffix);
+            for (var n = 1; n <= SafeFile.MaxAsideNumber; n++) Directory.CreateDirectory(path + SettingsStore.DamagedSuffix + "." + n);
+        }
+        SafeFile.Opener? refuse = why == "a file the disk will not read" ? p => throw new IOException("Input/output error : '" + p + "'") : null;
+
+        var store = new SettingsStore(path, new Log(), readOnly: why == "a start that does not hold the folder", open: refuse);
+        store.SetInt("music", 1);
+
+        Assert.Equal(1, store.GetInt("music", 0));
+        Assert.Equal("{\"music\": 0, oops", File.ReadAllText(path));
+        Assert.Null(store.TakeSetAside());
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(dir).Select(Path.GetFileName), e => SafeFile.IsTempName(e!));
     }
 
     [Theory]

@@ -20,6 +20,7 @@ public class SaveNoticeTests
         { "a damaged save", SaveProblem.Damaged, ".omrik.corrupt", true },
         { "a folder at the temporary path", SaveProblem.Damaged, "", true },
         { "a file in the data folder's place", SaveProblem.NotSaved, ".omrik", false },
+        { "damaged settings", SaveProblem.SettingsSetAside, "settings.json.corrupt", true },
     };
 
     /// <summary>Lays out the trouble; returns the data folder the game is given.</summary>
@@ -48,6 +49,9 @@ public class SaveNoticeTests
             case "a folder at the temporary path":
                 // Every write has a temporary name of its own: an old fixed one in the way stops nothing.
                 Directory.CreateDirectory(save + ".tmp");
+                break;
+            case "damaged settings":
+                File.WriteAllText(Path.Combine(dir, GameHost.SettingsFileName), "{\"language\": 1,");
                 break;
             default:
                 var file = Path.Combine(dir, "not-a-folder");
@@ -142,6 +146,12 @@ public class SaveNoticeTests
     [InlineData(1, SaveProblem.Damaged, "set aside")]
     [InlineData(2, SaveProblem.Damaged, "mise de côté")]
     [InlineData(3, SaveProblem.Damaged, "dañada y apartada")]
+    [InlineData(1, SaveProblem.RunRefused, "could not be continued")]
+    [InlineData(2, SaveProblem.RunRefused, "ne peut pas reprendre")]
+    [InlineData(3, SaveProblem.RunRefused, "no puede continuar")]
+    [InlineData(1, SaveProblem.SettingsSetAside, "settings were damaged")]
+    [InlineData(2, SaveProblem.SettingsSetAside, "Réglages abîmés")]
+    [InlineData(3, SaveProblem.SettingsSetAside, "Ajustes dañados")]
     public void The_notice_speaks_the_players_language_and_follows_a_change(int language, SaveProblem problem, string words)
     {
         var lib = ClimbGame.Library();
