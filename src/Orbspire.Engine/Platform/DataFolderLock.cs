@@ -38,10 +38,12 @@ public sealed class DataFolderLock : IDisposable
     /// Takes the folder for this process, or returns null with <paramref name="inUse"/> true when
     /// another game holds it, and the reason in <paramref name="error"/> either way.
     /// </summary>
-    public static DataFolderLock? Take(string folder, out bool inUse, out string? error, Opener? open = null)
+    /// <param name="create">creates the new lock file's temporary file; tests put a full disk here</param>
+    public static DataFolderLock? Take(string folder, out bool inUse, out string? error, Opener? open = null, SafeFile.Creator? create = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
         open ??= OpenUnshared;
+        create ??= SafeFile.CreateNew;
         inUse = false;
         error = null;
         string path = Path.Combine(folder, FileName);
@@ -53,7 +55,7 @@ public sealed class DataFolderLock : IDisposable
             {
                 if (!SafeFile.Taken(path))
                 {
-                    Make(path, number);
+                    Make(path, number, create);
                     continue;
                 }
                 // A lock file is born with its content (see Make), so an empty file, a pipe, a
@@ -105,10 +107,23 @@ public sealed class DataFolderLock : IDisposable
     /// game put one there first: it is written under a temporary name and moved to the lock's name
     /// only where nothing is.
     /// </summary>
-    private static void Make(string path, byte[] content)
+    private static void Make(string path, byte[] content, SafeFile.Creator create)
     {
         string temp = SafeFile.TempPath(path);
-        using (var stream = SafeFile.CreateNew(temp)) stream.Write(content);
+        try
+        {
+            using (var stream = create(temp))
+            {
+                stream.Write(content);
+                stream.Flush();
+            }
+        }
+        catch (IOException)
+        {
+            // A full disk must not leave an empty file behind, and the lock is not to be had anyway.
+            File.Delete(temp);
+            throw;
+        }
         SafeFile.PlaceNew(temp, path);
     }
 

@@ -71,6 +71,19 @@ public class DataFolderLockTests
     }
 
     [Fact]
+    public void A_full_disk_gives_no_lock_and_leaves_nothing_behind()
+    {
+        var dir = TestDirs.ForThisRun();
+
+        var held = DataFolderLock.Take(dir, out var inUse, out var error, create: Orbspire.Tests.Save.SaveFileTests.FullDisk("fills up part way"));
+
+        Assert.Null(held);
+        Assert.False(inUse);
+        Assert.StartsWith("could not lock the data folder", error);
+        Assert.Empty(Directory.GetFileSystemEntries(dir));
+    }
+
+    [Fact]
     public void A_folder_at_the_lock_name_is_not_taken_for_another_game()
     {
         var dir = TestDirs.ForThisRun();
