@@ -42,6 +42,7 @@ public sealed class SaveManager : Component
 
     private readonly HashSet<SaveProblem> _told = new();
     private bool _readOnce;
+    private (byte[] bytes, string path)? _keptAside;
 
     /// <summary>
     /// True while a save exists that could not be read: nothing is written, so the file is never
@@ -235,13 +236,16 @@ public sealed class SaveManager : Component
     {
         var raw = SafeFile.Read(filePath, SaveFormat.MaxFileBytes);
         string? error = raw.error;
-        var kept = raw.ok ? SafeFile.CopyAside(raw.bytes, filePath + SaveFile.RefusedSuffix, out error) : null;
+        // A file that could not be written again is read again and again: one copy of it is enough.
+        var kept = raw.ok && _keptAside is { } last && last.bytes.AsSpan().SequenceEqual(raw.bytes) ? last.path
+            : raw.ok ? SafeFile.CopyAside(raw.bytes, filePath + SaveFile.RefusedSuffix, out error) : null;
         if (kept == null)
         {
             savingOff = true;
             Tell(SaveProblem.NotSaved, filePath, "The saved run cannot be continued: " + why + "; it could not be kept aside, so saving is off: " + error);
             return;
         }
+        _keptAside = (raw.bytes!, kept);
         Tell(SaveProblem.RunRefused, kept, "The saved run cannot be continued: " + why + "; the file was kept as " + kept);
         var rewritten = SaveFile.Write(filePath, admitted, createTemp);
         if (!rewritten.ok) Tell(SaveProblem.NotSaved, filePath, "Save not written: " + rewritten.error);

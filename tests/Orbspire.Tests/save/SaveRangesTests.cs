@@ -254,6 +254,26 @@ public class SaveRangesTests
     }
 
     [Fact]
+    public void A_refused_run_the_disk_will_not_let_be_written_again_is_kept_aside_once_however_often_it_is_read()
+    {
+        var dir = TestDirs.Fresh();
+        var path = SaveScene.SavePath(dir);
+        var data = new SaveData { inRun = true, runData = new RunData { magic = "Normal", levels = ["easy_1"], health = -4 } };
+        Assert.True(SaveFile.Write(path, data).ok);
+        var before = File.ReadAllBytes(path);
+
+        var game = TestGame.Create(library: SaveScene.Library(), dataDir: dir, configure: ctx => ctx.gm.save.createTemp = SaveFileTests.FullDisk("refuses the file"));
+        game.Do(() =>
+        {
+            for (var read = 0; read < 5; read++) Assert.False(GM.Save.HasSavedRun());
+        });
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(before, File.ReadAllBytes(path + SaveFile.RefusedSuffix));
+        Assert.False(File.Exists(path + SaveFile.RefusedSuffix + ".1"));
+    }
+
+    [Fact]
     public void A_refused_run_that_cannot_be_kept_aside_turns_saving_off_and_the_file_stays()
     {
         var dir = TestDirs.Fresh();
