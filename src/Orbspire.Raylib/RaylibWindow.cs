@@ -244,14 +244,9 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     public void SetIcon(string pngPath)
     {
         if (!_open) return;
-        if (!PngHeader.TryReadFile(pngPath, MaxIconBytes, null, out int width, out int height, out string error))
+        if (!PngHeader.TryReadFile(pngPath, MaxIconBytes, null, MaxIconSide, out _, out _, out string error))
         {
-            _log("No window icon: " + error);
-            return;
-        }
-        if (width > MaxIconSide || height > MaxIconSide)
-        {
-            _log($"No window icon: {pngPath} is {width}x{height}, larger than an icon ({MaxIconSide}x{MaxIconSide} at most)");
+            _log("No window icon: " + (error.StartsWith(pngPath, StringComparison.Ordinal) ? error : pngPath + ": " + error));
             return;
         }
         var image = Raylib.LoadImage(pngPath);

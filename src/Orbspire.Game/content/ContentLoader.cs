@@ -209,12 +209,9 @@ public sealed class ContentLoader
 
     private Sprite MakeSprite(string name, string path)
     {
-        if (!PngHeader.TryReadFile(path, MaxSpriteBytes, _dir, out int width, out int height, out string error))
-            problems.Add($"sprites/{name}.png: {Reason(error, "sprites/" + name + ".png")}");
-        else if (width > MaxSpriteSide || height > MaxSpriteSide)
-            problems.Add($"sprites/{name}.png: {width}x{height} is larger than any picture of the game (at most {MaxSpriteSide}x{MaxSpriteSide})");
-        else
+        if (PngHeader.TryReadFile(path, MaxSpriteBytes, _dir, MaxSpriteSide, out int width, out int height, out string error))
             return new Sprite(name, width, height, path);
+        problems.Add($"sprites/{name}.png: {Reason(error, "sprites/" + name + ".png")}");
         // A stand-in without a file: nothing refused is ever decoded.
         return new Sprite(name, 0, 0);
     }

@@ -66,7 +66,7 @@ public class ContentInTheWayTests
 
         var loaded = ContentLoader.Load(content.dir);
 
-        Assert.Contains(icon + ": 12000x12000 is larger than any picture of the game (at most 1024x1024)", loaded.problems);
+        Assert.Contains(icon + ": 12000x12000 is past the largest picture allowed here (1024x1024)", loaded.problems);
         Assert.Null(loaded.Sprite(GameApp.WindowIconSprite)?.path);
     }
 }

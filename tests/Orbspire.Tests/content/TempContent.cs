@@ -64,14 +64,43 @@ public sealed class TempContent : IDisposable
     /// <summary>A score of one channel and one note, which parses without a problem.</summary>
     public const string SmallestScore = "tempo 120\nchan lead sine\nseq lead A4\n";
 
-    /// <summary>The start of a PNG file: the signature and an IHDR chunk, which is all the loader reads.</summary>
+    /// <summary>
+    /// A whole PNG picture of that size, transparent black, as the loader checks it. One past the
+    /// largest side the loader takes is only its header and end chunk: the loader refuses it on the
+    /// size before it reads further, and its rows would take far too long to write.
+    /// </summary>
     public static byte[] PngBytes(int width, int height)
     {
-        var bytes = new List<byte> { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' };
-        bytes.AddRange(BigEndian(width));
-        bytes.AddRange(BigEndian(height));
-        bytes.AddRange([8, 6, 0, 0, 0, 0, 0, 0, 0]);
+        var bytes = new List<byte> { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
+        Chunk(bytes, "IHDR", [.. BigEndian(width), .. BigEndian(height), 8, 6, 0, 0, 0]);
+        if (width > 0 && height > 0 && width <= ContentLoader.MaxSpriteSide && height <= ContentLoader.MaxSpriteSide)
+        {
+            var rows = new MemoryStream();
+            using (var z = new System.IO.Compression.ZLibStream(rows, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+                z.Write(new byte[height * (1 + (width * 4))]);
+            Chunk(bytes, "IDAT", rows.ToArray());
+        }
+        Chunk(bytes, "IEND", []);
         return bytes.ToArray();
+    }
+
+    private static void Chunk(List<byte> bytes, string type, byte[] data)
+    {
+        bytes.AddRange(BigEndian(data.Length));
+        var typed = System.Text.Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+        bytes.AddRange(typed);
+        bytes.AddRange(BigEndian((int)Crc32(typed)));
+    }
+
+    private static uint Crc32(byte[] data)
+    {
+        uint crc = 0xFFFFFFFF;
+        foreach (var b in data)
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++) crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320 : crc >> 1;
+        }
+        return ~crc;
     }
 
     private static byte[] BigEndian(int v) => [(byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v];
