@@ -9,13 +9,16 @@ public static class GameProcess
     private const string Refused = "cannot start: the window could not be opened";
 
     /// <summary>
-    /// Runs the game once more when the display server turned its window away: a busy private
-    /// Xvfb now and then refuses a connection, which says nothing about the game.
+    /// Whether a run that failed failed only because the display server turned its window away:
+    /// a busy private Xvfb now and then refuses a connection, which says nothing about the game.
     /// </summary>
+    public static bool DisplayRefused(int exitCode, string output) => exitCode != 0 && output.Contains(Refused, StringComparison.Ordinal);
+
+    /// <summary>Runs the game once more when the display server turned its window away (<see cref="DisplayRefused"/>).</summary>
     public static async Task<(int exitCode, string stdout, string stderr)> RunAsync(string display, string arguments, TimeSpan timeout)
     {
         var run = await RunOnceAsync(display, arguments, timeout);
-        return run.exitCode != 0 && run.stderr.Contains(Refused, StringComparison.Ordinal)
+        return DisplayRefused(run.exitCode, run.stderr)
             ? await RunOnceAsync(display, arguments, timeout)
             : run;
     }

@@ -63,6 +63,22 @@ public class LinuxPackageTests : IDisposable
     }
 
     [Fact]
+    public void TheUnpackedGameOpensItsWindowWithTheLibraryBesideItAndDraws()
+    {
+        using var display = DisplayServer.Open();
+        var (gameDir, _) = Unpack("download");
+        var (env, _, _) = User();
+        env["DISPLAY"] = display.display;
+        string[] bench = { "--bench", "--data-dir", TestDirs.Fresh() };
+        var run = () => ShippingProcess.Run(Path.Combine(gameDir, "Orbspire"), bench, TestDirs.Fresh(), 240_000, env);
+        var (code, output) = run();
+        if (GameProcess.DisplayRefused(code, output)) (code, output) = run();
+        Assert.True(code == 0, output);
+        Assert.Contains("errors: 0", output);
+        Assert.DoesNotContain("ALSA lib", output);
+    }
+
+    [Fact]
     public void EveryMenuIconIsTheWindowIconEnlargedByWholePixels()
     {
         var (gameDir, _) = Unpack("download");

@@ -24,18 +24,31 @@ public class MacPackageTests
         return bytes.ToArray();
     }
 
+    /// <summary>The processor each Mac archive is for, as a thin Mach-O header names it.</summary>
+    private static readonly Dictionary<string, uint> CpuTypes = new() { ["osx-arm64"] = 0x0100000c, ["osx-x64"] = 0x01000007 };
+
+    public static TheoryData<string> macs => new(CpuTypes.Keys);
+
+    private static readonly (string path, bool executable)[] BundleFiles =
+    {
+        ("MacOS/Orbspire", true),
+        ("MacOS/libraylib.dylib", false),
+        ("Resources/LICENSE", false),
+        ("Info.plist", false),
+        ("Resources/orbspire.icns", false),
+        ("Resources/content/library.json", false),
+        ("Resources/content/texts.tsv", false),
+    };
+
+    public static TheoryData<string, string, bool> bundleFiles =>
+        new(CpuTypes.Keys.SelectMany(rid => BundleFiles.Select(f => (rid, f.path, f.executable))));
+
     [Theory]
-    [InlineData("MacOS/Orbspire", true)]
-    [InlineData("MacOS/libraylib.dylib", false)]
-    [InlineData("Resources/LICENSE", false)]
-    [InlineData("Info.plist", false)]
-    [InlineData("Resources/orbspire.icns", false)]
-    [InlineData("Resources/content/library.json", false)]
-    [InlineData("Resources/content/texts.tsv", false)]
-    public void TheBundleHoldsEachFileWhereMacOSLooksWithItsMode(string path, bool executable)
+    [MemberData(nameof(bundleFiles))]
+    public void TheBundleHoldsEachFileWhereMacOSLooksWithItsMode(string rid, string path, bool executable)
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
-        var (archive, _) = _packages.Archive("osx-arm64");
+        var (archive, _) = _packages.Archive(rid);
         using var zip = ZipFile.OpenRead(archive);
         Assert.All(zip.Entries, e => Assert.StartsWith("Orbspire.app/", e.FullName));
         var entry = zip.GetEntry(Contents + path);
@@ -47,11 +60,12 @@ public class MacPackageTests
         Assert.Equal(3, ZipCentralDirectory.MadeBy(File.ReadAllBytes(archive), Contents + path));
     }
 
-    [Fact]
-    public void TheInfoPlistNamesTheGameItsVersionExecutableAndIcon()
+    [Theory]
+    [MemberData(nameof(macs))]
+    public void TheInfoPlistNamesTheGameItsVersionExecutableAndIcon(string rid)
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
-        var (archive, version) = _packages.Archive("osx-arm64");
+        var (archive, version) = _packages.Archive(rid);
         using var zip = ZipFile.OpenRead(archive);
         var plist = Read(zip, Contents + "Info.plist");
         Assert.False(plist.AsSpan().StartsWith(Encoding.UTF8.Preamble), "the Info.plist starts with a byte order mark");
@@ -75,10 +89,11 @@ public class MacPackageTests
         Assert.NotNull(zip.GetEntry(Contents + "Resources/" + (icon.EndsWith(".icns") ? icon : icon + ".icns")));
     }
 
-    [Fact]
-    public void TheBundleClaimsTheHighestMinimumMacOSOfItsMachOFiles()
+    [Theory]
+    [MemberData(nameof(macs))]
+    public void TheBundleClaimsTheHighestMinimumMacOSOfItsMachOFilesAllBuiltForItsProcessor(string rid)
     {
-        var (archive, _) = _packages.Archive("osx-arm64");
+        var (archive, _) = _packages.Archive(rid);
         using var zip = ZipFile.OpenRead(archive);
         var dir = TestDirs.Fresh();
         var files = new List<string>();
@@ -88,17 +103,25 @@ public class MacPackageTests
             entry.ExtractToFile(path);
             files.Add(path);
         }
+        // A library for the other processor would leave the game without a window on this one.
+        foreach (var name in new[] { "Orbspire", "libraylib.dylib" })
+        {
+            var header = File.ReadAllBytes(Path.Combine(dir, name)).AsSpan(0, 8);
+            Assert.Equal(0xfeedfacf, BinaryPrimitives.ReadUInt32LittleEndian(header));
+            Assert.True(CpuTypes[rid] == BinaryPrimitives.ReadUInt32LittleEndian(header[4..]), $"{name} in the {rid} bundle is built for another processor");
+        }
         var minimum = Orbspire.Packaging.MachOHeader.MinimumSystemVersion(files);
         Assert.Matches(@"<key>LSMinimumSystemVersion</key>\s*<string>" + Regex.Escape(minimum) + "</string>", Encoding.UTF8.GetString(Read(zip, Contents + "Info.plist")));
         // The README tells players which macOS they need.
         Assert.Contains("macOS " + minimum, File.ReadAllText(Path.Combine(ShippingProcess.RepoRoot(), "README.md")));
     }
 
-    [Fact]
-    public void TheIcnsShowsTheWindowIconAtEverySizeFinderAsksFor()
+    [Theory]
+    [MemberData(nameof(macs))]
+    public void TheIcnsShowsTheWindowIconAtEverySizeFinderAsksFor(string rid)
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "the packages are built with bash and Linux tools");
-        var (archive, _) = _packages.Archive("osx-arm64");
+        var (archive, _) = _packages.Archive(rid);
         using var zip = ZipFile.OpenRead(archive);
         var icns = Read(zip, Contents + "Resources/orbspire.icns");
         Assert.Equal("icns", Encoding.ASCII.GetString(icns, 0, 4));

@@ -7,12 +7,13 @@ namespace Orbspire.Tests.Shipping;
 
 /// <summary>
 /// The archives packaging/publish.sh builds, built once for all the packaging tests: for this
-/// machine's own system and, under CI (CI=true), for one system of each kind, whose runtimes
+/// machine's own system and, under CI (CI=true), every archive the script offers, whose runtimes
 /// a developer's first test run need not download.
 /// </summary>
 public sealed partial class PackagesFixture : IDisposable
 {
-    public static readonly string[] AllRids = { "linux-x64", "win-x64", "osx-arm64" };
+    /// <summary>The systems publish.sh offers by default; under CI it is run without naming any, so that an archive offered but not listed here shows in the checksums.</summary>
+    public static readonly string[] AllRids = { "linux-x64", "win-x64", "osx-arm64", "osx-x64" };
     public static readonly string[] Rids = MachineTool.inCi
         ? AllRids
         : AllRids.Where(rid => rid == RuntimeInformation.RuntimeIdentifier).ToArray();
@@ -34,7 +35,7 @@ public sealed partial class PackagesFixture : IDisposable
             output = "the packages are built with bash and Linux tools, on a system that has a package";
             return;
         }
-        (exitCode, output) = Publish(ShippingProcess.RepoRoot(), outDir, Rids);
+        (exitCode, output) = Publish(ShippingProcess.RepoRoot(), outDir, MachineTool.inCi ? [] : Rids);
     }
 
     private (int exitCode, string output) Publish(string repo, string into, IEnumerable<string> rids) =>
@@ -61,7 +62,7 @@ public sealed partial class PackagesFixture : IDisposable
             var copy = Path.Combine(_root, "copy");
             CopyTree(ShippingProcess.RepoRoot(), copy);
             var into = Path.Combine(_root, "again");
-            var (code, text) = Publish(copy, into, Rids);
+            var (code, text) = Publish(copy, into, MachineTool.inCi ? [] : Rids);
             _again = (code, text, into);
         }
         return Find(_again.Value.outDir, rid, _again.Value.exitCode, _again.Value.output).path;
