@@ -17,6 +17,8 @@ public sealed class TextLabel : Renderer
     /// <summary>Glyph height in canvas pixels; 10 is the font's own size.</summary>
     public float fontSize = 10f;
     public TextAlignment alignment = TextAlignment.Center;
+    public const char NoBreakSpace = '\u00A0';
+
     /// <summary>Width in world units at which lines wrap; 0 never wraps.</summary>
     public float maxWidth;
     /// <summary>Extra pixels between lines.</summary>
@@ -130,7 +132,8 @@ public sealed class TextLabel : Renderer
                 ci++;
                 continue;
             }
-            var advance = font.Advance(c, fontSize);
+            // A no-break space keeps a number with its unit: it takes a space's room but never wraps.
+            var advance = font.Advance(c == NoBreakSpace ? ' ' : c, fontSize);
             if (maxWidthPx > 0 && penX + font.GlyphWidth(c, fontSize) > maxWidthPx && ch.isVisible && lastSpace >= lineStart)
             {
                 // Wrap at the last blank: everything after it moves to a new line.

@@ -346,5 +346,5 @@ public static class ContentCheck
     }
 
     /// <summary>The game's pixel font holds printable ASCII and the Latin-1 letters and signs.</summary>
-    public static bool IsDrawable(char c) => c == '\n' || (c >= ' ' && c <= '~') || (c >= '\u00A1' && c <= '\u00FF');
+    public static bool IsDrawable(char c) => c == '\n' || (c >= ' ' && c <= '~') || (c >= '\u00A0' && c <= '\u00FF');
 }

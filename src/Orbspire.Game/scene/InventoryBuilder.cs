@@ -23,6 +23,7 @@ public static class InventoryBuilder
     private const float InventoryNameWidth = 0.84f;
     private const int InventoryDescriptionLines = 5;
     private const float PageSeconds = 3.5f;
+    private const float PageMarkRoom = 0.3f;
 
     public static void Build(SceneContext ctx)
     {
@@ -69,6 +70,10 @@ public static class InventoryBuilder
         var pager = inventory.itemDescription.gameObject.AddComponent<TextPager>();
         pager.label = inventory.itemDescription;
         pager.secondsPerPage = PageSeconds;
+        // A text that needs pages gives its last line to the mark, at the box's right.
+        var markY = InventoryDescriptionY - (InventoryDescriptionLines - 1) * LinePitch - LineRoom / 2f;
+        pager.pageMark = ctx.Label("PageMark", panel, InventoryDescriptionWidth / 2f, markY, TextOrder, TextAlignment.Right, Palette.PaleStone);
+        pager.pageMark.box = SceneContext.Room(PageMarkRoom, LineRoom, TextAlignment.Right);
 
         var close = ctx.Button<CloseInventoryButton>("Close", panel, "icon_close", CloseX, CloseY, TextOrder);
         close.gameObject.layer = Layers.Ui;

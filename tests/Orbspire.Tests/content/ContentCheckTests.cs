@@ -56,6 +56,7 @@ public class ContentCheckTests
     [InlineData('ñ', true)]
     [InlineData('¿', true)]
     [InlineData('\n', true)]
+    [InlineData('\u00A0', true)]
     [InlineData('œ', false)]
     [InlineData('…', false)]
     [InlineData('’', false)]

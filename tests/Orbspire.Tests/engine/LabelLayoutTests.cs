@@ -100,4 +100,25 @@ public class LabelLayoutTests
             Assert.Equal(0f, shown[p].top, 4);
         }
     }
+
+    [Theory]
+    // width in pixels: wide enough for "de 25" but not for "de 25 %", so an ordinary blank would wrap before the unit
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(200)]
+    public void A_no_break_space_keeps_a_number_with_its_unit_at_a_spaces_width(int widthPx)
+    {
+        var (sameLine, gap) = WithLabel(label =>
+        {
+            label.maxWidth = widthPx / RenderContext.PixelsPerUnit;
+            label.text = "Les prix baissent de 25\u00A0%.";
+            label.ForceMeshUpdate(PixelFont.Instance);
+            var v = label.textInfo.meshInfo[0].vertices;
+            var five = label.text.IndexOf('5');
+            var percent = label.text.IndexOf('%');
+            return (v[five * 4 + 1].Y == v[percent * 4 + 1].Y, (v[percent * 4].X - v[five * 4].X) * RenderContext.PixelsPerUnit);
+        });
+        Assert.True(sameLine, "the unit went to a line of its own");
+        Assert.Equal(PixelFont.Instance.Advance('5', 10f) + PixelFont.Instance.Advance(' ', 10f), gap, 3);
+    }
 }

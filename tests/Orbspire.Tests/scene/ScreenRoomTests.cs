@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using System.Numerics;
 using Orbspire.Engine;
 
@@ -66,5 +67,51 @@ public class ScreenRoomTests
         game.Step();
         Assert.Equal(0, game.Do(() => label.page));
         Assert.Equal(1, game.Do(() => label.pageCount));
+    }
+
+    [Theory]
+    // language (1 English, 2 French, 3 Spanish), item: texts whose last page used to hold a word or two
+    [InlineData(1, "rainbow")]
+    [InlineData(2, "amulet")]
+    [InlineData(2, "coupon")]
+    [InlineData(3, "needle")]
+    public void A_bag_text_in_pages_marks_them_and_ends_each_one_with_a_clause(int language, string item)
+    {
+        using var game = TestGame.Shipped();
+        var (label, pager) = game.Do(() =>
+        {
+            GM.I.language = language;
+            GM.Run.items.Add(GM.Library.items.First(i => i.id == item));
+            GM.Inventory.Display();
+            GM.Inventory.SelectItem(GM.Inventory.inventoryItems[0]);
+            return (GM.Inventory.itemDescription, GM.Inventory.itemDescription.GetComponent<TextPager>()!);
+        });
+        game.Step();
+        var pages = new List<(string text, string mark)>();
+        var count = game.Do(() => label.pageCount);
+        // Read in the middle of each page's time.
+        game.Seconds(pager.secondsPerPage / 2f);
+        for (var p = 0; p < count; p++)
+        {
+            pages.Add(game.Do(() =>
+            {
+                var info = label.textInfo;
+                var shown = new string(Enumerable.Range(0, info.characterCount)
+                    .Where(i => info.characterInfo[i].isVisible).Select(i => info.characterInfo[i].character).ToArray());
+                return (shown, pager.pageMark!.text);
+            }));
+            game.Seconds(pager.secondsPerPage);
+        }
+        if (pages.Count == 1)
+        {
+            Assert.Equal("", pages[0].mark);
+            return;
+        }
+        for (var p = 0; p < pages.Count; p++)
+        {
+            Assert.Equal($"{p + 1}/{pages.Count}", pages[p].mark);
+            // A page ends with its clause, or just before an aside in brackets that the next one opens.
+            Assert.True(Regex.IsMatch(pages[p].text, @"[.!?;:,)]$") || pages[p + 1].text.StartsWith('('), $"page {p + 1} stops mid-clause: {pages[p].text}");
+        }
     }
 }
