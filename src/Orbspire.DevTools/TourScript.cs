@@ -43,6 +43,7 @@ public static class TourScript
         new("floor", () => { CloseTutorial(); WithoutScope(); Aim(new Vector2(-0.3f, 0.4f)); }, 2.5f, pointer: true),
         new("floor-scope", () => { WithScope(); Aim(new Vector2(0.35f, 0.3f)); }, 0.8f, pointer: true),
         new("floor-scope-burst", PikeInTheWay, 0.8f, pointer: true),
+        new("floor-blast", Blast, 1.2f, pointer: true),
         new("settings-game", () => GM.Settings.Display(true), 0.8f),
         new("settings-abandon", () => GM.Settings.AbandonRun(), 0.5f),
         new("settings-save-and-quit", () => { GM.Settings.CancelAbandonRun(); GM.Settings.RestartGame(); }, 0.5f),
@@ -55,6 +56,7 @@ public static class TourScript
         new("inventory-described", HoverFirstItem, 0.8f),
         new("boss-entrance", () => StartBossFloor(BossId.Knight), 1.6f),
         new("boss-shield", KeepTheRunForLater, 5f),
+        new("boss-cue", () => GM.LevelManager.StartRoutine(GM.LevelManager.BossAbility()), 0.6f),
         new("game-over", GameOver, 3.5f),
         new("win", Win, 10f),
         new("unlock", () => GM.UnlockUI.Display(GM.Library.magicSchools[1]), 1.5f),
@@ -100,6 +102,22 @@ public static class TourScript
         var shown = GM.Shoot.scope.shown;
         var touched = GM.BubbleManager.FindClosestFull(new Vector3(shown.point, 0f));
         touched.Init(BubbleType.Pike, false, false);
+    }
+
+    /// <summary>A bomb goes off in the board's middle while a group pops at its top: the loudest moment of a floor, coins included.</summary>
+    private static void Blast()
+    {
+        var slots = GM.BubbleManager.levelBubbles;
+        var kinds = new[] { BubbleType.Air, BubbleType.Water, BubbleType.Earth, BubbleType.Fire };
+        for (var i = 0; i < BoardGeometry.FirstOutOfBounds / 2; i++)
+        {
+            slots[i].Init(kinds[(i / 3 + i % 5) % kinds.Length], false, false);
+            if (i % 7 == 0 && slots[i].coin == null) slots[i].AddCoin();
+        }
+        var middle = slots[60];
+        middle.Init(BubbleType.Bomb, false, false);
+        GM.BubbleManager.StartRoutine(GM.BubbleManager.ProcessBomb(middle));
+        GM.BubbleManager.StartRoutine(GM.BubbleManager.ProcessCluster(slots[2]));
     }
 
     private static void WithoutScope() => GM.Run.items.RemoveAll(i => i.id == ItemId.Scope);

@@ -289,7 +289,10 @@ public static class ContentCheck
             keys.Add(TextKeys.AchievementDescription(a.name));
         }
         foreach (var boss in lib.bosses)
+        {
             keys.Add(TextKeys.BossName(boss.name));
+            if (BossNames.Contains(boss.name)) keys.Add(TextKeys.BossCue(boss.name));
+        }
         if (lib.finalBoss != null && lib.finalBoss.name.Length > 0)
             keys.Add(TextKeys.BossName(lib.finalBoss.name));
         foreach (var school in lib.magicSchools)

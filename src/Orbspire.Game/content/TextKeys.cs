@@ -13,6 +13,8 @@ public static class TextKeys
     public static string AchievementName(string name) => "ach_" + name + "_name";
     public static string AchievementDescription(string name) => "ach_" + name + "_desc";
     public static string BossName(string name) => "boss_" + name;
+    /// <summary>The line that names a boss's ability as it happens.</summary>
+    public static string BossCue(string name) => "bossCue_" + name;
     public static string MagicName(string name) => "magic_" + name;
     public static string MagicDescription(string name) => "magic_" + name + "_desc";
     public static string TutorialTitle(string name) => "tuto_" + name;

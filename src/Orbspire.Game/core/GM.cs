@@ -146,6 +146,7 @@ public sealed class GM : BrelSingleton<GM>
         foreach (var caption in Scene.current.FindAll<TextLoca>()) caption.Refresh();
         // A scene built without a play screen or a save (the hub's own tests) has nothing more to refresh.
         if (levelManager != null) levelManager.RefreshTexts();
+        if (levelManager != null && levelManager.bossCue != null) levelManager.bossCue.RefreshText();
         if (save != null) save.notice?.RefreshText();
         if (settingsUI != null && settingsUI.noBrowserText != null) settingsUI.RefreshNoBrowser();
     }

@@ -91,6 +91,8 @@ public sealed partial class LevelManager
         // The final boss borrows another boss's ability, drawn anew every turn.
         if (name == RunRules.FinalBossName) name = BrelUtil.PickRandom(GM.Library.bosses)?.name;
 
+        // Each ability is named as it happens; a king who draws himself does nothing, and says nothing.
+        if (name != null && ContentCheck.BossNames.Contains(name)) bossCue.Show(name);
         switch (name)
         {
             case BossId.Jester:
@@ -143,6 +145,7 @@ public sealed partial class LevelManager
         var slot = BrelUtil.PickRandom(GM.BubbleManager.levelBubbles.FindAll(IsOccupied));
         if (slot == null) yield break;
         slot.Init(BubbleType.Stone, true, false);
+        MarkChange(slot);
         yield return new WaitForSeconds(AbilityPause);
     }
 
@@ -152,6 +155,7 @@ public sealed partial class LevelManager
         var slot = BrelUtil.PickRandom(GM.BubbleManager.levelBubbles.FindAll(IsFree));
         if (slot == null) yield break;
         slot.Init(BubbleType.Pike, true, false);
+        MarkChange(slot);
         yield return new WaitForSeconds(AbilityPause);
     }
 
@@ -172,7 +176,19 @@ public sealed partial class LevelManager
         var slot = BrelUtil.PickRandom(pool);
         if (slot == null) yield break;
         slot.Init(BubbleType.Poison, true, false);
+        MarkChange(slot);
         yield return new WaitForSeconds(AbilityPause);
+    }
+
+    /// <summary>A burst of specks in the new orb's colour where the boss changed the board.</summary>
+    private static void MarkChange(LevelBubble slot)
+    {
+        if (GM.Library.popFX is not GameObject template || slot.transform.parent is not Transform parent) return;
+        var burst = BrelUtil.Spawn<ParticleBurst>(template, parent);
+        if (burst == null) return;
+        burst.transform.localPosition = slot.transform.localPosition;
+        burst.startColor = GM.Library.BubbleColor(slot.bubbleType);
+        burst.Play();
     }
 
     private static bool IsOccupied(LevelBubble b) => b.bubbleType != BubbleType.Void;

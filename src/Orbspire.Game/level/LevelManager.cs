@@ -21,6 +21,8 @@ public sealed partial class LevelManager : Component
     public TextLabel levelClearedText = null!;
     /// <summary>Beside the gold (or, for Blood, the health) while a cleared floor pays its spells left: "+6".</summary>
     public TextLabel bonusText = null!;
+    /// <summary>Names each boss ability as it happens.</summary>
+    public BossCue bossCue = null!;
     /// <summary>Where the bonus shows for each way it is paid, beside the counter it fills.</summary>
     public float bonusGoldY;
     public float bonusHealthY;
@@ -570,6 +572,7 @@ public sealed partial class LevelManager : Component
         bossAnim.enabled = true;
         levelClearedText.text = "";
         bonusText.text = "";
+        bossCue.Clear();
         itemText.text = "";
         item.gameObject.SetActive(false);
         floorText.text = "";

@@ -21,6 +21,8 @@ public static class BossBuilder
     /// </summary>
     private const float PortraitFrameRate = 4f;
     private static readonly Color BossNameColor = Color.white;
+    private const float CueY = -0.48f;
+    private const float CueWidth = 1.6f;
 
     // The knight's shield: a bouncer bar (the shield picture, 0.64 wide) in front of the lower
     // board, sliding within the walls.
@@ -34,6 +36,17 @@ public static class BossBuilder
         var lm = ctx.gm.levelManager;
         BuildEntrance(ctx, lm);
         BuildShield(ctx, lm);
+        BuildCue(ctx, lm);
+    }
+
+    /// <summary>The line that names each ability as it happens, low over the board: clear of the top rows, the danger line and the launcher.</summary>
+    private static void BuildCue(SceneContext ctx, LevelManager lm)
+    {
+        var label = ctx.Label("BossCue", ctx.playScreen, 0f, CueY, SortOrder.PlayUi + 10, TextAlignment.Center, Palette.Warning, maxWidth: CueWidth);
+        label.box = SceneContext.Room(CueWidth, SceneContext.BlockRoom(2));
+        var cue = label.gameObject.AddComponent<BossCue>();
+        cue.label = label;
+        lm.bossCue = cue;
     }
 
     private static void BuildEntrance(SceneContext ctx, LevelManager lm)

@@ -259,4 +259,24 @@ public sealed class BossAbilityTests
             Assert.Same(shield, hit!.gameObject);
         });
     }
+
+    /// <summary>Each ability is named over the board as it happens, for a moment; a king who draws himself says nothing.</summary>
+    [Theory]
+    [InlineData("Jester", "Jester")]
+    [InlineData("Knight", "Knight")]
+    [InlineData("Medusa", "Medusa")]
+    [InlineData("Siren", "Siren")]
+    [InlineData("Witch", "Witch")]
+    [InlineData("DarkKing", "")]
+    public void EachAbilityIsNamedAsItHappens(string boss, string named)
+    {
+        var floor = boss == "DarkKing"
+            ? BossFloor.Create(BossContent.Layout("DarkKing", Scattered), BossContent.Library("DarkKing"))
+            : BossFloor.Create(BossContent.Layout(boss, Scattered));
+        floor.Run(lm => lm.BossAbility());
+        var shown = floor.game.Do(() => GM.LevelManager.bossCue.label.text);
+        Assert.Equal(named == "" ? "" : floor.game.Do(() => GM.L(TextKeys.BossCue(named))), shown);
+        floor.game.Seconds(BossCue.ShowTime + 0.1f);
+        Assert.Equal("", floor.game.Do(() => GM.LevelManager.bossCue.label.text));
+    }
 }

@@ -47,6 +47,7 @@ public class TextFitTests
         {
             new("floor title", bossOrFloor, () => lm.floorText, k => k == "floor" ? Text(k) + " " + WidestNumber[..2] : Text(k)),
             new("boss entrance", Family("boss_"), () => lm.bossName, Text),
+            new("boss cue", Family("bossCue_"), () => lm.bossCue.label, Text),
             new("floor cleared", Key("gameplay_levelCleared"), () => lm.levelClearedText, Text),
             new("game over", Key("gameplay_gameOver"), () => lm.gameOverText, Text),
             new("shop item name", Family("item_", "_name"), () => GM.Shop.itemName, Text),
