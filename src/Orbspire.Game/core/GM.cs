@@ -149,6 +149,7 @@ public sealed class GM : BrelSingleton<GM>
         if (levelManager != null && levelManager.bossCue != null) levelManager.bossCue.RefreshText();
         if (save != null) save.notice?.RefreshText();
         if (settingsUI != null && settingsUI.noBrowserText != null) settingsUI.RefreshNoBrowser();
+        if (unlockUI != null && unlockUI.mageName != null) unlockUI.RefreshText();
     }
 
     public void QuitGame() => Scene.current.host.Quit();

@@ -10,6 +10,12 @@ public sealed class WinScreen : Component
 {
     private static readonly Vector3 BkgStart = new(0f, 0.5f, 0f);
     private static readonly Vector3 BkgEnd = new(0f, -0.5f, 0f);
+    private static readonly Key[] AnyKey = Enum.GetValues<Key>();
+
+    /// <summary>A press came while a step of the sequence plays: that step ends at once, as it would have ended.</summary>
+    private bool _hurry;
+    /// <summary>The sequence is playing; presses then hurry it.</summary>
+    private bool _playing;
 
 #pragma warning disable IDE1006 // The game's established name, kept as written.
     private RoutineHandle routine = default;
@@ -44,24 +50,68 @@ public sealed class WinScreen : Component
         // first pause has won all the same, and must not find the top floor to play again.
         ProcessAchievements();
         GM.Save.Save(false);
-        yield return new WaitForSeconds(1.5f);
+        _playing = true;
+        _hurry = false;
+        yield return Pause(1.5f);
 
-        yield return BrelTween.Move(bkg, BkgStart, BkgEnd, 1f, BrelTween.InOutSine, null);
+        yield return Step(BrelTween.Move(bkg, BkgStart, BkgEnd, 1f, BrelTween.InOutSine, null), () => bkg.localPosition = BkgEnd);
 
         var s = GM.Stats;
-        yield return BrelUtil.AppearText(congratulation, GM.L("win_congratulation"));
-        yield return new WaitForSeconds(0.5f);
-        yield return BrelUtil.AppearText(flavor, GM.L("win_flavor"));
-        yield return new WaitForSeconds(1f);
-        yield return BrelUtil.AppearText(stats, GM.L("win_stats"));
-        yield return BrelUtil.AppearText(gold, StatLine("win_gold", s.goldCollected));
-        yield return BrelUtil.AppearText(spells, StatLine("win_spells", s.spellsCasted));
-        yield return BrelUtil.AppearText(orbs, StatLine("win_orbs", s.orbsDestroyed));
-        yield return BrelUtil.AppearText(cluster, StatLine("win_cluster", s.clusterSize));
-        yield return BrelUtil.AppearText(health, StatLine("win_health", s.healthLost));
-        yield return new WaitForSeconds(1f);
+        yield return Appear(congratulation, GM.L("win_congratulation"));
+        yield return Pause(0.5f);
+        yield return Appear(flavor, GM.L("win_flavor"));
+        yield return Pause(1f);
+        yield return Appear(stats, GM.L("win_stats"));
+        yield return Appear(gold, StatLine("win_gold", s.goldCollected));
+        yield return Appear(spells, StatLine("win_spells", s.spellsCasted));
+        yield return Appear(orbs, StatLine("win_orbs", s.orbsDestroyed));
+        yield return Appear(cluster, StatLine("win_cluster", s.clusterSize));
+        yield return Appear(health, StatLine("win_health", s.healthLost));
+        yield return Pause(1f);
 
+        _playing = false;
         endButton.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (_playing && (Input.GetMouseButtonDown(0) || AKeyPressed())) _hurry = true;
+    }
+
+    private static bool AKeyPressed()
+    {
+        foreach (var key in AnyKey)
+            if (Input.GetKeyDown(key)) return true;
+        return false;
+    }
+
+    private IEnumerator Appear(TextLabel label, string text) => Step(BrelUtil.AppearText(label, text), () => label.text = text);
+
+    private IEnumerator Pause(float seconds)
+    {
+        for (var t = 0f; t < seconds && !_hurry; t += Time.deltaTime) yield return null;
+        _hurry = false;
+    }
+
+    /// <summary>
+    /// Plays one step of the sequence; a press cuts it short and <paramref name="finish"/> puts it
+    /// as it would have ended. One press ends one step: every line still comes, one by one.
+    /// </summary>
+    private IEnumerator Step(IEnumerator animation, Action finish)
+    {
+        _hurry = false;
+        var step = StartRoutine(animation);
+        while (step.isRunning)
+        {
+            if (_hurry)
+            {
+                step.Stop();
+                finish();
+                break;
+            }
+            yield return null;
+        }
+        _hurry = false;
     }
 
     private static string StatLine(string key, int value) => GM.L(key) + value.ToString(CultureInfo.InvariantCulture);

@@ -13,7 +13,9 @@ public static class UnlockBuilder
     private static readonly Vector2 UnlockPanelSize = new(2.9f, 1.9f);
     private const float UnlockTitleY = 0.72f;
     private const float UnlockMageY = 0.16f;
-    private const float UnlockTextY = -0.36f;
+    private const float UnlockNameY = -0.2f;
+    private const float UnlockNameRoom = 1.6f;
+    private const float UnlockTextY = -0.4f;
     private const float UnlockButtonY = -0.72f;
 
     public static void Build(SceneContext ctx, MagicUnlockUI unlock)
@@ -21,6 +23,8 @@ public static class UnlockBuilder
         var root = unlock.transform;
         Frame(ctx, root, UnlockPanelSize, "unlock_title", UnlockTitleY, UnlockOrder);
         unlock.mageAnima = Mage(ctx, root, UnlockMageY, UnlockOrder);
+        unlock.mageName = ctx.Label("MageName", root, 0f, UnlockNameY, UnlockOrder + CaptionLayer, color: Palette.Gold);
+        unlock.mageName.box = SceneContext.Room(UnlockNameRoom, LineRoom);
         Caption(ctx, "Text", root, "unlock_text", 0f, UnlockTextY, UnlockOrder + CaptionLayer, Palette.Mist, maxWidth: UnlockPanelSize.X - 0.4f)
             .box = SceneContext.Room(UnlockPanelSize.X - 0.4f, UnlockTextRoom);
         // Back to the menu through a covered screen: the whole game starts over from the disk.

@@ -96,6 +96,53 @@ public class EndOfRunTests
         Assert.True(game.Do(() => GM.UnlockUI.gameObject.activeSelf));
         var expected = game.Do(() => GM.Library.magicSchools[presented].mageSprites);
         Assert.Same(expected, game.Do(() => GM.UnlockUI.mageAnima.sprites));
+        // Named under its picture.
+        Assert.Equal(game.Do(() => GM.Library.magicSchools[presented].displayName), game.Do(() => GM.UnlockUI.mageName.text));
+    }
+
+    /// <summary>A press ends the step on show at once; the next one plays, so every line and the unlock still come.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_press_hurries_one_step_and_every_line_still_comes(bool keys)
+    {
+        var game = MenuDriver.Start();
+        WinDriver.Prepare(game, 0, 0, WinDriver.Record("0,0,0,0,0,0,0,0"));
+        game.Do(() =>
+        {
+            GM.Stats.goldCollected = 123;
+            GM.MainMenu.gameObject.SetActive(false);
+            GM.End.gameObject.SetActive(true);
+            GM.End.EndScreen();
+        });
+        var end = game.Do(() => GM.End);
+        var labels = new[] { end.congratulation, end.flavor, end.stats, end.gold, end.spells, end.orbs, end.cluster, end.health };
+        var seen = new HashSet<string>[labels.Length];
+        for (var i = 0; i < labels.Length; i++) seen[i] = new HashSet<string>();
+        var frames = 0;
+        for (; frames < 60 * 20 && !game.Do(() => end.endButton.activeSelf); frames++)
+        {
+            if (frames % 6 == 0)
+            {
+                if (keys) game.host.headlessInput!.TapKey(Key.Space);
+                else game.pointer.Press();
+            }
+            game.Step();
+            if (!keys) game.pointer.Release();
+            for (var i = 0; i < labels.Length; i++) seen[i].Add(game.Do(() => labels[i].text));
+        }
+
+        // Some 16 steps, one press each: far quicker than the 10 s or so it takes unhurried.
+        Assert.InRange(frames, 1, 60 * 3);
+        Assert.Equal(MenuFixture.Text("win_congratulation", 1), end.congratulation.text);
+        Assert.Equal(MenuFixture.Text("win_gold", 1) + "123", end.gold.text);
+        Assert.All(labels, l => Assert.NotEqual("", l.text));
+        // The lines came one at a time: each was still empty while the one before it was up.
+        for (var i = 1; i < labels.Length; i++) Assert.Contains("", seen[i]);
+
+        WinDriver.PressRestart(game);
+        game.Seconds(WinDriver.RestartSeconds);
+        Assert.True(game.Do(() => GM.UnlockUI.gameObject.activeSelf), "the unlock was not skipped");
     }
 
     [Fact]

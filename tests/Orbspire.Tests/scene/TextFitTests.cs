@@ -60,6 +60,7 @@ public class TextFitTests
             new("achievement description", Family("ach_", "_desc"), () => GM.AchievementsUI.achievementDescription, Text),
             new("school name", k => Family("magic_")(k) && IsName(k) && k != "magic_locked", () => GM.MagicSelect.magicName, Text),
             new("school description", k => Family("magic_", "_desc")(k) || k == "magic_locked", () => GM.MagicSelect.magicDescription, Text),
+            new("unlocked mage", k => Family("magic_")(k) && IsName(k) && k != "magic_locked", () => GM.UnlockUI.mageName, Text),
             new("difficulty school", k => Family("magic_")(k) && IsName(k) && k != "magic_locked", () => GM.Difficulty.schoolText, Text),
             new("difficulty message", k => Family("difficulty_", "_desc")(k) || k == "difficulty_lock", () => GM.Difficulty.messageText, Text),
             new("tutorial title", k => Family("tuto_")(k) && !k.EndsWith("_text", StringComparison.Ordinal), () => lm.tutorialUI.title, Text),
