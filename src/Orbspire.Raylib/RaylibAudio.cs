@@ -17,6 +17,13 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// </summary>
     public const int StreamBufferFrames = 8192;
 
+    /// <summary>
+    /// The device's final mix runs through one limiter. The callback is kept in a field so the
+    /// delegate the audio thread calls lives as long as the device.
+    /// </summary>
+    private static readonly PeakLimiter Limiter = new();
+    private static readonly AudioCallback<float> LimitMix = Limiter.Process;
+
     private readonly List<RaylibVoice> _voices = new();
     private readonly List<OneShotSounds> _oneShots = new();
     private bool _deviceOpen;
@@ -30,6 +37,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _deviceOpen = true;
         available = Raylib.IsAudioDeviceReady();
+        if (available) Raylib.AttachAudioMixedProcessor(LimitMix);
     }
 
     public bool available { get; }
@@ -74,6 +82,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         foreach (var sounds in _oneShots) sounds.Dispose();
         _oneShots.Clear();
         // A device that failed to open was never there to close.
-        if (available) Raylib.CloseAudioDevice();
+        if (!available) return;
+        Raylib.DetachAudioMixedProcessor(LimitMix);
+        Raylib.CloseAudioDevice();
     }
 }

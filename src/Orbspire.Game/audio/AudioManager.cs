@@ -69,7 +69,7 @@ public sealed class AudioManager : Component
     public void SFX(int clip, float pitch)
     {
         sfxSource.pitch = pitch;
-        sfxSource.PlayOneShot(GM.Library.sfxs[clip]);
+        sfxSource.PlayOneShot(GM.Library.sfxs[clip], AudioMix.Effects);
     }
 
     /// <summary>
