@@ -19,8 +19,7 @@ public static class InventoryBuilder
     private const float TextBkgY = -0.62f;
     private const float InventoryNameY = -0.27f;
     private const float InventoryDescriptionY = -0.35f;
-    private const float InventoryDescriptionWidth = 0.82f;
-    private const float InventoryNameWidth = 0.84f;
+    private static readonly float InventoryTextWidth = TextBkgSize.X - 2f * SceneContext.CaptionInset;
     private const int InventoryDescriptionLines = 5;
     private const float PageSeconds = 3.5f;
     private const float PageMarkRoom = 0.3f;
@@ -62,17 +61,17 @@ public static class InventoryBuilder
         inventory.textBkg = ctx.Panel("TextBackdrop", panel, "panel", 0f, TextBkgY, TextBkgSize.X, TextBkgSize.Y, FrameOrder).gameObject;
         inventory.textBkg.SetActive(false);
         inventory.itemName = ctx.Label("ItemName", panel, 0f, InventoryNameY, TextOrder, color: ctx.library.yellow);
-        inventory.itemName.box = SceneContext.Room(InventoryNameWidth, LineRoom);
-        inventory.itemDescription = ctx.Label("ItemDescription", panel, 0f, InventoryDescriptionY, TextOrder, maxWidth: InventoryDescriptionWidth);
+        inventory.itemName.box = SceneContext.Room(InventoryTextWidth, LineRoom);
+        inventory.itemDescription = ctx.Label("ItemDescription", panel, 0f, InventoryDescriptionY, TextOrder, maxWidth: InventoryTextWidth);
         inventory.itemDescription.anchorTop = true;
         inventory.itemDescription.maxLines = InventoryDescriptionLines;
-        inventory.itemDescription.box = SceneContext.Room(InventoryDescriptionWidth, InventoryDescriptionLines * LinePitch - LineGap, fromTop: true);
+        inventory.itemDescription.box = SceneContext.Room(InventoryTextWidth, InventoryDescriptionLines * LinePitch - LineGap, fromTop: true);
         var pager = inventory.itemDescription.gameObject.AddComponent<TextPager>();
         pager.label = inventory.itemDescription;
         pager.secondsPerPage = PageSeconds;
         // A text that needs pages gives its last line to the mark, at the box's right.
         var markY = InventoryDescriptionY - (InventoryDescriptionLines - 1) * LinePitch - LineRoom / 2f;
-        pager.pageMark = ctx.Label("PageMark", panel, InventoryDescriptionWidth / 2f, markY, TextOrder, TextAlignment.Right, Palette.PaleStone);
+        pager.pageMark = ctx.Label("PageMark", panel, InventoryTextWidth / 2f, markY, TextOrder, TextAlignment.Right, Palette.PaleStone);
         pager.pageMark.box = SceneContext.Room(PageMarkRoom, LineRoom, TextAlignment.Right);
 
         var close = ctx.Button<CloseInventoryButton>("Close", panel, "icon_close", CloseX, CloseY, TextOrder);

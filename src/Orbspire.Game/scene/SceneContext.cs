@@ -170,8 +170,12 @@ public sealed class SceneContext
 
     /// <summary>The room of a block of <paramref name="lines"/> wrapped lines.</summary>
     public static float BlockRoom(int lines) => lines * LinePitch - LineGap;
-    /// <summary>What a caption leaves free of its button's or banner's edges: the frame's width across, a pixel above and below.</summary>
-    public const float CaptionInset = 0.02f;
+    /// <summary>The drawn frame of a button, a banner or a panel: an outline and a light edge.</summary>
+    public const float FrameWidth = 0.02f;
+    /// <summary>Free space a text keeps inside a frame, so that no letter touches it.</summary>
+    public const float TextClearance = 0.02f;
+    /// <summary>What a caption leaves free of its button's or banner's edges across: the frame and the clearance; a pixel above and below.</summary>
+    public const float CaptionInset = FrameWidth + TextClearance;
     private const float CaptionInsetY = 0.01f;
 
     /// <summary>The room of a caption centred in a button or banner of this size.</summary>

@@ -110,7 +110,7 @@ public static class SettingsBuilder
             tab.page = i;
             tab.caption = Caption(ctx, "Caption", view.transform, Pages[i].tabKey, 0f, 0f, SettingsOrder + CaptionLayer, Palette.Mist);
             tab.caption.box = SceneContext.Inside(new Vector2(width, TabHeight));
-            tab.marker = ctx.Veil("Marker", view.transform, Palette.Gold, SettingsOrder + CaptionLayer, width - 2 * SceneContext.CaptionInset, TabMarkerHeight, 0f, TabMarkerY);
+            tab.marker = ctx.Veil("Marker", view.transform, Palette.Gold, SettingsOrder + CaptionLayer, width - 2 * SceneContext.FrameWidth, TabMarkerHeight, 0f, TabMarkerY);
             Skin(ctx, tab, view);
             settings.tabs.Add(tab);
         }

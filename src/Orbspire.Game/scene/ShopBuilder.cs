@@ -42,7 +42,7 @@ public static class ShopBuilder
     private const float BuyButtonY = -0.26f;
     private static readonly Vector2 BuyButtonSize = new(0.5f, ButtonHeight);
     private const float SellButtonY = -0.42f;
-    private static readonly Vector2 SellButtonSize = new(0.66f, ButtonHeight);
+    private static readonly Vector2 SellButtonSize = new(0.68f, ButtonHeight);
     private const float ButtonMargin = 0.04f;
     // Name and description under the buy view; the sell view has its second row there, and shows
     // the name alone, between its button and the way out.

@@ -18,7 +18,8 @@ internal static class ShopPieces
     internal const float LinePitch = SceneContext.LinePitch;
     internal const float LineGap = SceneContext.LineGap;
     internal const float LeftPanelX = -1.46f;
-    internal static readonly Vector2 TextBkgSize = new(0.88f, 0.84f);
+    // The bag's text box spans the side panel but its outer pixel, so that its longest item name keeps its clearance inside the frame.
+    internal static readonly Vector2 TextBkgSize = new(0.90f, 0.84f);
 
     internal static SpriteAnima Anima(SpriteView view, List<Sprite> frames)
     {

@@ -20,7 +20,7 @@ public static class TutorialBuilder
     private const string NextButtonSprite = "button";
     private const string NextCaptionKey = "tutorial_next";
     private const float NextButtonY = -0.93f;
-    private const float NextButtonWidth = 0.5f;
+    private const float NextButtonWidth = 0.54f;
     private const float NextButtonHeight = 0.16f;
     private static readonly Color PageTextColor = Color.white;
 

@@ -170,6 +170,48 @@ public class TextFitTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// A caption on a button, a banner or a panel keeps 2 pixels clear of the frame on either side,
+    /// wherever its declared box says it may go: a letter against the frame reads as part of it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_on_a_framed_sprite_keeps_2_px_clear_of_its_frame(int language)
+    {
+        using var game = TestGame.Shipped();
+        var faults = game.Do(() =>
+        {
+            GM.I.language = language;
+            var found = new List<string>();
+            foreach (var (key, place, label, text) in Layouts(TableKeys()))
+            {
+                if (label.transform.parent?.gameObject.GetComponent<SpriteView>() is not { drawMode: SpriteDrawMode.Sliced } frame
+                    || !frame.TryGetBounds(out var bounds))
+                    continue;
+                const float Clear = SceneContext.FrameWidth + SceneContext.TextClearance - 0.0001f;
+                label.text = text;
+                label.page = 0;
+                label.ForceMeshUpdate(PixelFont.Instance);
+                var at = label.transform.position;
+                var v = label.textInfo.meshInfo[0].vertices;
+                for (var i = 0; i < label.textInfo.characterCount; i++)
+                {
+                    var ch = label.textInfo.characterInfo[i];
+                    if (!ch.isVisible) continue;
+                    var left = at.X + v[ch.vertexIndex].X;
+                    var right = at.X + v[ch.vertexIndex + 2].X;
+                    if (left < bounds.xMin + Clear || right > bounds.xMax - Clear)
+                    {
+                        found.Add(FormattableString.Invariant($"{place}: \"{key}\" (\"{Plain(text)}\") comes within 2 px of its frame at '{ch.character}'"));
+                        break;
+                    }
+                }
+            }
+            return found;
+        });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void Every_key_of_the_table_has_a_place_on_screen_or_is_known_to_have_none()
     {
