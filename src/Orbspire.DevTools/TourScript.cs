@@ -31,6 +31,8 @@ public static class TourScript
             var name = "settings-" + SettingsBuilder.Pages[i].tabKey.Replace("settings_tab", "", StringComparison.Ordinal).ToLowerInvariant();
             yield return new TourShot(name, () => GM.Settings.ShowPage(page), 0.5f);
         }
+        // Told as it would be where no browser opens; the tour itself never starts one.
+        yield return new TourShot("settings-no-browser", () => { GM.Settings.ShowPage(0); GM.Settings.TellNoBrowser(); }, 0.5f);
     }
 
     private static List<TourShot> Rest() => new()
@@ -54,6 +56,8 @@ public static class TourScript
         new("shop-sell", () => GM.Shop.ShowSellItems(), 1.0f),
         new("inventory-full", () => { GM.Shop.ShowBuyItems(); GM.Shop.inventoryFull.Show(); }, 0.5f),
         new("inventory-described", HoverFirstItem, 0.8f),
+        new("inventory-long-name", () => DescribeInBag(ItemId.CrystalBall), 0.8f),
+        new("inventory-paged", () => DescribeInBag(ItemId.RuneAir), 0.8f),
         new("boss-entrance", () => StartBossFloor(BossId.Knight), 1.6f),
         new("boss-shield", KeepTheRunForLater, 5f),
         new("boss-cue", () => GM.LevelManager.StartRoutine(GM.LevelManager.BossAbility()), 0.6f),
@@ -148,6 +152,16 @@ public static class TourScript
         GM.Shop.inventoryFull.gameObject.SetActive(false);
         var first = GM.Inventory.inventoryItems.FirstOrDefault(i => i.itemData != null);
         if (first != null) GM.Inventory.SelectItem(first);
+    }
+
+    /// <summary>An item put in the bag and chosen there: the longest names and the texts that take pages.</summary>
+    private static void DescribeInBag(string id)
+    {
+        var item = GM.Library.items.First(i => i.id == id);
+        if (!GM.Run.items.Contains(item)) GM.Run.items.Add(item);
+        GM.Inventory.Display();
+        var slot = GM.Inventory.inventoryItems.FirstOrDefault(i => i.itemData == item);
+        if (slot != null) GM.Inventory.SelectItem(slot);
     }
 
     private static void StartBossFloor(string bossName)

@@ -130,7 +130,12 @@ public sealed class SettingsUI : Component
 
     public void MoreGame()
     {
-        if (Scene.current.host.OpenUrl(MoreGamesUrl)) return;
+        if (!Scene.current.host.OpenUrl(MoreGamesUrl)) TellNoBrowser();
+    }
+
+    /// <summary>Says for a moment, in the player's language, that no browser opened and where the games are.</summary>
+    public void TellNoBrowser()
+    {
         _noBrowserLeft = NoBrowserTime;
         RefreshNoBrowser();
     }
