@@ -30,8 +30,8 @@ public static class SettingsBuilder
     private static readonly Vector2 VersionPos = new(1.48f, -0.9f);
     // The tabs share the panel's width between them, up to a comfortable width each.
     private const float TabsY = 0.62f;
-    private const float TabsWidth = 2.9f;
-    private const float TabGap = 0.04f;
+    private const float TabsWidth = 3f;
+    private const float TabGap = 0.02f;
     private const float MaxTabWidth = 0.72f;
     private const float TabHeight = 0.18f;
     private const float TabMarkerHeight = 0.02f;
