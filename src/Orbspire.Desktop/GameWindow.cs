@@ -24,12 +24,13 @@ public sealed class GameWindow : IGameWindow
 
     /// <summary>
     /// Opens the window and builds the scene in it, with what <paramref name="addToScene"/> adds;
-    /// <paramref name="startup"/>, when given, hears each step as it ends.
+    /// <paramref name="startup"/>, when given, hears each step as it ends. The window is
+    /// <paramref name="opened"/> when one was opened already; this closes it.
     /// </summary>
     public static GameWindow Open(GameSession session, HostOptions hostOptions, Action<GameHost>? addToScene = null,
-        StartupTimes? startup = null, Action<string>? backEndLog = null)
+        StartupTimes? startup = null, Action<string>? backEndLog = null, RaylibPlatform? opened = null)
     {
-        var platform = RaylibPlatform.Open(session.options.scale, session.options.fullscreen, backEndLog, step => startup?.Mark(step));
+        var platform = opened ?? RaylibPlatform.Open(session.options.scale, session.options.fullscreen, backEndLog, step => startup?.Mark(step));
         try
         {
             var host = new GameHost(hostOptions, platform.renderer, platform.input, platform.audio, platform.window, h =>
@@ -57,9 +58,9 @@ public sealed class GameWindow : IGameWindow
     /// first frame does not need waits until it is drawn: the music is rendered after it, off the
     /// frame loop (a track is silent until it is ready), and so is <paramref name="afterFirstFrame"/>.
     /// </summary>
-    public static int Play(GameSession session, StartupTimes? startup = null, Action? afterFirstFrame = null)
+    public static int Play(GameSession session, StartupTimes? startup = null, Action? afterFirstFrame = null, RaylibPlatform? opened = null)
     {
-        using var window = Open(session, GameApp.HostOptionsFor(session.options), startup: startup, backEndLog: Console.WriteLine);
+        using var window = Open(session, GameApp.HostOptionsFor(session.options), startup: startup, backEndLog: Console.WriteLine, opened: opened);
         var host = window.host;
         var drawn = false;
         host.Run(() =>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Orbspire.DevTools;
 using Orbspire.Engine;
@@ -52,19 +53,40 @@ public static class Program
         }
 #endif
 
-        var session = GameSession.FromDefaultContent(options.game, out var contentError);
-        startup.Mark("content");
-        return Start(options, session, contentError, Console.Out, Console.Error, ShowInWindow, startup);
+        if (options.tour != null || options.bot != null || options.checkContent)
+        {
+            var session = GameSession.FromDefaultContent(options.game, out var contentError);
+            startup.Mark("content");
+            return Start(options, session, contentError, Console.Out, Console.Error, message => ShowInWindow(message), startup);
+        }
+
+        // The game and the bench open their window while the content loads and is checked on another
+        // thread: the start waits on the slower of the two, not on both.
+        var loading = Task.Run(() =>
+        {
+            var began = Stopwatch.GetTimestamp();
+            var session = GameSession.FromDefaultContent(options.game, out var contentError);
+            var loaded = Stopwatch.GetTimestamp();
+            var problems = session == null ? null : ContentCheck.Check(session.content);
+            return (session, contentError, problems, Stopwatch.GetElapsedTime(began, loaded), Stopwatch.GetElapsedTime(loaded));
+        });
+        using var early = EarlyWindow.Open(options.game, options.bench ? null : Console.WriteLine, startup);
+        var (loadedSession, loadError, problems, loadTime, checkTime) = loading.Result;
+        startup.Mark("content_wait");
+        startup.Beside("content", loadTime.TotalMilliseconds);
+        startup.Beside("content_check", checkTime.TotalMilliseconds);
+        return Start(options, loadedSession, loadError, Console.Out, Console.Error, message => ShowInWindow(message, early), startup, early, problems);
     }
 
     /// <summary>
     /// Everything after the options: the content must pass its check and the data folder must be
     /// free before anything plays. A start that cannot go on prints why and, for a game started
     /// for play, says it in the window too (<paramref name="showInWindow"/>); it exits 1.
-    /// <paramref name="startup"/>, when given, hears each step of the start as it ends.
+    /// <paramref name="startup"/>, when given, hears each step of the start as it ends. The window
+    /// may be open already (<paramref name="early"/>), and the content checked (<paramref name="problems"/>).
     /// </summary>
     public static int Start(CommandLine options, GameSession? session, string? contentError, TextWriter stdout, TextWriter stderr,
-        Action<StartMessage> showInWindow, StartupTimes? startup = null)
+        Action<StartMessage> showInWindow, StartupTimes? startup = null, EarlyWindow? early = null, List<string>? problems = null)
     {
         bool forPlay = options.tour == null && !options.bench && options.bot == null && !options.checkContent;
         if (session == null)
@@ -76,7 +98,11 @@ public static class Program
         // Only reads the content: it needs no lock.
         if (options.checkContent) return CheckContent(session, stdout);
 
-        var problems = ContentCheck.Check(session.content);
+        if (problems == null)
+        {
+            problems = ContentCheck.Check(session.content);
+            startup?.Mark("content_check");
+        }
         if (problems.Count > 0)
         {
             var shown = ContentCheck.Limited(problems);
@@ -86,7 +112,6 @@ public static class Program
             if (forPlay) showInWindow(new StartMessage(CannotStart, [char.ToUpperInvariant(line[0]) + line[1..] + ":", .. shown], CloseHint));
             return 1;
         }
-        startup?.Mark("content_check");
 
         // The bots play in folders of their own, made for the run.
         if (options.bot != null) return Bot.Run(session, options.Bot(saveChecks: !options.chaos), stdout, out _);
@@ -111,10 +136,10 @@ public static class Program
 
         try
         {
-            WindowOpener open = (hostOptions, addToScene) => GameWindow.Open(session, hostOptions, addToScene, startup);
+            WindowOpener open = (hostOptions, addToScene) => GameWindow.Open(session, hostOptions, addToScene, startup, opened: early?.Take());
             if (options.tour != null) return Tour.Run(session, options.tour, stdout, open);
             if (options.bench) return Bench.Run(session, stdout, open, startup ?? new StartupTimes());
-            return GameWindow.Play(session, startup);
+            return GameWindow.Play(session, startup, opened: early?.Take());
         }
         catch (WindowStartException e)
         {
@@ -144,11 +169,11 @@ public static class Program
     }
 
     /// <summary>Shows a message in the window when there is a display for it; the console has it already.</summary>
-    private static void ShowInWindow(StartMessage message)
+    private static void ShowInWindow(StartMessage message, EarlyWindow? early = null)
     {
         try
         {
-            using var platform = RaylibPlatform.Open();
+            using var platform = early?.Take() ?? RaylibPlatform.Open();
             message.Show(platform.renderer, platform.window, platform.input);
         }
         catch (Exception e) when (e is WindowStartException or DllNotFoundException)

@@ -12,6 +12,7 @@ namespace Orbspire;
 public sealed class StartupTimes
 {
     private readonly List<(string step, double ms)> _steps = new();
+    private readonly List<(string step, double ms)> _beside = new();
     private long _last = Stopwatch.GetTimestamp();
 
     /// <summary>Milliseconds from the process's start to the first drawn frame; 0 until <see cref="FirstFrameDrawn"/>.</summary>
@@ -30,6 +31,9 @@ public sealed class StartupTimes
         _last = now;
     }
 
+    /// <summary>A step that ran on another thread beside the others, so it is no part of their sum.</summary>
+    public void Beside(string step, double ms) => _beside.Add((step, ms));
+
     /// <summary>Ends the last step with the first drawn frame and takes the total.</summary>
     public void FirstFrameDrawn()
     {
@@ -42,13 +46,13 @@ public sealed class StartupTimes
     /// <summary>The time before the program's first line: the runtime's start and loading its libraries.</summary>
     public double runtime => Math.Max(0, total - _steps.Sum(s => s.ms));
 
-    /// <summary>One "name: value" line each: the total, then the runtime, every step and the compiler's share.</summary>
+    /// <summary>One "name: value" line each: the total, then the runtime, every step, the steps beside them and the compiler's share.</summary>
     public void Write(TextWriter output)
     {
         var inv = CultureInfo.InvariantCulture;
         output.WriteLine(string.Format(inv, "startup_ms: {0:0}", total));
         output.WriteLine(string.Format(inv, "startup_runtime_ms: {0:0}", runtime));
-        foreach (var (step, ms) in _steps) output.WriteLine(string.Format(inv, "startup_{0}_ms: {1:0}", step, ms));
+        foreach (var (step, ms) in _steps.Concat(_beside)) output.WriteLine(string.Format(inv, "startup_{0}_ms: {1:0}", step, ms));
         output.WriteLine(string.Format(inv, "startup_jit_ms: {0:0}", jit));
     }
 }
