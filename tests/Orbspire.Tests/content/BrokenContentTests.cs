@@ -77,7 +77,7 @@ public class BrokenContentTests
             case "malformed items.json": c.Write("items.json", "[ {\"id\": \"amulet\", \"price\": "); break;
             case "items.json not a list": c.Write("items.json", "{ \"id\": \"amulet\" }"); break;
             case "schools.json missing": File.Delete(c.PathOf("schools.json")); break;
-            case "price is a text": c.Replace("items.json", "\"item_bomb_mini_outline\", \"price\": 3,", "\"item_bomb_mini_outline\", \"price\": \"two\","); break;
+            case "price is a text": c.Replace("items.json", "\"item_bomb_mini_outline\", \"price\": 5,", "\"item_bomb_mini_outline\", \"price\": \"two\","); break;
             case "price is a fraction": c.Replace("items.json", "\"item_amulet_mini_outline\", \"price\": 15,", "\"item_amulet_mini_outline\", \"price\": 7.5,"); break;
             case "misspelt field": c.Replace("items.json", "\"item_needle_mini_outline\", \"price\": 10,", "\"item_needle_mini_outline\", \"prize\": 10,"); break;
             case "layout of 162 entries": c.Replace("levels/easy_cup.txt", " A A A . . . . . . W W W", " A A A . . . . . W W W"); break;
@@ -127,7 +127,7 @@ public class BrokenContentTests
                     + string.Concat(Enumerable.Range(3, 10).Select(r => r % 2 == 0 ? ". . . . . . . . . . . . .\n" : " . . . . . . . . . . . .\n")));
                 break;
             case "orb hanging in the air": c.Replace("levels/easy_rain.txt", "\n. . . . . . . . . . . . .\n . . . . . . . . . . . .\n. . . . . . . . . . . . .\n", "\n. . . . . . . . . . . . .\n . . . . . . . . . . . .\n. . . . . . W . . . . . .\n"); break;
-            case "too many coupons": c.Replace("items.json", "\"item_coupon_mini_outline\", \"price\": 12, \"maxQuantity\": 2", "\"item_coupon_mini_outline\", \"price\": 12, \"maxQuantity\": 5"); break;
+            case "too many coupons": c.Replace("items.json", "\"item_coupon_mini_outline\", \"price\": 10, \"maxQuantity\": 2", "\"item_coupon_mini_outline\", \"price\": 10, \"maxQuantity\": 5"); break;
             case "bad slice line": c.Replace("sprites/slices.txt", "banner 4", "banner four"); break;
             case "too few element pictures": c.Replace("library.json", ", \"orb_rainbow\"]", "]"); break;
             case "bad colour": c.Replace("library.json", "\"#3C7CE0\"", "\"#12\""); break;
