@@ -657,7 +657,7 @@ public sealed class BotDriver
     private float _turnError;
     private int _turnFrames;
     /// <summary>Frames of turning in which the keys' aim is chosen afresh; past them the bot keeps its last choice.</summary>
-    private const int MaxReplanFrames = 40;
+    private const int MaxReplanFrames = 120;
 
     /// <summary>
     /// Aims as a pad or the keys do: the pad's stick points the arrow at once and the south button
@@ -824,13 +824,14 @@ public sealed class BotDriver
         }
         if (!chosen)
         {
-            if (!FocusTo(() => GM.Shop.shopItems[slot].gameObject, pressIt: false)) _refusedSlots.Add(slot);
+            if (!FocusTo(() => GM.Shop.shopItems[slot].gameObject, pressIt: false)) OutOfReach(slot);
             return;
         }
         FocusStep step;
         Key key;
         using (_host.Enter()) step = focus.Toward(BotFocus.ControlOn(GM.Shop.buyButton), out key);
-        if (step == FocusStep.Unreachable) { _refusedSlots.Add(slot); Frame(); return; }
+        if (step == FocusStep.Unreachable) { OutOfReach(slot); Frame(); return; }
+        _outOfReachFrames = 0;
         Tap(key);
         if (step != FocusStep.Pressed) { if (++_focusMoves > MaxFocusMoves) Fail($"the focus never reaches the buy button ({Describe()})"); return; }
         bool bought;
@@ -839,6 +840,21 @@ public sealed class BotDriver
                 || !GM.Shop.shopItems[slot].gameObject.activeInHierarchy;
         if (!bought) _refusedSlots.Add(slot);
         else if (_result.shopVisits.Count > 0) _result.shopVisits[^1].bought.Add(id);
+    }
+
+    /// <summary>
+    /// Frames a slot or the buy button may stay out of the focus's reach before the bot gives the
+    /// slot up: the focus gathers its controls once a frame, so a slot that has just slid in, or a
+    /// button that has just shown, is reached a frame later.
+    /// </summary>
+    private const int MaxOutOfReachFrames = 10;
+    private int _outOfReachFrames;
+
+    private void OutOfReach(int slot)
+    {
+        if (++_outOfReachFrames <= MaxOutOfReachFrames) return;
+        _outOfReachFrames = 0;
+        _refusedSlots.Add(slot);
     }
 
     /// <summary>Moves the focus one tap nearer the control; false when it cannot be reached. With <paramref name="pressIt"/> off the bot stops on it.</summary>

@@ -54,6 +54,8 @@ public sealed class FocusNavigator : Component
     private float _repeatAt;
     private bool _padSeen;
     private bool _entered;
+    /// <summary>The control holding the focus until the screen's default can be reached; the player's first move ends the wait.</summary>
+    private BrelInteractable? _standIn;
 
     private static InputState input => Scene.current.host.input;
 
@@ -202,8 +204,13 @@ public sealed class FocusNavigator : Component
             && !IsUnder(focused, top))
             ok = false;
         if (!ok) SetFocus(StartOf(top));
+        else if (focused == _standIn && Default(top) is { } d && _candidates.Contains(d)) SetFocus(d);
         else if (!_entered) SetFocus(focused);
     }
+
+    /// <summary>The screen's default control when it is up, reachable or not.</summary>
+    private static BrelInteractable? Default(FocusScreen? screen) =>
+        screen?.defaultControl?.Invoke() is { isActiveAndEnabled: true } d ? d : null;
 
     /// <summary>The screen with the highest order that has a control now.</summary>
     private FocusScreen? TopScreen()
@@ -227,6 +234,7 @@ public sealed class FocusNavigator : Component
     /// <summary>Where the focus starts on a screen: where it was, the screen's default, or its first control in reading order.</summary>
     private BrelInteractable? StartOf(FocusScreen? screen)
     {
+        _standIn = null;
         if (screen != null)
         {
             if (screen.lastFocused != null && _candidates.Contains(screen.lastFocused)) return screen.lastFocused;
@@ -239,7 +247,10 @@ public sealed class FocusNavigator : Component
             if (screen != null && !IsUnder(c, screen)) continue;
             if (first == null || ReadsBefore(c, first)) first = c;
         }
-        return first ?? (_candidates.Count > 0 ? _candidates[0] : null);
+        var start = first ?? (_candidates.Count > 0 ? _candidates[0] : null);
+        // A default still sliding in, its collider not yet on, takes the focus over once it can.
+        if (Default(screen) != null) _standIn = start;
+        return start;
     }
 
     private static bool ReadsBefore(BrelInteractable a, BrelInteractable b)
@@ -319,7 +330,9 @@ public sealed class FocusNavigator : Component
         else _repeatAt = now + RepeatInterval;
         if (focused == null) return;
         var next = Neighbour(focused, d, _candidates);
-        if (next != null) SetFocus(next);
+        if (next == null) return;
+        _standIn = null;
+        SetFocus(next);
     }
 
     /// <summary>

@@ -72,7 +72,7 @@ public static class FocusBuilder
 
         var shop = gm.shopUI;
         var shopScreen = Screen(shop.gameObject, ShopOrder,
-            () => shop.shopItems.FirstOrDefault(s => s.isActiveAndEnabled && s.itemData != null) as BrelInteractable
+            () => shop.shopItems.Concat(shop.shopItemsSell).FirstOrDefault(s => s.isActiveAndEnabled && s.itemData != null) as BrelInteractable
                 ?? Child<ShopNextFloorButton>(shop.gameObject));
         foreach (var tab in new[] { "BuyTab", "SellTab" })
             if (Named(shop.transform, tab) is { } t) shopScreen.pages.Add(t);

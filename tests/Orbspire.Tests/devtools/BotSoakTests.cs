@@ -1,3 +1,4 @@
+using Orbspire.DevTools;
 using Orbspire.Engine;
 
 namespace Orbspire.Tests.Bot;
@@ -72,6 +73,26 @@ public class BotSoakTests
         // The run on disk left its last save in the data folder; the one in memory only the profile it started from.
         Assert.Equal(new[] { SaveManager.savefileExtension }, diskFiles);
         Assert.Equal(new[] { SaveManager.savefileExtension }, memoryFiles);
+    }
+
+    [Theory]
+    [InlineData(BotInputs.Pad, "Normal", 21)]
+    [InlineData(BotInputs.Keys, "Gold", 22)]
+    public void A_run_played_through_the_focus_alone_reaches_the_shop_and_the_end(string input, string school, int seed)
+    {
+        var session = Session();
+        var settings = new BotSettings
+        {
+            runs = 1, school = school, difficulty = 0, seed = seed, input = input,
+            verifySaves = false, verifyFloorStarts = false, dataRoot = TestDirs.Fresh(),
+        };
+
+        var code = global::Orbspire.DevTools.Bot.Run(session, settings, new StringWriter(), out var runs);
+
+        var run = Assert.Single(runs);
+        Assert.True(code == 0 && run.errorCount == 0, string.Join("\n", run.errors));
+        Assert.True(run.won || run.floorReached >= 3, run.ToString());
+        Assert.Contains(run.shopVisits, v => v.bought.Count > 0);
     }
 
     /// <summary>One quick Normal run without save checks, with something done to the game after each frame.</summary>

@@ -92,4 +92,23 @@ public class ControlsPageTests
         // The other device keeps what it had.
         if (pad) Assert.Equal(Key.Z, Bound(game, NavAction.FineAim, false));
     }
+
+    [Fact]
+    public void A_rebound_back_key_goes_back_wherever_escape_did_and_escape_is_left_to_the_settings()
+    {
+        using var game = MenuDriver.Start(storedSettings: new Dictionary<string, int> { ["bindKeyBack"] = (int)Key.X });
+        // On the menu, with nothing behind it, back opens the settings, as Escape did.
+        Pad.Tap(game, Key.X);
+        Assert.True(game.Do(() => GM.Settings.gameObject.activeSelf));
+        Pad.Tap(game, Key.X);
+        Assert.False(game.Do(() => GM.Settings.gameObject.activeSelf));
+
+        Pad.Tap(game, Key.Enter);
+        Assert.True(game.Do(() => GM.MagicSelect.gameObject.activeSelf));
+        Pad.Tap(game, Key.Escape);
+        Assert.True(game.Do(() => GM.MagicSelect.gameObject.activeSelf));
+        Pad.Tap(game, Key.X);
+        Assert.False(game.Do(() => GM.MagicSelect.gameObject.activeSelf));
+        Assert.True(game.Do(() => GM.MainMenu.gameObject.activeSelf));
+    }
 }

@@ -108,4 +108,46 @@ public class ScreenFocusTests
         Assert.True(game.Do(() => Time.time) > time);
         Assert.Equal(0, game.Do(() => GM.Stats.spellsCasted));
     }
+
+    [Fact]
+    public void The_shoulders_switch_the_shop_views_and_each_starts_on_its_first_item()
+    {
+        using var game = MenuDriver.StartShipped();
+        game.Do(() =>
+        {
+            foreach (var t in GM.Library.tutorials) GM.Stats.completedTutorials.Add(t.name);
+            GM.MainMenu.gameObject.SetActive(false);
+            GM.Stats.magicSchool = "Normal";
+            GM.Run.StartNewRun();
+        });
+        Assert.True(game.Until(Orbspire.Tests.Interruptions.ShippedRun.CanFire, 3000), "the run never started");
+        game.Do(() =>
+        {
+            GM.Run.items.Add(GM.Library.items.Find(i => i.id == ItemId.Amulet)!);
+            GM.Run.gold = 60;
+            GM.Run.GoToNextFloor(false);
+        });
+        game.Seconds(1.5f);
+        game.Do(() => game.host.input.lastDevice = InputDevice.Pad);
+        game.Step();
+        var buy = game.Do(() => GM.Shop.shopItems.First(s => s.isActiveAndEnabled && s.itemData != null));
+        Assert.Same(buy, Pad.Focused(game));
+        // The focus chooses as the pointer's hover does.
+        Assert.Same(buy, game.Do(() => GM.Shop.selectedItem));
+
+        Pad.Tap(game, Key.GamepadRightShoulder);
+        game.Seconds(1f);
+        Assert.True(game.Do(() => GM.Shop.sellItems.activeSelf));
+        var sell = game.Do(() => GM.Shop.shopItemsSell[0]);
+        Assert.Same(sell, Pad.Focused(game));
+        Assert.True(game.Do(() => GM.Shop.sellButton.activeInHierarchy));
+
+        // Past the last view the shoulder stays; the other one comes back to the first.
+        Pad.Tap(game, Key.GamepadRightShoulder);
+        Assert.True(game.Do(() => GM.Shop.sellItems.activeSelf));
+        Pad.Tap(game, Key.GamepadLeftShoulder);
+        game.Seconds(1f);
+        Assert.False(game.Do(() => GM.Shop.sellItems.activeSelf));
+        Assert.Same(buy, Pad.Focused(game));
+    }
 }

@@ -123,7 +123,7 @@ public class TextFitTests
         return result;
     }
 
-    private static string Path(GameObject go)
+    internal static string Path(GameObject go)
     {
         var names = new List<string>();
         for (var t = go.transform; t != null; t = t.parent) names.Add(t.gameObject.name);
