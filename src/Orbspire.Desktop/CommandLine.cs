@@ -13,6 +13,8 @@ public sealed class CommandLine
     public string? tour;
     public int? bot;
     public bool chaos;
+    /// <summary>With --bot: play each seed straight and continued after every turn, and compare what both met.</summary>
+    public bool checkSeeds;
     public bool bench;
     /// <summary>Bot only: the spread, in degrees, of the error added to every aimed direction.</summary>
     public float? aimNoise;
@@ -37,6 +39,7 @@ public sealed class CommandLine
         "  --save-info FILE     print a save file as JSON\n" +
         "  --tour DIR           drive the window through every screen and write one PNG per screen\n" +
         "  --bot N              headless: bots play N runs and print a table (with --school, --difficulty, --seed)\n" +
+        "  --check-seeds        with --bot: play each seed straight and quitting and continuing after every turn; print the first difference\n" +
         "  --chaos              with --bot: interrupt the runs at random moments (Escape, abandon, settings, double clicks, quit and continue) and check what follows\n" +
         "  --bench              frame-time benchmark\n" +
         "  --test-level NAME    start a run whose first floor is that layout (with --school, --difficulty)\n" +
@@ -108,6 +111,7 @@ public sealed class CommandLine
                 case "--tour": c.tour = Next(); if (c.tour == null) return Fail("--tour needs a folder", out error); break;
                 case "--bot": if (!Int(Next(), out var n) || n < 0) return Fail("--bot needs a number of runs", out error); c.bot = n; break;
                 case "--chaos": c.chaos = true; break;
+                case "--check-seeds": c.checkSeeds = true; break;
                 case "--bench": c.bench = true; break;
                 case "--fullscreen": c.game.fullscreen = true; break;
                 case "--scale": if (!Int(Next(), out var sc) || sc < 1 || sc > 16) return Fail("--scale needs a whole number from 1 to 16", out error); c.game.scale = sc; break;
@@ -127,6 +131,7 @@ public sealed class CommandLine
             if (inline != null) return Fail(a + " takes no value", out error);
         }
         if (c.chaos && c.bot == null) return Fail("--chaos goes with --bot N", out error);
+        if (c.checkSeeds && c.bot == null) return Fail("--check-seeds goes with --bot N", out error);
         return c;
     }
 

@@ -114,6 +114,8 @@ public static class Program
         }
 
         // The bots play in folders of their own, made for the run.
+        // The interrupted runs check their saves by continuing them; checking every turn's save as well would only slow them.
+        if (options.bot != null && options.checkSeeds) return BotSeedCheck.Run(session, options.Bot(saveChecks: false), stdout);
         if (options.bot != null) return Bot.Run(session, options.Bot(saveChecks: !options.chaos), stdout, out _);
 
         // The tour and the bench play in a private folder unless given one.

@@ -11,6 +11,19 @@ namespace Orbspire.DevTools;
 /// </summary>
 public static class Bot
 {
+    /// <summary>
+    /// The runs the bots played go into the history of the data folder given, in the order they
+    /// were planned, so the runs screen of a game started on that folder lists them.
+    /// </summary>
+    private static void RecordRuns(string folder, List<BotRunResult> results, TextWriter output)
+    {
+        var records = results.Select(r => r.record).OfType<RunRecord>().ToList();
+        var error = HistoryManager.AppendTo(folder, records);
+        output.WriteLine(error == null
+            ? $"history: {records.Count} run(s) recorded in {Path.Combine(folder, HistoryManager.HistoryFileName)}"
+            : "history: not recorded: " + error);
+    }
+
     public static int Run(GameSession session, BotSettings settings, TextWriter output, out List<BotRunResult> results)
     {
         results = new List<BotRunResult>();
@@ -93,6 +106,7 @@ public static class Bot
         output.WriteLine();
         if (settings.chaos) chaos.Write(output);
         var errors = BotTables.Write(results, schools, output, session.content.library.items.Select(i => i.id).ToList());
+        if (settings.dataRoot != null) RecordRuns(settings.dataRoot, results, output);
         if (settings.dataRoot == null)
         {
             try { Directory.Delete(root, true); }

@@ -168,6 +168,7 @@ public sealed class BotDriver
             _result.spellsCast = st.spellsCasted;
             _result.goldCollected = st.goldCollected;
             _result.healthLost = st.healthLost;
+            _result.record = GM.History.lastRecord;
         }
         if (_chaos != null) chaosTally.Add(_chaos.tally);
         _result.frames = (int)(_earlierFrames + _host.clock.frameCount);
@@ -229,6 +230,38 @@ public sealed class BotDriver
                 _done = true;
             }
         }
+    }
+
+    private int _continues;
+
+    /// <summary>The game is closed after the turn's save and started again on the same folder: play, then continue.</summary>
+    private void ContinueInAFreshScene(string where)
+    {
+        var fresh = GameApp.CreateHeadless(_session, new HostOptions
+        {
+            dataDirectory = _dataDir,
+            seed = unchecked(_result.seed * 31 + ++_continues),
+            fixedStep = _settings.fixedStep,
+            rethrowErrors = false,
+        });
+        fresh.Step(1);
+        using (fresh.Enter())
+        {
+            GM.MainMenu.SkipOpening();
+            GM.MainMenu.StartGame();
+            if (!GM.Continue.gameObject.activeInHierarchy)
+            {
+                Fail(where + ": the saved run cannot be continued");
+                return;
+            }
+            GM.Continue.Continue();
+        }
+        if (!fresh.StepUntil(() => { using (fresh.Enter()) return BotChaosChecks.CanFire() || BotChaosChecks.ShopReady(); }, _settings.stallFrames))
+        {
+            Fail(where + ": the continued run never became playable");
+            return;
+        }
+        Interrupted(fresh);
     }
 
     /// <summary>After an interruption the turn in progress is forgotten; the game may go on in a fresh scene.</summary>
@@ -325,7 +358,7 @@ public sealed class BotDriver
         if (shooter.Loaded && shooter.gameObject.activeInHierarchy)
         {
             EndShot();
-            if (_settings.verifySaves) _pendingVerify = true;
+            if (_settings.verifySaves || _settings.continueEveryTurn) _pendingVerify = true;
         }
         else if (floorOver && shooter.reloadCount > _reloadsAtShot) EndShot();
     }
@@ -369,7 +402,8 @@ public sealed class BotDriver
             _pendingVerify = false;
             string where;
             using (_host.Enter()) where = Where();
-            _saveCheck.Verify(_host, _result, _result.seed, where, _moneyBefore);
+            if (_settings.continueEveryTurn) ContinueInAFreshScene(where);
+            else _saveCheck.Verify(_host, _result, _result.seed, where, _moneyBefore);
             return;
         }
         string screen;
@@ -609,6 +643,24 @@ public sealed class BotDriver
             // A shaking view moves the pointer's world position under the bot's aim; wait for it to settle.
             var cam = GM.Cam.transform.localPosition;
             if (cam.X != 0f || cam.Y != 0f) { Frame(); return; }
+            if (_settings.steadyShots)
+            {
+                var launcher = GM.Shoot;
+                var p = launcher.transform.localPosition;
+                launcher.transform.localPosition = new Vector3(0f, p.Y, p.Z);
+                launcher.velocity = MathF.Abs(launcher.velocity);
+                // The recoil of the last shot is settled too: a continued floor has none.
+                launcher.targetPosition = Vector3.Zero;
+                launcher.arrow.localPosition = Vector3.Zero;
+                launcher.circle.localPosition = Vector3.Zero;
+                launcher.shootingBubble.transform.localPosition = Vector3.Zero;
+                foreach (var bar in Scene.current.FindAll<Bounce>())
+                {
+                    var q = bar.transform.localPosition;
+                    bar.transform.localPosition = new Vector3(0f, q.Y, q.Z);
+                    bar.velocity = MathF.Abs(bar.velocity);
+                }
+            }
             var t0 = Stopwatch.GetTimestamp();
             var turn = BotAim.Turn(_settings.fixedStep, CatchAllowed());
             _board.CopyFromScene();

@@ -20,6 +20,8 @@ public sealed class BotRunResult
     public List<BotFloor> floors = new();
     /// <summary>Every stop in the shop, in the order of the run.</summary>
     public List<BotShopVisit> shopVisits = new();
+    /// <summary>The run as the game's history recorded it, when it ended in the game.</summary>
+    public RunRecord? record;
     /// <summary>The first distinct error messages, in the order they happened.</summary>
     public List<string> errors = new();
     /// <summary>Every distinct error: a broken invariant tends to stay broken for many frames, and counts once.</summary>

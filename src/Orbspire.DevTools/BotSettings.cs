@@ -47,6 +47,14 @@ public sealed class BotSettings
     public string input = BotInputs.Pointer;
     /// <summary>Game time a shot may fly, besides what its climb needs, before the bot calls it endless.</summary>
     public float maxFlightSeconds = 4f;
+    /// <summary>After every turn, drop the scene and continue the save in a fresh one, as quitting and continuing does.</summary>
+    public bool continueEveryTurn;
+    /// <summary>
+    /// Every shot is aimed from the launcher's middle, where a continued floor puts it, with the
+    /// sliding bars (the knight's shield) at theirs: two plays of one seed then make the same shots
+    /// whether or not they were broken off.
+    /// </summary>
+    public bool steadyShots;
     /// <summary>Runs after every frame with the run's scene current; tests use it to break the game on purpose.</summary>
     public Action<GameHost, BotRunResult>? afterFrame;
 

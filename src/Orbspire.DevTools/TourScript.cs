@@ -41,6 +41,7 @@ public static class TourScript
         new("school-unlocked", () => { GM.AchievementsUI.Close(); GM.MainMenu.gameObject.SetActive(false); GM.MagicSelect.Init(); }, 0.8f),
         new("school-locked", () => GM.MagicSelect.Next(1), 0.8f),
         new("difficulty", () => { GM.MagicSelect.Next(-1); GM.MagicSelect.GoToDifficulty(); }, 1.2f),
+        new("seed-entry", TypeASeed, 0.8f),
         new("tutorial", StartRun, 9f),
         new("floor", () => { CloseTutorial(); WithoutScope(); Aim(new Vector2(-0.3f, 0.4f)); }, 2.5f, pointer: true),
         new("floor-scope", () => { WithScope(); Aim(new Vector2(0.35f, 0.3f)); }, 0.8f, pointer: true),
@@ -63,7 +64,11 @@ public static class TourScript
         new("boss-cue", () => GM.LevelManager.StartRoutine(GM.LevelManager.BossAbility()), 0.6f),
         new("game-over", GameOver, 3.5f),
         new("win", Win, 10f),
-        new("unlock", () => GM.UnlockUI.Display(GM.Library.magicSchools[1]), 1.5f),
+        new("win-summary", () => GM.History.ShowLastOverlay(), 1.0f),
+        new("unlock", () => { GM.History.summary.Hide(); GM.UnlockUI.Display(GM.Library.magicSchools[1]); }, 1.5f),
+        new("abandoned", Abandon, 1.5f),
+        new("runs", () => { GM.History.summary.Hide(); GM.End.gameObject.SetActive(false); GM.MainMenu.gameObject.SetActive(false); GM.History.runs.Display(); }, 1.0f),
+        new("runs-statistics", () => GM.History.runs.ToggleView(), 0.8f),
     };
 
     public static TourShot ContinueShot() => new("continue", () =>
@@ -86,8 +91,29 @@ public static class TourScript
         if (File.Exists(path)) File.Copy(path, path + BackupSuffix, overwrite: true);
     }
 
+    /// <summary>The seed the tour's run climbs, typed in as a player would: the bot's `--seed 42` plays the same tower.</summary>
+    private static void TypeASeed()
+    {
+        var entry = GM.Difficulty.seedEntry!;
+        entry.Open();
+        entry.Type(4);
+        entry.Type(2);
+    }
+
+    /// <summary>A new run, given up at once: its summary stands over the menu.</summary>
+    private static void Abandon()
+    {
+        GM.UnlockUI.gameObject.SetActive(false);
+        GM.Stats.magicSchool = SchoolId.Normal;
+        GM.Stats.difficulty = 0;
+        GM.Run.StartNewRun();
+        GM.LevelManager.Restart();
+        GM.History.Abandon();
+    }
+
     private static void StartRun()
     {
+        GM.Difficulty.seedEntry?.Confirm();
         GM.Stats.magicSchool = SchoolId.Normal;
         GM.Stats.difficulty = 0;
         GM.Difficulty.StartGame();
@@ -186,6 +212,10 @@ public static class TourScript
 
     private static void Win()
     {
+        // The game over ended the tour's run; the win is of a run climbed to the top, floor by floor.
+        GM.History.BeginRun();
+        for (var f = 0; f < GM.Run.levels.Count; f++) GM.History.FloorLeft(f, RunManager.FullHealthAt(0) - 3 * f % 17);
+        GM.Run.floor = GM.Run.levels.Count - 1;
         GM.LevelManager.gameObject.SetActive(false);
         GM.Run.EndRun();
     }

@@ -102,6 +102,8 @@ public sealed class RaylibInput : IInputBackend
         KeyboardKey.X => Key.X,
         KeyboardKey.Z => Key.Z,
         KeyboardKey.C => Key.C,
+        >= KeyboardKey.Zero and <= KeyboardKey.Nine => Key.Digit0 + (key - KeyboardKey.Zero),
+        >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => Key.Digit0 + (key - KeyboardKey.Kp0),
         _ => null,
     };
 
@@ -157,6 +159,7 @@ public sealed class RaylibInput : IInputBackend
         Key.X => KeyboardKey.X,
         Key.Z => KeyboardKey.Z,
         Key.C => KeyboardKey.C,
+        >= Key.Digit0 and <= Key.Digit9 => KeyboardKey.Zero + (key - Key.Digit0),
         _ => KeyboardKey.Null,
     };
 }

@@ -133,7 +133,11 @@ public sealed class LevelBubble : BrelInteractable
         var target = label.transform.position - new Vector3(HurtTargetShift, 0f, 0f);
         var local = picture.parent != null ? picture.parent.InverseTransformPoint(target) : target;
         yield return BrelTween.Move(picture, Vector3.Zero, local, HurtFlightTime, BrelTween.InCubic, null);
-        if (amuletValue < 0) GM.Run.UpdateHealth(bubbleType == BubbleType.Poison ? -2 : -1);
+        if (amuletValue < 0)
+        {
+            GM.I.history?.NoteBlow(bubbleType == BubbleType.Poison ? EndCause.Poison : EndCause.OutOfSpells, this);
+            GM.Run.UpdateHealth(bubbleType == BubbleType.Poison ? -2 : -1);
+        }
         else GM.Audio.SFX(SoundId.Pluck, 1f);
         SpawnBurst(picture.localPosition);
         spriteRenderer.sprite = null;

@@ -35,6 +35,7 @@ public sealed class GM : BrelSingleton<GM>
     public PlayerOptions options = null!;
     /// <summary>The focus of the keys and the pad; absent from scenes built without the game's screens.</summary>
     public FocusNavigator? navigator;
+    public HistoryManager history = null!;
 
     public SpriteView transitionRenderer = null!;
     public Color transitionOff;
@@ -76,6 +77,7 @@ public sealed class GM : BrelSingleton<GM>
     public static MagicUnlockUI UnlockUI => I.unlockUI;
     public static TowerUI TowerUI => I.towerUI;
     public static PlayerOptions Options => I.options;
+    public static HistoryManager History => I.history;
 #pragma warning restore IDE1006
 
     /// <summary>The transition now running on the hub of the current scene; none between transitions.</summary>
@@ -150,6 +152,7 @@ public sealed class GM : BrelSingleton<GM>
         if (save != null) save.notice?.RefreshText();
         if (settingsUI != null && settingsUI.noBrowserText != null) settingsUI.RefreshNoBrowser();
         if (unlockUI != null && unlockUI.mageName != null) unlockUI.RefreshText();
+        history?.summary?.RefreshTexts();
     }
 
     public void QuitGame() => Scene.current.host.Quit();

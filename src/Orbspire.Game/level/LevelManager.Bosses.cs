@@ -156,6 +156,7 @@ public sealed partial class LevelManager
         if (slot == null) yield break;
         slot.Init(BubbleType.Pike, true, false);
         MarkChange(slot);
+        GM.I.history?.NoteBossMade(slot);
         yield return new WaitForSeconds(AbilityPause);
     }
 
@@ -177,6 +178,7 @@ public sealed partial class LevelManager
         if (slot == null) yield break;
         slot.Init(BubbleType.Poison, true, false);
         MarkChange(slot);
+        GM.I.history?.NoteBossMade(slot);
         yield return new WaitForSeconds(AbilityPause);
     }
 

@@ -179,8 +179,17 @@ public sealed partial class LevelManager : Component
         List<int>? coinIds = null;
         List<BubbleType>? swapList = null;
         return BuildFloorRoutine("Generating " + levelData.name, levelData, fresh: true,
-            beforeWait: () => coinIds = ChooseCoinIds(levelData),
-            afterTitle: () => swapList = CreateSwapList(),
+            beforeWait: () =>
+            {
+                GM.I.history?.Draw(DrawKind.Floor);
+                coinIds = ChooseCoinIds(levelData);
+            },
+            afterTitle: () =>
+            {
+                // A stream of its own: the boss entrance before it takes frames, and whatever draws during them.
+                GM.I.history?.Draw(DrawKind.Swap);
+                swapList = CreateSwapList();
+            },
             slotAt: i => (BubbleColorSwapper(levelData.bubbles[i], swapList!), coinIds!.Contains(i)));
     }
 
@@ -228,7 +237,9 @@ public sealed partial class LevelManager : Component
         }
 
         var boss = levelData.linkedBoss;
-        shield.SetActive(boss != null && string.Equals(boss.name, BossId.Knight, StringComparison.Ordinal));
+        // A continued floor also puts back a shield the final boss had raised when the run was saved.
+        shield.SetActive((boss != null && string.Equals(boss.name, BossId.Knight, StringComparison.Ordinal))
+            || (!fresh && GM.I.history?.current?.shield == true));
 
         if (fresh && GM.Item(ItemId.Sandwich)) yield return ProcessSandwich();
 
@@ -475,6 +486,7 @@ public sealed partial class LevelManager : Component
     public IEnumerator EndLevelRoutine()
     {
         outOfSpells.SetActive(true);
+        GM.I.history?.NoteOutOfSpells(GM.BubbleManager.levelBubbles.Count(b => RunRules.IsValidOrb(b.bubbleType)));
         GM.Shoot.gameObject.SetActive(false);
         GM.Audio.SFX(SoundId.SpellsOut, 1f);
         yield return BrelTween.Move(outOfSpells.transform, OutOfSpellsStart, OutOfSpellsEnd, 0.2f);
@@ -532,6 +544,8 @@ public sealed partial class LevelManager : Component
         gameOverText.text = "";
         gameOver.gameObject.SetActive(true);
         LoseRun();
+        var record = GM.I.history?.EndRun(RunOutcome.Lost);
+        if (record != null) GM.History.summary.ShowUnderBanner(record);
         var t = 0f;
         while (t < 1f)
         {
@@ -598,11 +612,14 @@ public sealed partial class LevelManager : Component
     {
         LoseRun();
         Restart();
+        // Recorded as given up, not lost; its summary stands over the menu.
+        GM.I.history?.Abandon();
     }
 
     public void Restart()
     {
         ResetPlayScreen();
+        GM.I.history?.summary?.Hide();
         gameOver.gameObject.SetActive(false);
         gameObject.SetActive(false);
         GM.Inventory.gameObject.SetActive(false);

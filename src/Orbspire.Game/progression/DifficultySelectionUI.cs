@@ -11,6 +11,8 @@ public sealed class DifficultySelectionUI : Component
     public TextLabel messageText = null!;
     public TextLabel schoolText = null!;
     public GameObject playButton = null!;
+    /// <summary>The next run's seed, set on this screen.</summary>
+    public SeedEntryUI? seedEntry;
 
     public void Display()
     {
@@ -21,6 +23,8 @@ public sealed class DifficultySelectionUI : Component
         schoolText.text = index >= 0 ? BrelUtil.ColorText(schools[index].displayName, schools[index].color) : "";
         for (var d = 0; d < difficultyButtons.Count; d++) difficultyButtons[d].Init(!Unlocks.DifficultyOpen(record, index, d));
         SelectDifficulty(difficultyButtons[0]);
+        seedEntry?.gameObject.SetActive(false);
+        seedEntry?.ShowValue();
     }
 
     public void SelectDifficulty(DifficultyButton difficultyButton)

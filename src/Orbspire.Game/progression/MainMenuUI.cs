@@ -24,6 +24,8 @@ public sealed class MainMenuUI : Component
     public Transform play = null!;
     public Transform achievements = null!;
     public Transform settings = null!;
+    /// <summary>The runs and daily tower buttons, which slide in last.</summary>
+    public Transform? records;
     public SpriteView myFace = null!;
     public List<Sprite> faceSprites = new();
 #pragma warning disable IDE1006 // The game's established name, kept as written.
@@ -33,6 +35,8 @@ public sealed class MainMenuUI : Component
 
     /// <summary>Set once the buttons have started sliding in: from then on the menu's resting layout is final.</summary>
     private bool _laidOut;
+    private const float RecordsSlideTime = 1.8f;
+
     /// <summary>True while the opening plays, when a click or a key skips it.</summary>
     private bool _opening;
 
@@ -68,6 +72,7 @@ public sealed class MainMenuUI : Component
         play.localPosition = Home;
         achievements.localPosition = Home;
         settings.localPosition = Home;
+        if (records != null) records.localPosition = Home;
     }
 
     protected override void Update()
@@ -153,6 +158,7 @@ public sealed class MainMenuUI : Component
         StartRoutine(BrelTween.Move(play, ButtonsAbove, Home, 0.9f, BrelTween.OutSine, null));
         StartRoutine(BrelTween.Move(achievements, ButtonsAbove, Home, 1.2f, BrelTween.OutSine, null));
         StartRoutine(BrelTween.Move(settings, ButtonsAbove, Home, 1.5f, BrelTween.OutSine, null));
+        if (records != null) StartRoutine(BrelTween.Move(records, ButtonsAbove, Home, RecordsSlideTime, BrelTween.OutSine, null));
         _opening = false;
     }
 

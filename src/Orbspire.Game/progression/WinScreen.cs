@@ -32,6 +32,8 @@ public sealed class WinScreen : Component
     public TextLabel cluster = null!;
     public TextLabel health = null!;
     public GameObject endButton = null!;
+    /// <summary>Opens the run's summary over the lines; shown with the end button.</summary>
+    public GameObject? summaryButton;
 #pragma warning disable IDE1006 // The game's established name, kept as written.
     private MagicSchoolData? newMageUnlocked = null;
 #pragma warning restore IDE1006
@@ -50,6 +52,7 @@ public sealed class WinScreen : Component
         // first pause has won all the same, and must not find the top floor to play again.
         ProcessAchievements();
         GM.Save.Save(false);
+        GM.I.history?.EndRun(RunOutcome.Won);
         _playing = true;
         _hurry = false;
         yield return Pause(1.5f);
@@ -71,6 +74,7 @@ public sealed class WinScreen : Component
 
         _playing = false;
         endButton.SetActive(true);
+        summaryButton?.SetActive(true);
     }
 
     protected override void Update()
@@ -160,6 +164,7 @@ public sealed class WinScreen : Component
         foreach (var label in new[] { congratulation, flavor, stats, gold, spells, orbs, cluster, health })
             StartRoutine(BrelUtil.HideText(label));
         endButton.SetActive(false);
+        summaryButton?.SetActive(false);
         StartRoutine(RestartRoutine());
     }
 

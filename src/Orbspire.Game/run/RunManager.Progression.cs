@@ -20,6 +20,8 @@ public sealed partial class RunManager
 
     public void StartNewRun()
     {
+        // Before the first draw: the tower and every floor after it come from the run's seed.
+        GM.I.history?.BeginRun();
         gold = GM.Magic(SchoolId.Blood) ? 0 : StartGold;
         floor = 0;
 
@@ -72,6 +74,7 @@ public sealed partial class RunManager
     public void LoadRun()
     {
         var saveData = GM.Save.LoadRunData();
+        GM.I.history?.ContinueRun();
         UpdateCoin(0);
         UpdateHealth(0);
         if (saveData.runData?.inShop == true) GM.Shop.InitSavedShop(saveData);
@@ -80,6 +83,7 @@ public sealed partial class RunManager
 
     public void GoToNextFloor(bool fromShop)
     {
+        if (!fromShop) GM.I.history?.FloorLeft(floor, health);
         var boss = currentLevelData?.linkedBoss;
         // The soul mage mends after a boss, and again on leaving that shop: the floor still points at the boss.
         if (GM.Magic(SchoolId.Soul) && boss != null)

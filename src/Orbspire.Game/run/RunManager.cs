@@ -33,6 +33,7 @@ public sealed partial class RunManager : Component
     public void UpdateCoin(int v)
     {
         gold += v;
+        if (v < 0) GM.I.history?.NoteSpent(-v);
         var gained = Math.Max(0, v);
         GM.Stats.goldCollected += gained;
         GM.Stats.goldInFloorCount += gained;

@@ -115,6 +115,7 @@ public sealed class ShopUI : Component
         RemoveFirst(pool, ItemId.HealthPotion);
         if (RunRules.ExcludedItem(GM.Stats.magicSchool) is { } excluded) RemoveFirst(pool, excluded);
 
+        GM.I.history?.Draw(DrawKind.Shop);
         var drawn = BrelUtil.PickRandomRange(pool, RunRules.OfferSize(GM.Stats.magicSchool), true);
         drawn.RemoveAll(item => item == null);
 

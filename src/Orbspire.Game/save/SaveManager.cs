@@ -92,6 +92,7 @@ public sealed class SaveManager : Component
         if (inRun) FillRunData(saveData.runData);
 
         WriteToBinaryFile(saveData, savefilePath);
+        if (inRun) GM.I.history?.SaveCurrent();
     }
 
     private static void FillRunData(RunData runData)

@@ -29,6 +29,10 @@ public sealed class SaveNotice : Component
         SaveProblem.Damaged => "save_damaged",
         SaveProblem.RunRefused => "save_runRefused",
         SaveProblem.SettingsSetAside => "save_settingsDamaged",
+        SaveProblem.HistoryDamaged => "save_historyDamaged",
+        SaveProblem.HistoryUnreadable => "save_historyUnreadable",
+        SaveProblem.HistoryNotSaved => "save_historyNotSaved",
+        SaveProblem.RunRecordRefused => "save_runRecordRefused",
         _ => "save_notSaved",
     };
 

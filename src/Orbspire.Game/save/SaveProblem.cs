@@ -17,4 +17,16 @@ public enum SaveProblem
 
     /// <summary>Progress cannot be written: a failed write, an unusable data folder, a folder or device in the save's place.</summary>
     NotSaved,
+
+    /// <summary>The run history could not be read as one and was moved aside; the game starts a new one.</summary>
+    HistoryDamaged,
+
+    /// <summary>The disk refused the run history: runs are not recorded, so the file is never replaced.</summary>
+    HistoryUnreadable,
+
+    /// <summary>The run history could not be written.</summary>
+    HistoryNotSaved,
+
+    /// <summary>The current run's record beside the save was refused; the run goes on with a new seed.</summary>
+    RunRecordRefused,
 }

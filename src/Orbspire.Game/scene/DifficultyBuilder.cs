@@ -69,6 +69,7 @@ public static class DifficultyBuilder
         lockIconStart.transform.localScale = new Vector3(LockScale, LockScale, 1f);
         var play = TextButton<DifficultyStartButton>(ctx, "Start", root, "difficulty_play", SelectButtonX, SelectButtonY, SelectButtonWidth, ScreenOrder);
         ui.playButton = play.gameObject;
+        SeedEntryBuilder.Build(ctx, root, ui);
 
         // The game opens on the main menu; this screen waits to be shown.
         ui.gameObject.SetActive(false);

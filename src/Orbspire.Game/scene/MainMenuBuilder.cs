@@ -20,6 +20,10 @@ public static class MainMenuBuilder
     private const float MenuButtonX = -0.02f;
     private const float MenuButtonWidth = 1.04f;
     private static readonly float[] MenuButtonY = { 0.22f, -0.05f, -0.32f };
+    /// <summary>The runs and the daily tower side by side under the three menu buttons.</summary>
+    private const float RecordButtonY = -0.59f;
+    private const float RecordButtonX = 0.5f;
+    private const float RecordButtonWidth = 0.9f;
 
     public static void Build(SceneContext ctx, MainMenuUI menu)
     {
@@ -49,6 +53,10 @@ public static class MainMenuBuilder
         menu.play = MenuButton<PlayButton>(ctx, root, "Play", "menu_play", 0);
         menu.achievements = MenuButton<MainMenuAchievementButton>(ctx, root, "Achievements", "menu_achievements", 1);
         menu.settings = MenuButton<MainMenuSettingsButton>(ctx, root, "Settings", "menu_settings", 2);
+        var records = ctx.Obj("RecordsSlide", root, 0f, HiddenAboveY).transform;
+        TextButton<RunsButton>(ctx, "Runs", records, "menu_runs", -RecordButtonX, RecordButtonY, RecordButtonWidth, MenuOrder);
+        TextButton<DailyTowerButton>(ctx, "Daily", records, "menu_daily", RecordButtonX, RecordButtonY, RecordButtonWidth, MenuOrder);
+        menu.records = records;
     }
 
     /// <summary>A menu button under its own holder: the opening slides the holder, the button sits inside it.</summary>

@@ -65,7 +65,8 @@ public static class PlayHudBuilder
     private static readonly Vector2 BannerRoom = new(1.96f, 0.24f);
 
     // Game over: picture, veil over the whole screen, caption and restart button.
-    private const float GameOverY = 0.1f;
+    /// <summary>High on the screen: the run's summary stands under the banner.</summary>
+    private const float GameOverY = 0.76f;
     private static readonly Vector2 GameOverSize = new(1.96f, 0.6f);
     private const float GameOverTextY = 0.12f;
     private const float GameOverRestartY = -0.19f;

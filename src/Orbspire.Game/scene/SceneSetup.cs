@@ -32,6 +32,8 @@ public static class SceneSetup
         MagicSelectBuilder.Build(ctx, ctx.gm.magicSelectUI);
         DifficultyBuilder.Build(ctx, ctx.gm.difficulty);
         WinScreenBuilder.Build(ctx, ctx.gm.end);
+        RunSummaryBuilder.Build(ctx, ctx.gm.history.summary);
+        RunsBuilder.Build(ctx, ctx.gm.history.runs);
         UnlockBuilder.Build(ctx, ctx.gm.unlockUI);
         InGameSettingsButtonBuilder.Build(ctx);
         ContinueBuilder.Build(ctx);
@@ -88,6 +90,7 @@ public static class SceneSetup
         gm.achievement = ctx.Obj("Achievements", ctx.managers).AddComponent<AchievementManager>();
         gm.options = ctx.Obj("Options", ctx.managers).AddComponent<PlayerOptions>();
         gm.options.palettePass = camObj.AddComponent<ColorPaletteEffect>();
+        gm.history = ctx.Obj("History", ctx.managers).AddComponent<HistoryManager>();
 
         var play = ctx.Obj("PlayScreen", null);
         ctx.playScreen = play.transform;
@@ -114,6 +117,8 @@ public static class SceneSetup
         gm.continueUI = ctx.Obj("Continue", ctx.menus).AddComponent<LoadSaveUI>();
         gm.end = ctx.Obj("WinScreen", ctx.menus).AddComponent<WinScreen>();
         gm.unlockUI = ctx.Obj("Unlock", ctx.menus).AddComponent<MagicUnlockUI>();
+        gm.history.runs = ctx.Obj("Runs", ctx.menus).AddComponent<RunsUI>();
+        gm.history.summary = ctx.Obj("RunSummary", ctx.menus).AddComponent<RunSummaryUI>();
 
         ctx.popups = ctx.Obj("Popups", null).transform;
     }

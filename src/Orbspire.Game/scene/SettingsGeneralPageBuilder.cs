@@ -16,6 +16,9 @@ public static class SettingsGeneralPageBuilder
     private const float LanguageNameRoom = 0.68f;
     private const float ActionX = 0.72f;
     private const float ActionY = -0.4f;
+    /// <summary>The run's seed, in the corner opposite the version.</summary>
+    private static readonly System.Numerics.Vector2 SeedPos = new(-1.46f, -0.9f);
+    private const float SeedRoom = 1.4f;
 
     public static void Build(SceneContext ctx, SettingsUI settings, Transform page)
     {
@@ -35,6 +38,9 @@ public static class SettingsGeneralPageBuilder
             () => GM.Settings.RestartGame());
         ClickButton(ctx, "AbandonRun", inGame, "settings_abandonRun", ActionX, SettingsBuilder.BottomY, SettingsBuilder.ButtonWidth, SettingsOrder,
             () => GM.Settings.AbandonRun());
+        var seed = ctx.Label("Seed", inGame, SeedPos.X, SeedPos.Y, SettingsOrder + CaptionLayer, TextAlignment.Left, Palette.PaleStone);
+        seed.box = SceneContext.Room(SeedRoom, LineRoom, TextAlignment.Left);
+        seed.gameObject.AddComponent<SeedLabel>();
 
         RowLabel(ctx, page, "settings_language", RowY[0]);
         var back = Arrow<LanguageArrow>(ctx, "LanguageBack", page, "arrow_left", LanguageX - LanguageArrowSpread, RowY[0], SettingsOrder + ButtonLayer);

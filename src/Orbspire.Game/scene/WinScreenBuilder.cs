@@ -22,6 +22,9 @@ public static class WinScreenBuilder
     private const float StatLinePitch = 0.14f;
     private const float WinButtonY = -0.82f;
     private const float WinButtonWidth = 1.1f;
+    /// <summary>The summary button stands under the mage.</summary>
+    private const float SummaryButtonX = -1.2f;
+    private const float SummaryButtonWidth = 0.9f;
     /// <summary>Room of the end screen's lines, right of the mage.</summary>
     private const float WinLineRoom = 2.2f;
     private const float WinTitleRoom = 0.24f;
@@ -64,6 +67,10 @@ public static class WinScreenBuilder
         var restart = TextButton<WinRestartButton>(ctx, "Restart", root, "win_restart", WinTextX, WinButtonY, WinButtonWidth, ScreenOrder);
         win.endButton = restart.gameObject;
         win.endButton.SetActive(false);
+        var summary = ClickButton(ctx, "Summary", root, "summary_open", SummaryButtonX, WinButtonY, SummaryButtonWidth, ScreenOrder,
+            () => GM.History.ShowLastOverlay());
+        win.summaryButton = summary.gameObject;
+        win.summaryButton.SetActive(false);
 
         win.fader = ctx.Veil("Fader", root, Palette.ClearBlack, ScreenOrder + FaderLayer);
 

@@ -43,6 +43,8 @@ public sealed class ShootingBubble : Component
     /// launcher reloads it, but nothing it meets afterwards may end the turn a second time.
     /// </summary>
     private bool _ended;
+    /// <summary>The orb the shot touched last: a pike grown by a boss is the boss's doing.</summary>
+    private LevelBubble? _touched;
 
     public void Init(BubbleType b)
     {
@@ -71,6 +73,8 @@ public sealed class ShootingBubble : Component
         lastEnd = FlightEnd.None;
         landedIn = null;
         GM.Stats.spellsCasted += 1;
+        // Everything this shot sets off, until the next spell is loaded, draws from the shot's own stream.
+        GM.I.history?.Draw(DrawKind.Turn, GM.Stats.spellsCasted);
         velocity = direction;
         moving = true;
         // One buffer for the whole game: a shot in flight must not make garbage.
@@ -137,6 +141,7 @@ public sealed class ShootingBubble : Component
             {
                 _ended = true;
                 if (routine.isRunning) routine.Stop();
+                _touched = slot;
                 routine = StartRoutine(SnapToSpot(slot.bubbleType));
                 return;
             }
@@ -256,6 +261,7 @@ public sealed class ShootingBubble : Component
     {
         catched = true;
         lastEnd = FlightEnd.Caught;
+        GM.I.history?.NoteCatch();
         GM.LevelManager.AddASpell(bubbleType);
         GM.Shoot.Reload(true);
         GM.Shoot.targetPosition += new Vector3(0f, -CatchDip, 0f);
@@ -282,6 +288,7 @@ public sealed class ShootingBubble : Component
         else if (end == FlightEnd.Burst)
         {
             closestBubble.Pop(PikeBurstForce);
+            GM.I.history?.NoteBlow(closestBubble.isOutOfBounds ? EndCause.BelowField : EndCause.Pike, closestBubble.isOutOfBounds ? null : _touched);
             GM.Run.UpdateHealth(-PikeDamage);
             yield return new WaitForSeconds(PikeWait);
             if (GM.Run.health == 0) yield return GM.LevelManager.GameOverRoutine();

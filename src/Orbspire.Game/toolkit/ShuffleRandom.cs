@@ -12,9 +12,12 @@ internal sealed class ShuffleRandom
     private const int SeedSalt = 0x5EED_C0DE;
     private static int _unseededCount;
 
-    private readonly System.Random _rng;
+    private System.Random _rng;
 
     private ShuffleRandom(int seed) { _rng = new System.Random(seed); }
+
+    /// <summary>Starts the stream again from <paramref name="seed"/>: a seeded run draws each floor's shuffles afresh.</summary>
+    public void Reseed(int seed) => _rng = new System.Random(seed ^ SeedSalt);
 
     /// <summary>A uniform integer in [0, maxExclusive).</summary>
     public int Next(int maxExclusive) => _rng.Next(maxExclusive);

@@ -50,13 +50,13 @@ public class RunLayoutTests
     [InlineData(0, 11)]
     [InlineData(1, 12)]
     [InlineData(2, 13)]
-    public void TheFloorsAreDrawnBottomToTopFromTheGlobalGenerator(int difficulty, int seed)
+    public void TheFloorsAreDrawnBottomToTopFromTheRunsTowerStream(int difficulty, int seed)
     {
         var g = ClimbGame.Create();
         g.Choose("Normal", difficulty);
         var actual = g.Do(() =>
         {
-            GameRandom.InitState(seed);
+            GM.History.pendingSeed = (uint)seed;
             GM.Run.StartNewRun();
             return Names(GM.Run.levels);
         });
@@ -64,7 +64,7 @@ public class RunLayoutTests
         // The same draws, made in the order of the climb, must give the same tower.
         var expected = g.Do(() =>
         {
-            GameRandom.InitState(seed);
+            RunSeed.Apply((uint)seed, DrawKind.Tower, 0);
             var lib = GM.Library;
             var n = difficulty == 0 ? 4 : 5;
             var bosses = BrelUtil.PickRandomRange(lib.bosses.Where(b => b.name != ClimbGame.FinalBoss).ToList(), 2, true);

@@ -79,6 +79,31 @@ public class TextFitTests
             new("no browser", Key("settings_noBrowser"), () => GM.Settings.noBrowserText, k => Text(k).Replace("{url}", SettingsUI.shownUrl, StringComparison.Ordinal)),
             new("save notice", Family("save_"), () => GM.Save.notice!.label,
                 k => Text(k) + "\n" + SaveNotice.ShownPath("/home/a-player-with-a-long-name/.local/share/Orbspire/.omrik.corrupt")),
+            new("summary school", Key("difficulty_0", "difficulty_1", "difficulty_2"), () => GM.History.summary.school,
+                k => RunSummaryText.SchoolLine(WidestRun() with { difficulty = k[^1] - '0' })),
+            new("summary floor", Key("summary_floor"), () => GM.History.summary.floor, _ => RunSummaryText.FloorLine(WidestRun())),
+            new("summary cause", Key("summary_won", "summary_abandoned", "summary_outOfSpells", "summary_poison", "summary_pike", "summary_below", "summary_boss"), () => GM.History.summary.cause, k => SummaryCause(k)),
+            new("summary time", Key("summary_time"), () => GM.History.summary.time, _ => RunSummaryText.TimeLine(WidestRun())),
+            new("summary shots", Key("summary_shots"), () => GM.History.summary.shots, _ => RunSummaryText.ShotsLine(WidestRun())),
+            new("summary cluster", Key("summary_cluster"), () => GM.History.summary.cluster, _ => RunSummaryText.ClusterLine(WidestRun())),
+            new("summary orbs", Key("summary_orbs"), () => GM.History.summary.orbs, _ => RunSummaryText.OrbsLine(WidestRun())),
+            new("summary gold", Key("summary_gold"), () => GM.History.summary.gold, _ => RunSummaryText.GoldLine(WidestRun())),
+            new("summary seed", Key("summary_seed"), () => GM.History.summary.seed, _ => RunSummaryText.SeedLine(WidestRun())),
+            new("summary tags", Key("summary_daily", "summary_assisted"), () => GM.History.summary.tags, _ => RunSummaryText.TagLine(WidestRun())),
+            new("runs row", Key("runs_won", "runs_lost", "runs_abandoned"), () => GM.History.runs.rowLabels[0],
+                k => RunSummaryText.Row(WidestRun() with { outcome = k == "runs_won" ? RunOutcome.Won : k == "runs_lost" ? RunOutcome.Lost : RunOutcome.Abandoned })),
+            new("runs empty", Key("runs_empty"), () => GM.History.runs.empty, Text),
+            new("runs toggle", Key("runs_list"), () => GM.History.runs.toggleCaption, Text),
+            new("runs daily", Key("runs_daily", "runs_dailyNone", "runs_dailyBest", "daily_over"), () => GM.History.runs.daily, k => WidestDaily(k)),
+            new("runs page", Key("runs_title"), () => GM.History.runs.pageLabel, _ => "10/10"),
+            new("runs statistics", Family("stats_"), () => GM.History.runs.statLines[0], k => k == "stats_school" ? "" :
+                string.Format(CultureInfo.InvariantCulture, Text(k), k == "stats_time" ? RunSummaryText.Duration(3_599_999) : "99999", "99999")),
+            new("runs tally", Key("runs_title"), () => GM.History.runs.schoolCells[0], _ => RunsUI.Tally(new SchoolTally("", 0, 999, 999))),
+            new("school tally name", k => Family("magic_")(k) && IsName(k) && k != "magic_locked", () => GM.History.runs.schoolNames[0], Text),
+            new("seed value", Key("difficulty_seed", "seed_random"), () => GM.Difficulty.seedEntry!.value,
+                k => Text("difficulty_seed") + ": " + (k == "seed_random" ? Text(k) : RunSeed.Format(RunSeed.Limit - 1))),
+            new("seed in settings", Key("settings_seed"), () => Scene.current.FindAll<SeedLabel>(includeInactive: true)[0].GetComponent<TextLabel>()!,
+                k => string.Format(CultureInfo.InvariantCulture, Text(k), RunSeed.Format(RunSeed.Limit - 1))),
             new("continue summary", Family("continue_run"), () => GM.Continue.runInfo,
                 _ => LoadSaveUI.RunInfo(WidestSchoolName(), 17, 999, 99)),
             new("binding cell", Family("key_"), () => GM.I.navigator!.controls!.cells[0].label, Text),
@@ -91,6 +116,51 @@ public class TextFitTests
     /// <summary>The widest text, in the current language, of the keys that <paramref name="family"/> takes.</summary>
     private static string Widest(Func<string, bool> family) =>
         TableKeys().Where(family).Select(Text).OrderByDescending(Measure).First();
+    /// <summary>A run with the widest names and numbers a summary shows.</summary>
+    private static RunRecord WidestRun() => new()
+    {
+        school = GM.Library.magicSchools.OrderByDescending(s => Measure(s.displayName)).First().name,
+        difficulty = 2,
+        floorReached = 18,
+        floorCount = 18,
+        boss = GM.Library.bosses.OrderByDescending(b => Measure(b.displayName)).First().name,
+        seconds = 35999,
+        shots = 9999,
+        spells = 9999,
+        cluster = 99,
+        orbs = 99999,
+        goldGained = 9999,
+        goldSpent = 9999,
+        seed = RunSeed.Limit - 1,
+        orbsLeft = 99,
+        daily = "2026-12-31",
+        assisted = true,
+    };
+
+    /// <summary>The cause line for each cause's key; the other summary keys have places of their own.</summary>
+    private static string SummaryCause(string key)
+    {
+        var r = WidestRun();
+        return key switch
+        {
+            "summary_won" => RunSummaryText.CauseLine(r with { outcome = RunOutcome.Won }),
+            "summary_abandoned" => RunSummaryText.CauseLine(r with { outcome = RunOutcome.Abandoned }),
+            "summary_outOfSpells" => RunSummaryText.CauseLine(r with { cause = EndCause.OutOfSpells }),
+            "summary_poison" => RunSummaryText.CauseLine(r with { cause = EndCause.Poison }),
+            "summary_pike" => RunSummaryText.CauseLine(r with { cause = EndCause.Pike }),
+            "summary_below" => RunSummaryText.CauseLine(r with { cause = EndCause.BelowField }),
+            "summary_boss" => RunSummaryText.CauseLine(r with { cause = EndCause.BossAbility }),
+            _ => "",
+        };
+    }
+
+    private static string WidestDaily(string key)
+    {
+        var best = string.Format(CultureInfo.InvariantCulture, Text("runs_dailyBest"), "7", "18", "2026-12-31");
+        var today = string.Format(CultureInfo.InvariantCulture, Text("runs_daily"),
+            key == "runs_dailyNone" ? Text(key) : Text("runs_abandoned") + " 18/18");
+        return key == "daily_over" ? Text(key) + "\n" + today : today + "\n" + best;
+    }
 
     private static string WidestSchoolName()
     {

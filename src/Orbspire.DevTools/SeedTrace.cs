@@ -1,0 +1,61 @@
+using System.Text;
+using Orbspire.Engine;
+
+namespace Orbspire.DevTools;
+
+/// <summary>
+/// What a run met, as the player sees it: the tower's floors, each floor's board, coins and
+/// spells whenever a spell is loaded, and each shop's offer, keyed by where in the run they were met.
+/// </summary>
+public sealed class SeedTrace
+{
+    public readonly List<string> keys = new();
+    public readonly Dictionary<string, string> met = new(StringComparer.Ordinal);
+
+    private void Note(string key, Func<string> what)
+    {
+        if (met.ContainsKey(key)) return;
+        keys.Add(key);
+        met[key] = what();
+    }
+
+    /// <summary>Looks at the scene after a frame; the bot calls it with the run's scene current.</summary>
+    public void Observe(GameHost host, BotRunResult result)
+    {
+        var run = GM.Run;
+        if (run.levels.Count == 0) return;
+        Note("tower", () => string.Join(",", run.levels.Select(l => l?.name ?? "-")));
+        var level = GM.LevelManager;
+        var shooter = GM.Shoot;
+        if (level.gameObject.activeInHierarchy && shooter.Loaded && shooter.gameObject.activeInHierarchy
+            && shooter.arrow.gameObject.activeInHierarchy && !shooter.shootingBubble.moving)
+            Note($"floor {run.floor + 1}, shot {GM.Stats.spellsCasted + 1}", Floor);
+        if (GM.Shop.gameObject.activeInHierarchy && !level.gameObject.activeInHierarchy)
+            Note($"shop after floor {run.floor + 1}", () => string.Join(",", GM.Shop.shopItems.Select(s => s.itemData?.id ?? "-")));
+    }
+
+    private static string Floor()
+    {
+        var sb = new StringBuilder();
+        sb.Append(GM.Run.currentLevelData?.name).Append(" board ");
+        foreach (var slot in GM.BubbleManager.levelBubbles)
+            sb.Append((char)('a' + (int)slot.bubbleType)).Append(slot.coin != null ? "$" : "");
+        sb.Append(" spells ").Append(GM.Shoot.shootingBubble.bubbleType);
+        foreach (var b in GM.LevelManager.balls) sb.Append(',').Append(b);
+        return sb.ToString();
+    }
+
+    /// <summary>The first thing met differently, in the order the first play met it, or null when both met the same.</summary>
+    public static string? FirstDifference(SeedTrace straight, SeedTrace continued)
+    {
+        foreach (var key in straight.keys)
+        {
+            if (!continued.met.TryGetValue(key, out var other)) return key + ": met straight through, never when continued";
+            var mine = straight.met[key];
+            if (mine != other) return key + ":\n    straight:  " + mine + "\n    continued: " + other;
+        }
+        foreach (var key in continued.keys)
+            if (!straight.met.ContainsKey(key)) return key + ": met when continued, never straight through";
+        return null;
+    }
+}
