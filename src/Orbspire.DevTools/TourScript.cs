@@ -107,8 +107,7 @@ public static class TourScript
         GM.Stats.magicSchool = SchoolId.Normal;
         GM.Stats.difficulty = 0;
         GM.Run.StartNewRun();
-        GM.LevelManager.Restart();
-        GM.History.Abandon();
+        GM.LevelManager.AbandonRun();
     }
 
     private static void StartRun()

@@ -56,7 +56,10 @@ public sealed class HistoryManager : Component
     {
         if (current == null) return;
         var level = GM.LevelManager;
-        if (level.gameObject.activeInHierarchy || GM.Shop.gameObject.activeInHierarchy) current.seconds += Time.deltaTime;
+        if (!level.gameObject.activeInHierarchy && !GM.Shop.gameObject.activeInHierarchy) return;
+        current.seconds += Time.deltaTime;
+        // A run played with an assist on, even for a while, is an assisted run.
+        if (GM.I.options?.assistActive == true) current.assisted = true;
     }
 
     // ---------------------------------------------------------------- the run in play

@@ -137,13 +137,15 @@ public class RunSummaryTests
     }
 
     [Fact]
-    public void AbandoningRecordsTheRunOnceAndShowsItsSummary()
+    public void AbandoningFromTheSettingsRecordsTheRunOnceAsGivenUpAndShowsItsSummaryOverTheMenu()
     {
         var g = ClimbGame.Create(2);
         g.StartNewRun("Normal", 0);
         Loaded(g);
-        var r = g.Do(() => GM.History.Abandon());
+        g.Do(() => GM.LevelManager.AbandonRun());
+        var r = g.Do(() => GM.History.lastRecord);
         Assert.NotNull(r);
+        g.Do(() => Assert.True(GM.MainMenu.gameObject.activeSelf));
         Assert.Equal(RunOutcome.Abandoned, r!.outcome);
         Assert.Equal(EndCause.None, r.cause);
         g.Do(() =>
