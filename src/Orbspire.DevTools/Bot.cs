@@ -105,8 +105,9 @@ public static class Bot
         }
         output.WriteLine();
         if (settings.chaos) chaos.Write(output);
-        var errors = BotTables.Write(results, schools, output, session.content.library.items.Select(i => i.id).ToList());
+        // Before the tables, which end on the errors line.
         if (settings.dataRoot != null) RecordRuns(settings.dataRoot, results, output);
+        var errors = BotTables.Write(results, schools, output, session.content.library.items.Select(i => i.id).ToList());
         if (settings.dataRoot == null)
         {
             try { Directory.Delete(root, true); }

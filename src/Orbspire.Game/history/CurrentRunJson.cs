@@ -22,9 +22,7 @@ public static class CurrentRunJson
             w.WriteNumber("seconds", Math.Round(run.seconds, 3));
             w.WriteNumber("catches", run.catches);
             w.WriteNumber("goldSpent", run.goldSpent);
-            w.WriteStartArray("health");
-            foreach (var h in run.health) w.WriteNumberValue(h);
-            w.WriteEndArray();
+            JsonCheck.WriteInts(w, "health", run.health);
             w.WriteBoolean("shield", run.shield);
             w.WriteString("identity", run.identity);
             w.WriteEndObject();
@@ -35,13 +33,9 @@ public static class CurrentRunJson
     /// <summary>The run in the bytes; throws <see cref="InvalidDataException"/> for anything else.</summary>
     public static CurrentRun Decode(byte[] bytes)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 4 }); }
-        catch (JsonException e) { throw new InvalidDataException("not JSON: " + e.Message); }
-        using (doc)
+        using (var doc = JsonCheck.Parse(bytes, 4, Version))
         {
             var root = doc.RootElement;
-            if (JsonCheck.Int(root, "version", 0, int.MaxValue) != Version) throw new InvalidDataException("an unknown version");
             var seconds = JsonCheck.Member(root, "seconds", JsonValueKind.Number).GetDouble();
             if (!(seconds >= 0 && seconds < int.MaxValue)) throw new InvalidDataException("\"seconds\" is out of range");
             var identity = JsonCheck.Member(root, "identity", JsonValueKind.String).GetString() ?? "";

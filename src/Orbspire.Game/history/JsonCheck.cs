@@ -8,6 +8,24 @@ internal static class JsonCheck
     public const int MaxText = 64;
     public const int MaxList = 64;
 
+    /// <summary>The document in the bytes, of the version given; throws <see cref="InvalidDataException"/> for anything else.</summary>
+    public static JsonDocument Parse(byte[] bytes, int maxDepth, int version)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = maxDepth }); }
+        catch (JsonException e) { throw new InvalidDataException("not JSON: " + e.Message); }
+        if (Int(doc.RootElement, "version", 0, int.MaxValue) == version) return doc;
+        doc.Dispose();
+        throw new InvalidDataException("an unknown version");
+    }
+
+    public static void WriteInts(Utf8JsonWriter w, string name, IEnumerable<int> values)
+    {
+        w.WriteStartArray(name);
+        foreach (var v in values) w.WriteNumberValue(v);
+        w.WriteEndArray();
+    }
+
     public static JsonElement Member(JsonElement obj, string name, JsonValueKind kind)
     {
         if (obj.ValueKind != JsonValueKind.Object || !obj.TryGetProperty(name, out var v) || v.ValueKind != kind)

@@ -70,12 +70,8 @@ public static class RunHistoryJson
         foreach (var i in r.items) w.WriteStringValue(i);
         w.WriteEndArray();
         w.WriteNumber("seed", r.seed);
-        w.WriteStartArray("health");
-        foreach (var h in r.health) w.WriteNumberValue(h);
-        w.WriteEndArray();
-        w.WriteStartArray("bossFloors");
-        foreach (var b in r.bossFloors) w.WriteNumberValue(b);
-        w.WriteEndArray();
+        JsonCheck.WriteInts(w, "health", r.health);
+        JsonCheck.WriteInts(w, "bossFloors", r.bossFloors);
         w.WriteNumber("maxHealth", r.maxHealth);
         w.WriteString("daily", r.daily);
         w.WriteBoolean("assisted", r.assisted);
@@ -85,13 +81,9 @@ public static class RunHistoryJson
     /// <summary>The history in the bytes; throws <see cref="InvalidDataException"/> for anything that is not a history of ours.</summary>
     public static RunHistory Decode(byte[] bytes)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 }); }
-        catch (JsonException e) { throw new InvalidDataException("not JSON: " + e.Message); }
-        using (doc)
+        using (var doc = JsonCheck.Parse(bytes, 8, Version))
         {
             var root = doc.RootElement;
-            if (JsonCheck.Int(root, "version", 0, int.MaxValue) != Version) throw new InvalidDataException("an unknown version");
             var history = new RunHistory();
             var t = JsonCheck.Member(root, "totals", JsonValueKind.Object);
             var totals = history.totals;
