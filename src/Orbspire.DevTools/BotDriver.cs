@@ -669,6 +669,8 @@ public sealed class BotDriver
             if (choice.trace.end == ShotEnd.Catch) { _catchesInARow++; _catchesThisFloor++; }
             else _catchesInARow = 0;
             _lastAim = choice;
+            _settings.onAim?.Invoke(string.Format(CultureInfo.InvariantCulture, "floor {0}, shot {1}{2}|{3:R} from {4:R} at {5}",
+                GM.Run.floor + 1, GM.Stats.spellsCasted + 1, SeedTrace.AimedKey, choice.angle, GM.Shoot.transform.localPosition.X, choice));
             var bank = choice.trace.wallBounces > 0;
             var spread = (bank ? _settings.bankNoise : _settings.aimNoise) * AimAids.Factor(bank, GM.ItemLvl);
             pointer = BotAim.PointerFor(turn.launcher, BotAim.WithError(choice.angle, spread, _aimError));

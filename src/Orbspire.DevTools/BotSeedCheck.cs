@@ -61,8 +61,9 @@ public static class BotSeedCheck
         if (b.errors.Count > 0) return head + ": the continued play went wrong: " + b.errors[0];
         var difference = SeedTrace.FirstDifference(straight, continued);
         var shops = straight.keys.Count(k => k.StartsWith("shop", StringComparison.Ordinal));
+        var shots = straight.keys.Count(k => k.StartsWith("floor", StringComparison.Ordinal) && !k.EndsWith(SeedTrace.AimedKey, StringComparison.Ordinal));
         return difference == null
-            ? $"{head}: same ({a.floorReached} floor(s), {straight.keys.Count - shops - 1} shot(s), {shops} shop(s), {(a.won ? "won" : "lost")})"
+            ? $"{head}: same ({a.floorReached} floor(s), {shots} shot(s), {shops} shop(s), {(a.won ? "won" : "lost")})"
             : head + ": differs at " + difference;
     }
 
@@ -86,6 +87,7 @@ public static class BotSeedCheck
             continueEveryTurn = continued,
             steadyShots = true,
             afterFrame = trace.Observe,
+            onAim = trace.Aimed,
         };
         result = new BotDriver(session, play, dir).Play(school, difficulty, seed);
         return trace;

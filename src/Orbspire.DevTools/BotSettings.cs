@@ -55,6 +55,8 @@ public sealed class BotSettings
     /// whether or not they were broken off.
     /// </summary>
     public bool steadyShots;
+    /// <summary>Told of every shot the bot is about to fire, with the scene current: where it stands, where it aims, what it expects.</summary>
+    public Action<string>? onAim;
     /// <summary>Runs after every frame with the run's scene current; tests use it to break the game on purpose.</summary>
     public Action<GameHost, BotRunResult>? afterFrame;
 

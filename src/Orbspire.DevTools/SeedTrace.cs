@@ -19,6 +19,16 @@ public sealed class SeedTrace
         met[key] = what();
     }
 
+    /// <summary>Ends the key of every shot the bot aimed, beside the key of the board it aimed at.</summary>
+    public const string AimedKey = ", aimed";
+
+    /// <summary>The bot's shot: two plays that met the same board and made different shots differ in the bot, not in the game.</summary>
+    public void Aimed(string what)
+    {
+        var bar = what.IndexOf('|', StringComparison.Ordinal);
+        Note(what[..bar], () => what[(bar + 1)..]);
+    }
+
     /// <summary>Looks at the scene after a frame; the bot calls it with the run's scene current.</summary>
     public void Observe(GameHost host, BotRunResult result)
     {
