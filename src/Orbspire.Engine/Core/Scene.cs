@@ -9,16 +9,25 @@ public sealed class Scene
     private readonly List<GameObject> _all = new();
     private readonly List<Component> _frameList = new();
     private readonly Dictionary<Type, object> _singletons = new();
+    // Keeps the looks stream apart from the game's, which takes the same host seed.
+    private const int LooksSalt = 0x10C5_0F00;
 
     public Scene(GameHost host, int? seed)
     {
         this.host = host;
         random = new SceneRandom(seed);
+        looks = new SceneRandom(seed.HasValue ? seed.Value ^ LooksSalt : null);
         routines = new RoutineScheduler(host.clock, host.log);
     }
 
     public GameHost host { get; }
     public SceneRandom random { get; }
+    /// <summary>
+    /// Draws that only change how things look (particles, shakes). They never take from
+    /// <see cref="random"/>, so a burst still flying when a run is saved cannot change what the
+    /// game draws next, and a continued run meets what it would have met unbroken.
+    /// </summary>
+    public SceneRandom looks { get; }
     public RoutineScheduler routines { get; }
     /// <summary>False while the scene set-up builds it; hooks run only once it is live.</summary>
     public bool isLive { get; private set; }

@@ -43,7 +43,7 @@ public sealed class ParticleBurst : Renderer
     {
         if (_particles.Length < count) _particles = new Particle[count];
         var origin = transform.position;
-        var rng = gameObject.scene.random;
+        var rng = gameObject.scene.looks;
         for (var i = 0; i < count; i++)
         {
             var dir = rng.insideUnitCircle;

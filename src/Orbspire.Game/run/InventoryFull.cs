@@ -31,12 +31,12 @@ public sealed class InventoryFull : Component
         var t = 0f;
         while (t < 1f)
         {
-            var d = GameRandom.insideUnitCircle;
+            var d = Scene.current.looks.insideUnitCircle;
             if (d != Vector2.Zero) d = Vector2.Normalize(d);
             var p = textPos + d * (Amplitude - Amplitude * t);
             text.transform.localPosition = new Vector3(p.X, p.Y, 0f);
             yield return null;
-            // Each frame draws from the game's generator, so the shake lasts as many frames at every game speed.
+            // Unscaled: the shake lasts as long at every game speed.
             t += SpeedUp * Time.unscaledDeltaTime;
         }
         text.transform.localPosition = new Vector3(textPos.X, textPos.Y, 0f);

@@ -86,13 +86,13 @@ public class CameraManager : Component
         var t = 0f;
         while (t < 1f)
         {
-            var d = GameRandom.insideUnitCircle;
+            var d = Scene.current.looks.insideUnitCircle;
             // A draw of exactly the centre has no direction; any unit vector will do then.
             d = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vector2.UnitX;
             var amplitude = 0.05f - 0.05f * t;
             transform.localPosition = new Vector3(d * amplitude, 0f);
             yield return null;
-            // Each frame draws from the game's generator, so the shake lasts as many frames at every game speed.
+            // Unscaled: the shake lasts as long at every game speed.
             t += 2f * Time.unscaledDeltaTime;
         }
         transform.localPosition = Vector3.Zero;
