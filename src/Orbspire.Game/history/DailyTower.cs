@@ -21,7 +21,7 @@ public static class DailyTower
         for (var i = 0; i < schools.Count; i++)
         {
             if (!Unlocks.SchoolOpen(completed, i, schools[i].name)) continue;
-            for (var d = 0; d <= 2; d++)
+            for (var d = 0; d < SaveRanges.DifficultyCount; d++)
                 if (Unlocks.DifficultyOpen(completed, i, d)) pairs.Add((i, d));
         }
         if (pairs.Count == 0) return (0, 0);

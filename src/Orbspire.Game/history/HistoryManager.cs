@@ -297,7 +297,7 @@ public sealed class HistoryManager : Component
             cause = lost ? (_lastBlow == EndCause.None ? EndCause.OutOfSpells : _lastBlow) : EndCause.None,
             orbsLeft = lost && (_lastBlow is EndCause.OutOfSpells or EndCause.Poison) ? _orbsLeft : 0,
             school = stats.magicSchool ?? "",
-            difficulty = Math.Clamp(stats.difficulty, 0, 2),
+            difficulty = Math.Clamp(stats.difficulty, 0, SaveRanges.DifficultyCount - 1),
             floorReached = Math.Min(index + 1, JsonCheck.MaxList),
             floorCount = Math.Min(count, JsonCheck.MaxList),
             layout = Short(level?.name),

@@ -94,7 +94,7 @@ public static class RunHistoryJson
             totals.streak = JsonCheck.Int(t, "streak", 0, MaxNumber);
             foreach (var e in JsonCheck.Array(t, "tallies", 256))
             {
-                var tally = new SchoolTally(JsonCheck.Text(e, "school"), JsonCheck.Int(e, "difficulty", 0, 2),
+                var tally = new SchoolTally(JsonCheck.Text(e, "school"), JsonCheck.Int(e, "difficulty", 0, SaveRanges.DifficultyCount - 1),
                     JsonCheck.Int(e, "runs", 0, MaxNumber), JsonCheck.Int(e, "wins", 0, MaxNumber));
                 if (tally.wins > tally.runs) throw new InvalidDataException("more wins than runs");
                 totals.tallies.Add(tally);
@@ -115,11 +115,11 @@ public static class RunHistoryJson
             throw new InvalidDataException("a run's daily day is not a day");
         return new RunRecord
         {
-            outcome = (RunOutcome)JsonCheck.Int(e, "outcome", 0, 2),
+            outcome = (RunOutcome)JsonCheck.Int(e, "outcome", 0, (int)RunOutcome.Abandoned),
             cause = (EndCause)JsonCheck.Int(e, "cause", 0, 5),
             orbsLeft = JsonCheck.Int(e, "orbsLeft", 0, BoardGeometry.SlotCount),
             school = JsonCheck.Text(e, "school"),
-            difficulty = JsonCheck.Int(e, "difficulty", 0, 2),
+            difficulty = JsonCheck.Int(e, "difficulty", 0, SaveRanges.DifficultyCount - 1),
             floorReached = JsonCheck.Int(e, "floorReached", 0, JsonCheck.MaxList),
             floorCount = JsonCheck.Int(e, "floorCount", 0, JsonCheck.MaxList),
             layout = JsonCheck.Text(e, "layout"),

@@ -15,7 +15,7 @@ public static class RunSummaryText
         return data?.displayName ?? school;
     }
 
-    public static string Difficulty(int d) => GM.L("difficulty_" + Math.Clamp(d, 0, 2).ToString(CultureInfo.InvariantCulture));
+    public static string Difficulty(int d) => GM.L("difficulty_" + Math.Clamp(d, 0, SaveRanges.DifficultyCount - 1).ToString(CultureInfo.InvariantCulture));
 
     public static string SchoolLine(RunRecord r) => SchoolName(r.school) + " - " + Difficulty(r.difficulty);
 

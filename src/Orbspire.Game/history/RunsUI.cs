@@ -22,7 +22,7 @@ public sealed class RunsUI : Component
     public TextLabel toggleCaption = null!;
     public List<TextLabel> statLines = new();
     public List<TextLabel> schoolNames = new();
-    /// <summary>Three cells a school, one per difficulty.</summary>
+    /// <summary>One cell a school and difficulty, school by school.</summary>
     public List<TextLabel> schoolCells = new();
 
     public int page { get; private set; }
@@ -137,10 +137,10 @@ public sealed class RunsUI : Component
         {
             var known = s < schools.Count;
             schoolNames[s].text = known ? schools[s].displayName : "";
-            for (var d = 0; d < 3; d++)
+            for (var d = 0; d < SaveRanges.DifficultyCount; d++)
             {
                 var tally = known ? totals.Tally(schools[s].name, d) : null;
-                schoolCells[s * 3 + d].text = tally == null ? "" : Tally(tally);
+                schoolCells[s * SaveRanges.DifficultyCount + d].text = tally == null ? "" : Tally(tally);
             }
         }
     }
