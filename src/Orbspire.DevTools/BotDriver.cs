@@ -237,6 +237,8 @@ public sealed class BotDriver
     /// <summary>The game is closed after the turn's save and started again on the same folder: play, then continue.</summary>
     private void ContinueInAFreshScene(string where)
     {
+        List<BubbleType>? queue;
+        using (_host.Enter()) queue = LoadedQueue();
         var fresh = GameApp.CreateHeadless(_session, new HostOptions
         {
             dataDirectory = _dataDir,
@@ -261,7 +263,44 @@ public sealed class BotDriver
             Fail(where + ": the continued run never became playable");
             return;
         }
+        if (queue != null)
+        {
+            using (fresh.Enter())
+            {
+                var restored = LoadedQueue();
+                if (restored != null && !restored.SequenceEqual(queue))
+                {
+                    var what = string.Join(",", queue) + " became " + string.Join(",", restored);
+                    if (!OnlyRecoloured(queue, restored))
+                    {
+                        Fail(where + ": the continued run loaded another queue than it saved: " + what);
+                        return;
+                    }
+                    _settings.onRecoloured?.Invoke($"floor {GM.Run.floor + 1}, shot {GM.Stats.spellsCasted + 1}", what);
+                }
+            }
+        }
         Interrupted(fresh);
+    }
+
+    /// <summary>The loaded spell and the queue behind it, or null when no spell is loaded.</summary>
+    private static List<BubbleType>? LoadedQueue() =>
+        BotChaosChecks.CanFire() ? GM.LevelManager.balls.Prepend(GM.Shoot.shootingBubble.bubbleType).ToList() : null;
+
+    /// <summary>
+    /// Whether a queue loaded from the save differs from the saved one only where the rules
+    /// recolour: a spell whose element has left the board in play became one that is on it.
+    /// </summary>
+    private static bool OnlyRecoloured(List<BubbleType> saved, List<BubbleType> loaded)
+    {
+        if (saved.Count != loaded.Count) return false;
+        // The elements a recolouring draws from: the board's, or the four basic ones on a board with none.
+        var onBoard = GM.BubbleManager.levelBubbles.Select(b => b.bubbleType)
+            .Where(t => RunRules.IsValidOrb(t) && t != BubbleType.Morph).ToHashSet();
+        if (onBoard.Count == 0) onBoard.UnionWith(new[] { BubbleType.Air, BubbleType.Water, BubbleType.Earth, BubbleType.Fire });
+        for (var i = 0; i < saved.Count; i++)
+            if (saved[i] != loaded[i] && (onBoard.Contains(saved[i]) || !onBoard.Contains(loaded[i]))) return false;
+        return true;
     }
 
     /// <summary>After an interruption the turn in progress is forgotten; the game may go on in a fresh scene.</summary>

@@ -36,13 +36,16 @@ public static class BotSeedCheck
         }
         foreach (var t in workers) t.Join();
         var differ = 0;
+        var recoloured = 0;
         for (var i = 0; i < plan.Count; i++)
         {
             var line = lines[i]!;
-            if (!line.Contains(": same", StringComparison.Ordinal)) differ++;
+            if (line.Contains(RecolouredMark, StringComparison.Ordinal)) recoloured++;
+            else if (!line.Contains(": same", StringComparison.Ordinal)) differ++;
             output.WriteLine(line);
         }
-        output.WriteLine($"check-seeds: {plan.Count} seed(s), {differ} with a difference");
+        output.WriteLine($"check-seeds: {plan.Count} seed(s), {differ} with a difference"
+            + (recoloured > 0 ? $"; {recoloured} that parted only after the continued run recoloured its queue as it loaded, as the rules do when a boss took the last orb of a queued element" : ""));
         if (settings.dataRoot == null)
         {
             try { Directory.Delete(root, true); }
@@ -52,6 +55,8 @@ public static class BotSeedCheck
         return differ > 0 ? 1 : 0;
     }
 
+    private const string RecolouredMark = "recoloured as it continued";
+
     private static string Check(GameSession session, BotSettings settings, string dir, string school, int difficulty, int seed)
     {
         var head = $"seed {seed} ({school}, difficulty {difficulty})";
@@ -59,12 +64,14 @@ public static class BotSeedCheck
         var continued = Play(session, settings, Path.Combine(dir, "continued"), school, difficulty, seed, continued: true, out var b);
         if (a.errors.Count > 0) return head + ": the straight play went wrong: " + a.errors[0];
         if (b.errors.Count > 0) return head + ": the continued play went wrong: " + b.errors[0];
-        var difference = SeedTrace.FirstDifference(straight, continued);
+        var difference = SeedTrace.FirstDifferentKey(straight, continued);
         var shops = straight.keys.Count(k => k.StartsWith("shop", StringComparison.Ordinal));
         var shots = straight.keys.Count(k => k.StartsWith("floor", StringComparison.Ordinal) && !k.EndsWith(SeedTrace.AimedKey, StringComparison.Ordinal));
         return difference == null
             ? $"{head}: same ({a.floorReached} floor(s), {shots} shot(s), {shops} shop(s), {(a.won ? "won" : "lost")})"
-            : head + ": differs at " + difference;
+            : SeedTrace.PartedByRecolouring(straight, continued, difference)
+                ? $"{head}: {RecolouredMark} at {continued.recolouredAt} ({continued.recolouring}), and parted from there at {SeedTrace.Describe(straight, continued, difference)}"
+                : head + ": differs at " + SeedTrace.Describe(straight, continued, difference);
     }
 
     private static SeedTrace Play(GameSession session, BotSettings settings, string dir, string school, int difficulty, int seed, bool continued, out BotRunResult result)
@@ -88,6 +95,7 @@ public static class BotSeedCheck
             steadyShots = true,
             afterFrame = trace.Observe,
             onAim = trace.Aimed,
+            onRecoloured = trace.Recoloured,
         };
         result = new BotDriver(session, play, dir).Play(school, difficulty, seed);
         return trace;

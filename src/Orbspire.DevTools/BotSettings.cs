@@ -57,6 +57,8 @@ public sealed class BotSettings
     public bool steadyShots;
     /// <summary>Told of every shot the bot is about to fire, with the scene current: where it stands, where it aims, what it expects.</summary>
     public Action<string>? onAim;
+    /// <summary>Told when a run continued in a fresh scene recoloured its queue as it loaded: where, and how.</summary>
+    public Action<string, string>? onRecoloured;
     /// <summary>Runs after every frame with the run's scene current; tests use it to break the game on purpose.</summary>
     public Action<GameHost, BotRunResult>? afterFrame;
 

@@ -55,17 +55,46 @@ public sealed class SeedTrace
         return sb.ToString();
     }
 
-    /// <summary>The first thing met differently, in the order the first play met it, or null when both met the same.</summary>
-    public static string? FirstDifference(SeedTrace straight, SeedTrace continued)
+    /// <summary>The key of the first thing met differently, in the order the first play met it, or null when both met the same.</summary>
+    public static string? FirstDifferentKey(SeedTrace straight, SeedTrace continued)
     {
         foreach (var key in straight.keys)
-        {
-            if (!continued.met.TryGetValue(key, out var other)) return key + ": met straight through, never when continued";
-            var mine = straight.met[key];
-            if (mine != other) return key + ":\n    straight:  " + mine + "\n    continued: " + other;
-        }
+            if (!continued.met.TryGetValue(key, out var other) || straight.met[key] != other) return key;
         foreach (var key in continued.keys)
-            if (!straight.met.ContainsKey(key)) return key + ": met when continued, never straight through";
+            if (!straight.met.ContainsKey(key)) return key;
         return null;
+    }
+
+    /// <summary>What the two plays met under <paramref name="key"/>, for the report.</summary>
+    public static string Describe(SeedTrace straight, SeedTrace continued, string key)
+    {
+        if (!continued.met.TryGetValue(key, out var other)) return key + ": met straight through, never when continued";
+        if (!straight.met.TryGetValue(key, out var mine)) return key + ": met when continued, never straight through";
+        return key + ":\n    straight:  " + mine + "\n    continued: " + other;
+    }
+
+    /// <summary>
+    /// Where a continued play first loaded its queue other than it was saved, and how. The game's
+    /// rules recolour a queue as it loads against the board in play, while the unbroken run
+    /// recolours at its next load: when a boss's ability took the last orb of a queued element,
+    /// the two plays may part from there, as the rules make them.
+    /// </summary>
+    public string? recolouredAt { get; private set; }
+    public string recolouring { get; private set; } = "";
+
+    public void Recoloured(string where, string how)
+    {
+        if (recolouredAt != null) return;
+        recolouredAt = where;
+        recolouring = how;
+    }
+
+    /// <summary>Whether the plays parted no earlier than the continued play's first recolouring.</summary>
+    public static bool PartedByRecolouring(SeedTrace straight, SeedTrace continued, string key)
+    {
+        if (continued.recolouredAt == null) return false;
+        var from = straight.keys.IndexOf(continued.recolouredAt);
+        var at = straight.keys.IndexOf(key);
+        return from >= 0 && (at < 0 || at >= from);
     }
 }

@@ -12,7 +12,7 @@ public sealed class TourDriver : Component
 
     private IEnumerator Walk()
     {
-        var shots = run.continuePhase ? new List<TourShot> { TourScript.ContinueShot() } : TourScript.MainShots();
+        var shots = run.continuePhase ? TourScript.ContinueShots() : TourScript.MainShots();
         if (run.continuePhase) yield return new WaitForSeconds(9f);
         foreach (var shot in shots)
         {
@@ -47,6 +47,7 @@ public sealed class TourDriver : Component
         }
         // The continue screen needs a saved run and a fresh scene, as a player returning to the game has.
         run.continuePhase = true;
+        TourScript.SpoilTheHistory();
         Scene.current.host.input.forcedPointer = null;
         Scene.current.host.ReloadScene();
     }

@@ -69,7 +69,33 @@ public static class TourScript
         new("abandoned", Abandon, 1.5f),
         new("runs", () => { GM.History.summary.Hide(); GM.End.gameObject.SetActive(false); GM.MainMenu.gameObject.SetActive(false); GM.History.runs.Display(); }, 1.0f),
         new("runs-statistics", () => GM.History.runs.ToggleView(), 0.8f),
+        new("runs-summary", () => { GM.History.runs.ToggleView(); GM.History.runs.Open(1); }, 0.8f),
+        new("daily-tower", StartTheDailyTower, 6f),
+        new("daily-abandoned", () => GM.LevelManager.AbandonRun(), 1.5f),
+        new("daily-over", () => { GM.History.summary.Hide(); GM.History.StartDaily(); }, 1.0f),
     };
+
+    /// <summary>The continue phase: the saved run to continue, and the runs screen after the history was found damaged at start.</summary>
+    public static List<TourShot> ContinueShots() => new()
+    {
+        ContinueShot(),
+        new("runs-history-damaged", () => { GM.Continue.gameObject.SetActive(false); GM.History.runs.Display(); }, 0.8f),
+    };
+
+    /// <summary>Before the reload: the history file is spoilt, as a disk can spoil it, so the next start finds it damaged.</summary>
+    public static void SpoilTheHistory()
+    {
+        var path = GM.History.historyPath;
+        if (File.Exists(path)) File.WriteAllText(path, "{\"version\": 1, \"runs\": [");
+    }
+
+    private static void StartTheDailyTower()
+    {
+        GM.History.runs.gameObject.SetActive(false);
+        GM.History.summary.Hide();
+        GM.MainMenu.gameObject.SetActive(true);
+        GM.I.Transition(GM.History.StartDaily);
+    }
 
     public static TourShot ContinueShot() => new("continue", () =>
     {
@@ -205,6 +231,8 @@ public static class TourScript
     private static void GameOver()
     {
         CloseTutorial();
+        // The last blow is a pike's, as a run is most often lost.
+        GM.History.NoteBlow(EndCause.Pike);
         GM.Run.UpdateHealth(-GM.Run.health);
         GM.LevelManager.StartRoutine(GM.LevelManager.GameOverRoutine());
     }
@@ -212,6 +240,7 @@ public static class TourScript
     private static void Win()
     {
         // The game over ended the tour's run; the win is of a run climbed to the top, floor by floor.
+        GM.History.summary.Hide();
         GM.History.BeginRun();
         for (var f = 0; f < GM.Run.levels.Count; f++) GM.History.FloorLeft(f, RunManager.FullHealthAt(0) - 3 * f % 17);
         GM.Run.floor = GM.Run.levels.Count - 1;

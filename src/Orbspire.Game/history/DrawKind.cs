@@ -13,4 +13,10 @@ public enum DrawKind
     Shop = 4,
     /// <summary>Everything a shot sets off until the next spell is loaded: recolouring, boss abilities, jumps.</summary>
     Turn = 5,
+    /// <summary>
+    /// The recolouring of queued spells whose element left the board. A continued run recolours
+    /// its queue as it loads, where the unbroken run does it at the next load; on a stream of its
+    /// own, that recolouring cannot shift the turn's other draws.
+    /// </summary>
+    Recolour = 6,
 }

@@ -23,6 +23,7 @@ public sealed class HistoryManager : Component
     private EndCause _lastBlow;
     private int _orbsLeft;
     private readonly HashSet<LevelBubble> _bossMade = new();
+    private System.Random? _recolour;
 
     /// <summary>The clock the history dates its runs by; tests set their own.</summary>
     public Func<DateTime> clock = () => DateTime.UtcNow;
@@ -46,6 +47,9 @@ public sealed class HistoryManager : Component
     {
         _folder = Scene.current.host.dataDirectory ?? "";
     }
+
+    // Read as the game starts, as the save is: a damaged history is told at once, not at the first run's end.
+    protected override void Start() => _ = history;
 
     /// <summary>The kept runs and totals, read from the file the first time they are asked for.</summary>
     public RunHistory history => _history ??= Load();
@@ -149,6 +153,18 @@ public sealed class HistoryManager : Component
         if (current == null) return;
         if (kind == DrawKind.Floor) ResetFloorNotes();
         RunSeed.Apply(current.seed, kind, GM.Run.floor, turn);
+        if (kind is DrawKind.Floor or DrawKind.Turn)
+            _recolour = new System.Random(RunSeed.Derive(current.seed, DrawKind.Recolour, GM.Run.floor, turn));
+    }
+
+    /// <summary>
+    /// A uniform index below <paramref name="count"/> for recolouring a queued spell: from the
+    /// floor's or the shot's own recolouring stream in a seeded run, else from the game's generator.
+    /// </summary>
+    public static int RecolourIndex(int count)
+    {
+        var stream = GM.I.history?._recolour;
+        return stream != null && count > 0 ? stream.Next(count) : GameRandom.Range(0, count);
     }
 
     /// <summary>Written after every save of the run, with the save's care.</summary>

@@ -22,11 +22,26 @@ public static class RunSummaryText
     /// <summary>The boss's name on a boss floor, otherwise the layout's.</summary>
     public static string FloorName(RunRecord r)
     {
-        if (r.boss.Length == 0) return r.layout;
+        if (r.boss.Length == 0) return LayoutName(r.layout);
         var library = GM.Library;
         var boss = library.bosses.Find(b => b.name == r.boss) ?? (library.finalBoss?.name == r.boss ? library.finalBoss : null);
         return boss?.displayName ?? r.boss;
     }
+
+    /// <summary>
+    /// A layout's name as the player reads it: the word after its tier (easy_gem is the gem), in
+    /// the player's language; a layout the texts do not name shows that word as it is.
+    /// </summary>
+    public static string LayoutName(string layout)
+    {
+        var word = layout[(layout.LastIndexOf('_') + 1)..];
+        if (word.Length == 0) return layout;
+        var key = LayoutKeyPrefix + word;
+        var text = GM.L(key);
+        return text != key ? text : char.ToUpperInvariant(word[0]) + word[1..];
+    }
+
+    public const string LayoutKeyPrefix = "layout_";
 
     public static string FloorLine(RunRecord r) => F("summary_floor", N(r.floorReached), N(r.floorCount), FloorName(r));
 

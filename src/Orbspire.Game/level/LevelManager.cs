@@ -299,7 +299,7 @@ public sealed partial class LevelManager : Component
         {
             var spell = balls[i];
             if (spell == BubbleType.Bomb || spell == BubbleType.Rainbow || pool.Contains(spell)) continue;
-            balls[i] = BrelUtil.PickRandom(pool);
+            balls[i] = pool[HistoryManager.RecolourIndex(pool.Count)];
         }
     }
 

@@ -113,4 +113,28 @@ public class RunSeedTests
         first.game.Dispose();
         second.game.Dispose();
     }
+
+    [Fact]
+    public void RecolouringQueuedSpellsDrawsFromAStreamOfItsOwnSoTheTurnsOtherDrawsStayPut()
+    {
+        var g = ClimbGame.Create(3);
+        g.Do(() => GM.History.pendingSeed = 77);
+        g.StartNewRun("Normal", 0);
+        FirstFloor(g);
+        (int next, string queue) Turn(bool recolour) => g.Do(() =>
+        {
+            Assert.DoesNotContain(GM.BubbleManager.levelBubbles, b => b.bubbleType == BubbleType.Poison);
+            GM.History.Draw(DrawKind.Turn, 5);
+            GM.LevelManager.balls = Enumerable.Repeat(BubbleType.Poison, 6).ToList();
+            if (recolour) GM.LevelManager.ProcessColorConsolidation();
+            return (Orbspire.Engine.GameRandom.Range(0, 1_000_000), string.Join(",", GM.LevelManager.balls));
+        });
+        var quiet = Turn(recolour: false);
+        var first = Turn(recolour: true);
+        var again = Turn(recolour: true);
+        Assert.DoesNotContain("Poison", first.queue);
+        Assert.Equal(quiet.next, first.next);
+        Assert.Equal(first, again);
+        g.game.Dispose();
+    }
 }

@@ -82,6 +82,8 @@ public class TextFitTests
             new("summary school", Key("difficulty_0", "difficulty_1", "difficulty_2"), () => GM.History.summary.school,
                 k => RunSummaryText.SchoolLine(WidestRun() with { difficulty = k[^1] - '0' })),
             new("summary floor", Key("summary_floor"), () => GM.History.summary.floor, _ => RunSummaryText.FloorLine(WidestRun())),
+            new("summary layout", Family(RunSummaryText.LayoutKeyPrefix), () => GM.History.summary.floor,
+                k => RunSummaryText.FloorLine(WidestRun() with { boss = "", layout = "hard_" + k[RunSummaryText.LayoutKeyPrefix.Length..] })),
             new("summary cause", Key("summary_won", "summary_abandoned", "summary_outOfSpells", "summary_poison", "summary_pike", "summary_below", "summary_boss"), () => GM.History.summary.cause, k => SummaryCause(k)),
             new("summary time", Key("summary_time"), () => GM.History.summary.time, _ => RunSummaryText.TimeLine(WidestRun())),
             new("summary shots", Key("summary_shots"), () => GM.History.summary.shots, _ => RunSummaryText.ShotsLine(WidestRun())),
