@@ -14,4 +14,12 @@ public static class BackInput
 
     /// <summary>Back pressed this frame with no screen change running, which would take the press itself.</summary>
     public static bool PressedNow() => Pressed() && !GM.routine.isRunning;
+
+    /// <summary>Uses up this frame's back press, so that no screen under the one that took it goes back too.</summary>
+    public static void Consume()
+    {
+        var input = Scene.current.host.input;
+        if (GM.I.navigator is { } nav) nav.bindings.Consume(input, NavAction.Back);
+        else input.Consume(Key.Escape);
+    }
 }

@@ -75,7 +75,9 @@ public sealed class RunSummaryUI : Component
 
     protected override void Update()
     {
-        if (isOverlay && Input.GetKeyDown(Key.Escape) && !GM.routine.isRunning) Close();
+        if (!isOverlay || !BackInput.PressedNow()) return;
+        BackInput.Consume();
+        Close();
     }
 
     /// <summary>Puts the shown run into the language just chosen.</summary>

@@ -74,7 +74,21 @@ public sealed class RunsUI : Component
     protected override void Update()
     {
         if (GM.History.summary.isOverlay || GM.routine.isRunning) return;
-        if (Input.GetKeyDown(Key.Escape)) GM.I.Transition(Close);
+        if (BackInput.PressedNow())
+        {
+            BackInput.Consume();
+            GM.I.Transition(Close);
+        }
+        // The shoulder buttons (and their keys) turn the pages, as they turn a screen's tabs elsewhere.
+        else if (AnyPressed(FocusNavigator.PreviousPageKeys)) Page(-1);
+        else if (AnyPressed(FocusNavigator.NextPageKeys)) Page(1);
+    }
+
+    private static bool AnyPressed(Key[] keys)
+    {
+        foreach (var k in keys)
+            if (Input.GetKeyDown(k)) return true;
+        return false;
     }
 
     public void Refresh()

@@ -41,8 +41,6 @@ public sealed class SeedEntryUI : Component
         ShowValue();
     }
 
-    public void Cancel() => gameObject.SetActive(false);
-
     public string Text() => string.Concat(digits.Select(d => (char)('0' + d)));
 
     /// <summary>The seed under the difficulty screen's button: the one set, or "Random".</summary>
@@ -91,12 +89,21 @@ public sealed class SeedEntryUI : Component
         for (var d = 0; d < 10; d++)
             if (Input.GetKeyDown(Key.Digit0 + d)) Type(d);
         if (Input.GetKeyDown(Key.Backspace)) Erase();
+        // Back leaves the panel as its OK does, keeping the digits: the panel's way back under the focus is its OK.
+        if (BackInput.Pressed())
+        {
+            BackInput.Consume();
+            Confirm();
+            return;
+        }
+        // Under the focus the arrows and Enter move and press it: the pad and the keys reach the plus,
+        // the minus and each digit as they reach any control. A scene without it turns the digits directly.
+        if (GM.I.navigator != null) return;
         if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.DpadUp)) Turn(1);
         if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.DpadDown)) Turn(-1);
         if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.DpadLeft)) Select(cursor - 1);
         if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.DpadRight)) Select(cursor + 1);
         if (Input.GetKeyDown(Key.Enter)) Confirm();
-        else if (Input.GetKeyDown(Key.Escape)) Cancel();
     }
 
     private void Show()

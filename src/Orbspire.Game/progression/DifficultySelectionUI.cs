@@ -59,6 +59,8 @@ public sealed class DifficultySelectionUI : Component
 
     protected override void Update()
     {
+        // The seed's panel over the screen takes the press itself.
+        if (seedEntry != null && seedEntry.gameObject.activeSelf) return;
         if (BackInput.PressedNow()) Back();
     }
 

@@ -78,7 +78,8 @@ public sealed class MainMenuUI : Component
     protected override void Update()
     {
         if (_opening && (Input.GetMouseButtonDown(0) || AKeyPressed())) SkipOpening();
-        else if (!_opening && BackInput.PressedNow()) Back();
+        // A run's summary over the menu takes the press itself.
+        else if (!_opening && GM.I.history?.summary?.isOverlay != true && BackInput.PressedNow()) Back();
     }
 
     /// <summary>

@@ -79,12 +79,30 @@ public static class FocusBuilder
         shopScreen.currentPage = () => shop.sellItems.activeSelf ? 1 : 0;
 
         Prompts(ctx);
+        Records(gm);
 
         // Beside the play field: reached in play only when the player asks for the bag.
         var bag = gm.inventory;
         Screen(bag.gameObject, AsideOrder, () => bag.inventoryItems.FirstOrDefault(s => s.itemData != null)).aside = true;
         Screen(gm.towerUI.gameObject, AsideOrder, () => Child<InventoryOpenButton>(gm.towerUI.gameObject)).aside = true;
         if (ChildNamed(ctx.playScreen, "SettingsButton") is { } settingsButton) Screen(settingsButton.gameObject, AsideOrder).aside = true;
+    }
+
+    /// <summary>The runs list, a run's summary over any screen, and the seed's panel over the difficulty screen.</summary>
+    private static void Records(GM gm)
+    {
+        var runs = gm.history.runs;
+        Screen(runs.gameObject, MenuOrder,
+            () => runs.rows.FirstOrDefault(r => r.gameObject.activeInHierarchy) ?? Named(runs.transform, "Toggle"),
+            () => Named(runs.transform, "Back"));
+        var summary = gm.history.summary;
+        BrelInteractable? SummaryBack() => Named(summary.overlay.transform, "Back");
+        Screen(summary.gameObject, RunSummaryBuilder.SummaryOrder, SummaryBack, SummaryBack);
+        if (gm.difficulty.seedEntry is { } entry)
+        {
+            BrelInteractable? Ok() => Named(entry.transform, "Ok");
+            Screen(entry.gameObject, SeedEntryBuilder.EntryOrder, Ok, Ok);
+        }
     }
 
     private const float PromptGap = 0.04f;

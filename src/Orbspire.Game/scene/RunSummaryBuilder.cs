@@ -8,7 +8,8 @@ namespace Orbspire;
 public static class RunSummaryBuilder
 {
     /// <summary>Over the victory screen and its fader, under the transition.</summary>
-    private const int SummaryOrder = ScreenOrder + 50;
+    /// <summary>Over every screen a summary can stand on.</summary>
+    public const int SummaryOrder = ScreenOrder + 50;
     private static readonly Vector2 PanelSize = new(3.6f, 1.5f);
     private const float PanelYUnderBanner = -0.3f;
     private const float PanelYOverlay = 0.02f;

@@ -8,7 +8,7 @@ namespace Orbspire;
 public static class SeedEntryBuilder
 {
     /// <summary>Over the difficulty screen it opens from.</summary>
-    private const int EntryOrder = ScreenOrder + 10;
+    public const int EntryOrder = ScreenOrder + 10;
     private const float SeedButtonY = -0.8f;
     private const float SeedButtonWidth = 0.5f;
     private const float ValueY = -0.62f;
