@@ -100,7 +100,7 @@ public sealed class RunsUI : Component
             var i = page * rows.Count + r;
             var shown = i < records.Count;
             rows[r].gameObject.SetActive(shown);
-            if (shown) rowLabels[r].text = BrelUtil.ColorText(RunSummaryText.Row(records[i]), RowColor(records[i]));
+            if (shown) rowLabels[r].text = RowText(records[i]);
         }
         empty.text = records.Count == 0 ? GM.L("runs_empty") : "";
         pageLabel.text = (page + 1).ToString(CultureInfo.InvariantCulture) + "/" + pageCount.ToString(CultureInfo.InvariantCulture);
@@ -108,12 +108,12 @@ public sealed class RunsUI : Component
         RefreshStats();
     }
 
-    private static Color RowColor(RunRecord r) => r.outcome switch
-    {
-        RunOutcome.Won => Palette.Gold,
-        RunOutcome.Abandoned => Palette.PaleStone,
-        _ => Palette.Mist,
-    };
+    /// <summary>
+    /// A won run's row is gold; the others keep the button's own caption colours, which stay clear
+    /// on the lit button under the pointer or the focus, where a dim colour would vanish.
+    /// </summary>
+    private static string RowText(RunRecord r) =>
+        r.outcome == RunOutcome.Won ? BrelUtil.ColorText(RunSummaryText.Row(r), Palette.Gold) : RunSummaryText.Row(r);
 
     /// <summary>Today's daily tower, and the best one of the last days.</summary>
     public static string DailyLine() => TodayLine() + (BestLine() is { } best ? "\n" + best : "");
