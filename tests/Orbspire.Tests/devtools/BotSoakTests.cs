@@ -28,6 +28,18 @@ public class BotSoakTests
         Assert.Contains(runs, r => r.floors.Any(f => f.cleared));
         Assert.All(runs.Where(r => r.won), r => Assert.Equal(r.difficulty == 0 ? 15 : 18, r.floorReached));
         Assert.True(runs.Sum(r => r.saveChecks) > runs.Count, "every turn's save was continued and compared");
+
+        // The runs screen of a game started on the bots' folder lists their last runs and counts all of them as their table does.
+        var history = RunHistoryJson.Decode(File.ReadAllBytes(Path.Combine(settings.dataRoot!, HistoryManager.HistoryFileName)));
+        Assert.Equal(Math.Min(runs.Count, RunHistory.Kept), history.runs.Count);
+        Assert.Equal(runs[^1].seed, (int)history.runs[^1].seed);
+        Assert.Equal(runs.Count, history.totals.runs);
+        foreach (var g in runs.GroupBy(r => (r.school, r.difficulty)))
+        {
+            var tally = history.totals.Tally(g.Key.school, g.Key.difficulty);
+            Assert.Equal((g.Count(), g.Count(r => r.won)), (tally.runs, tally.wins));
+        }
+        Assert.Equal(runs.Max(r => r.floorReached), history.totals.furthestFloor);
     }
 
     [Theory]
