@@ -71,6 +71,7 @@ public sealed class HistoryManager : Component
     /// <summary>A new run starts: its seed is the one the player set, the day's, or a fresh one; the tower is drawn from it.</summary>
     public void BeginRun()
     {
+        RecordReplacedRun();
         var daily = pendingDaily;
         pendingDaily = "";
         var seed = pendingSeed ?? (daily.Length > 0 ? RunSeed.Daily(DateOnly.ParseExact(daily, DailyTower.DayFormat)) : RunSeed.Fresh(Scene.current.host.options.seed));
@@ -78,6 +79,42 @@ public sealed class HistoryManager : Component
         current = new CurrentRun { seed = seed, daily = daily };
         ResetFloorNotes();
         RunSeed.Apply(seed, DrawKind.Tower, 0);
+    }
+
+    /// <summary>
+    /// A new run started over a saved one gives the saved run up: it is recorded as abandoned, from
+    /// the save and the record beside it, so starting afresh never wipes a run from the history nor
+    /// lets the day's tower be climbed again. A saved run without a record of its own has no seed
+    /// to keep and is not recorded. The new run's school and difficulty, already chosen, stay.
+    /// </summary>
+    private void RecordReplacedRun()
+    {
+        if (current != null || !GM.Save.HasSavedRun()) return;
+        var read = SafeFile.Read(currentPath, CurrentRunJson.MaxBytes);
+        if (!read.ok) return;
+        CurrentRun saved;
+        try { saved = CurrentRunJson.Decode(read.bytes!); }
+        catch (InvalidDataException) { return; }
+        var stats = GM.Stats;
+        var (school, difficulty) = (stats.magicSchool, stats.difficulty);
+        try
+        {
+            // The saved run's figures, into the run's state for its record; the new run's start sets them all afresh.
+            GM.Save.LoadRunData();
+            if (saved.identity != Identity()) return;
+            current = saved;
+            ResetFloorNotes();
+            EndRun(RunOutcome.Abandoned);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.current.Warning("The saved run given up for a new one could not be recorded: " + e.Message);
+        }
+        finally
+        {
+            current = null;
+            (stats.magicSchool, stats.difficulty) = (school, difficulty);
+        }
     }
 
     /// <summary>

@@ -65,6 +65,43 @@ public class DailyTowerTests
     }
 
     [Fact]
+    public void ASavedDailyTowerReplacedByANewRunIsRecordedAsGivenUpAndCannotBeClimbedAgain()
+    {
+        var g = ClimbGame.Create(4);
+        g.Do(() =>
+        {
+            GM.History.clock = () => Noon;
+            GM.Stats.completedDifficulties = new List<int> { 3, 3, 3, 3, 3, 3, 3, 3 };
+            GM.History.StartDaily();
+        });
+        Assert.True(g.game.Until(() => g.Do(() => GM.Shoot.Loaded && GM.Shoot.gameObject.activeSelf)));
+        var (dailySchool, dailySeed) = g.Do(() => (GM.Stats.magicSchool, GM.History.current!.seed));
+        g.Do(() =>
+        {
+            // Quit with the tower saved; the next start leaves it for a new run of another school, as the continue screen's New game does.
+            GM.History.current!.seconds = 42;
+            GM.Save.Save(true);
+        });
+        var next = ClimbGame.Create(5, dataDir: g.game.dataDir);
+        next.StartNewRun("Gold", 1);
+        next.Do(() =>
+        {
+            var given = Assert.Single(GM.History.history.runs);
+            Assert.Equal((RunOutcome.Abandoned, "2026-12-31", dailySeed, dailySchool, 42), (given.outcome, given.daily, given.seed, given.school, given.seconds));
+            Assert.Equal(("Gold", 1), (GM.Stats.magicSchool, GM.Stats.difficulty));
+            Assert.NotEqual(dailySeed, GM.History.current!.seed);
+            GM.History.clock = () => Noon;
+            GM.LevelManager.AbandonRun();
+            GM.History.summary.Hide();
+            GM.History.StartDaily();
+            Assert.Null(GM.History.current);
+            Assert.Equal(RunsUI.DailyOverLine(), GM.History.runs.daily.text);
+        });
+        g.game.Dispose();
+        next.game.Dispose();
+    }
+
+    [Fact]
     public void ASeedTypedOnTheDifficultyScreenGivesTheFloorsTheBotMeetsWithThatSeed()
     {
         string FirstFloor(ClimbGame g)

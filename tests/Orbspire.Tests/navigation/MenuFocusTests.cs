@@ -15,9 +15,15 @@ public class MenuFocusTests
         Pad.Tap(game, down);
         Pad.Tap(game, down);
         Assert.Equal("menu_settings", Pad.FocusName(game));
+        // Under the three buttons, the runs and the daily tower side by side; the runs stand first.
         Pad.Tap(game, down);
-        Assert.Equal("menu_settings", Pad.FocusName(game));
-        Pad.Taps(game, Key.Up, press);
+        Assert.Equal("menu_runs", Pad.FocusName(game));
+        Pad.Tap(game, down);
+        Assert.Equal("menu_runs", Pad.FocusName(game));
+        // Up from the runs, on the left, goes to the nearest button that way.
+        Pad.Tap(game, Key.Up);
+        Assert.Equal("menu_achievements", Pad.FocusName(game));
+        Pad.Tap(game, press);
         Assert.True(game.Do(() => GM.AchievementsUI.gameObject.activeSelf));
         Assert.Equal("Achievement0", Pad.FocusName(game));
         Pad.Tap(game, back);
