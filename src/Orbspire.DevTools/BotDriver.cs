@@ -245,7 +245,7 @@ public sealed class BotDriver
             seed = unchecked(_result.seed * 31 + ++_continues),
             fixedStep = _settings.fixedStep,
             rethrowErrors = false,
-        });
+        }, _saveMemory);
         fresh.Step(1);
         using (fresh.Enter())
         {
