@@ -14,6 +14,8 @@ public class TourWindowTests
         "shop-buy", "shop-sell", "inventory-full", "inventory-described",
         "out-of-spells", "level-cleared", "game-over",
         "win", "unlock", "achievement-popup",
+        "seed-entry", "win-summary", "abandoned", "runs", "runs-statistics", "runs-summary",
+        "daily-tower", "daily-abandoned", "daily-over", "runs-history-damaged",
     };
 
     [Fact]
