@@ -47,6 +47,12 @@ public sealed class BotSettings
     public string input = BotInputs.Pointer;
     /// <summary>Game time a shot may fly, besides what its climb needs, before the bot calls it endless.</summary>
     public float maxFlightSeconds = 4f;
+    /// <summary>The launcher's slide in percent (100, 50 or 0): below 100 the runs are assisted.</summary>
+    public int assistSlide = PlayerOptions.FullSlide;
+    /// <summary>Game speed in percent (100, 150 or 200); the shot's flight and the launcher keep their pace.</summary>
+    public int gameSpeed = PlayerOptions.NormalSpeed;
+    /// <summary>The screen shakes, which the bot waits out before it aims; off, it never waits on them.</summary>
+    public bool screenShake = true;
     /// <summary>Runs after every frame with the run's scene current; tests use it to break the game on purpose.</summary>
     public Action<GameHost, BotRunResult>? afterFrame;
 
@@ -55,7 +61,8 @@ public sealed class BotSettings
 
     /// <summary>How the bot plays, for the report's heading.</summary>
     public string Skill() => string.Format(CultureInfo.InvariantCulture,
-        "skill: planner {0}, aim noise {1:0.##}°, bank noise {2:0.##}°, input {3}", planner, aimNoise, bankNoise, input);
+        "skill: planner {0}, aim noise {1:0.##}°, bank noise {2:0.##}°, input {3}, launcher slide {4}%{5}, game speed {6}",
+        planner, aimNoise, bankNoise, input, assistSlide, assistSlide != PlayerOptions.FullSlide ? " (assisted)" : "", SettingsComfortPageBuilder.Speed(gameSpeed));
 
     public int ThreadCount(int runCount) =>
         Math.Max(1, Math.Min(runCount, threads > 0 ? threads : Math.Min(8, Environment.ProcessorCount)));

@@ -14,17 +14,26 @@ public sealed class Scene
     {
         this.host = host;
         random = new SceneRandom(seed);
+        effects = new SceneRandom(seed.HasValue ? unchecked(seed.Value * EffectsSeedFactor + 1) : null);
         routines = new RoutineScheduler(host.clock, host.log);
     }
 
     public GameHost host { get; }
     public SceneRandom random { get; }
+    /// <summary>
+    /// The generator of jitters that last some frames (shakes), apart from the game's own: the game's
+    /// draws then never depend on how many frames an effect took, at any game speed.
+    /// </summary>
+    public SceneRandom effects { get; }
+    private const int EffectsSeedFactor = 7919;
     public RoutineScheduler routines { get; }
     /// <summary>False while the scene set-up builds it; hooks run only once it is live.</summary>
     public bool isLive { get; private set; }
     public IReadOnlyList<GameObject> objects => _all;
-    /// <summary>Enabled colliders on active objects, in the order they were enabled.</summary>
+    /// <summary>Enabled colliders on active objects, in the order they were first enabled.</summary>
     internal List<Collider2D> colliders { get; } = new();
+    private long _colliderOrder;
+    internal long NextColliderOrder() => _colliderOrder++;
 
     /// <summary>The scene of the host running on this thread.</summary>
     public static Scene current => GameHost.current.scene;

@@ -34,6 +34,9 @@ public sealed class PlayerOptions : Component
     /// <summary>An assist is on: a run played now is an assisted run (it still counts for unlocks and achievements).</summary>
     public bool assistActive => slide != FullSlide || aimGuide;
 
+    /// <summary>Counts the full-screen flashes of the last second.</summary>
+    public FlashGuard flashes { get; } = new();
+
     public bool fullscreen => Scene.current.host.window?.isFullscreen ?? store.GetInt(OptionKeys.Fullscreen, 0) != 0;
 
     private static SettingsStore store => Scene.current.host.settings;
