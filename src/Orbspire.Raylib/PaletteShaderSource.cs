@@ -1,3 +1,5 @@
+using Orbspire.Engine;
+
 namespace Orbspire.RaylibBackend;
 
 /// <summary>
@@ -8,7 +10,9 @@ namespace Orbspire.RaylibBackend;
 /// </summary>
 internal static class PaletteShaderSource
 {
-    public const string Glsl330 = """
+    private static readonly string Tolerance = PaletteRemap.SwapTolerance.ToString("0.0####", System.Globalization.CultureInfo.InvariantCulture);
+
+    public static readonly string Glsl330 = $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -17,18 +21,18 @@ internal static class PaletteShaderSource
         uniform sampler2D ramp;
         uniform float rampSize;
         uniform float strength;
-        uniform vec3 swapFrom[24];
-        uniform vec3 swapTo[24];
+        uniform vec3 swapFrom[{{PaletteRemap.MaxSwaps}}];
+        uniform vec3 swapTo[{{PaletteRemap.MaxSwaps}}];
         uniform int swapCount;
         out vec4 finalColor;
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            for (int i = 0; i < 24; i++)
+            for (int i = 0; i < {{PaletteRemap.MaxSwaps}}; i++)
             {
                 if (i >= swapCount) break;
                 vec3 d = abs(c.rgb - swapFrom[i]);
-                if (max(d.r, max(d.g, d.b)) < 0.006) { c.rgb = swapTo[i]; break; }
+                if (max(d.r, max(d.g, d.b)) < {{Tolerance}}) { c.rgb = swapTo[i]; break; }
             }
             float lum = dot(c.rgb, vec3(0.299, 0.587, 0.114));
             float slot = clamp(floor(lum * rampSize), 0.0, rampSize - 1.0);
@@ -37,7 +41,7 @@ internal static class PaletteShaderSource
         }
         """;
 
-    public const string Glsl100 = """
+    public static readonly string Glsl100 = $$"""
         #version 100
         precision mediump float;
         varying vec2 fragTexCoord;
@@ -47,17 +51,17 @@ internal static class PaletteShaderSource
         uniform sampler2D ramp;
         uniform float rampSize;
         uniform float strength;
-        uniform vec3 swapFrom[24];
-        uniform vec3 swapTo[24];
+        uniform vec3 swapFrom[{{PaletteRemap.MaxSwaps}}];
+        uniform vec3 swapTo[{{PaletteRemap.MaxSwaps}}];
         uniform int swapCount;
         void main()
         {
             vec4 c = texture2D(texture0, fragTexCoord) * colDiffuse * fragColor;
-            for (int i = 0; i < 24; i++)
+            for (int i = 0; i < {{PaletteRemap.MaxSwaps}}; i++)
             {
                 if (i >= swapCount) break;
                 vec3 d = abs(c.rgb - swapFrom[i]);
-                if (max(d.r, max(d.g, d.b)) < 0.006) { c.rgb = swapTo[i]; break; }
+                if (max(d.r, max(d.g, d.b)) < {{Tolerance}}) { c.rgb = swapTo[i]; break; }
             }
             float lum = dot(c.rgb, vec3(0.299, 0.587, 0.114));
             float slot = clamp(floor(lum * rampSize), 0.0, rampSize - 1.0);
