@@ -45,7 +45,7 @@ public static class TourScript
         new("floor", () => { CloseTutorial(); WithoutScope(); Aim(new Vector2(-0.3f, 0.4f)); }, 2.5f, pointer: true),
         new("floor-scope", () => { WithScope(); Aim(new Vector2(0.35f, 0.3f)); }, 0.8f, pointer: true),
         new("floor-scope-burst", PikeInTheWay, 0.8f, pointer: true),
-        new("floor-protanopia", () => GM.Options.SetColourVision(ColourVision.Protanopia), 0.3f, pointer: true),
+        new("floor-protanopia", () => { EveryElement(); GM.Options.SetColourVision(ColourVision.Protanopia); }, 0.3f, pointer: true),
         new("floor-deuteranopia", () => GM.Options.SetColourVision(ColourVision.Deuteranopia), 0.3f, pointer: true),
         new("floor-tritanopia", () => GM.Options.SetColourVision(ColourVision.Tritanopia), 0.3f, pointer: true),
         new("floor-high-contrast", () => GM.Options.SetColourVision(ColourVision.HighContrast), 0.3f, pointer: true),
@@ -127,6 +127,20 @@ public static class TourScript
         middle.Init(BubbleType.Bomb, false, false);
         GM.BubbleManager.StartRoutine(GM.BubbleManager.ProcessBomb(middle));
         GM.BubbleManager.StartRoutine(GM.BubbleManager.ProcessCluster(slots[2]));
+    }
+
+    /// <summary>The orbs of the board's elements, row by row, as each of the five: the palettes' pictures show them all side by side.</summary>
+    private static void EveryElement()
+    {
+        BubbleType[] elements = { BubbleType.Air, BubbleType.Water, BubbleType.Earth, BubbleType.Fire, BubbleType.Poison };
+        var rows = GM.BubbleManager.levelBubbles
+            .Where(b => elements.Contains(b.bubbleType))
+            .GroupBy(b => MathF.Round(b.gridPosition.Y, 2))
+            .OrderByDescending(g => g.Key)
+            .ToList();
+        for (var r = 0; r < rows.Count; r++)
+            foreach (var b in rows[r])
+                b.Init(elements[r % elements.Length], false, true);
     }
 
     /// <summary>The floor with every colour turned to its grey: the symbols alone tell the elements apart.</summary>
