@@ -23,6 +23,7 @@ public sealed class CommandLine
     public string? input;
     /// <summary>Bot only: the launcher's slide in percent, an assist.</summary>
     public int? assistSlide;
+    public bool assistAimGuide;
     /// <summary>Bot only: the game speed, 1, 1.5 or 2.</summary>
     public int? gameSpeed;
     public int? threads;
@@ -50,6 +51,7 @@ public sealed class CommandLine
         "  --input DEVICE       bot: pointer, pad or keys (every control reached through the focus, the launcher aimed directly)\n" +
         "  --threads N          bot: runs played side by side\n" +
         "  --assist-slide P     bot: the launcher slides at P% of its speed (100, 50 or 0), an assist\n" +
+        "  --assist-aim-guide   bot: the aim guide shows without the scope, an assist\n" +
         "  --game-speed X       bot: game speed 1, 1.5 or 2 for animations and waits\n" +
         "  --no-save-checks     bot: skip continuing every save in a fresh scene (faster)\n" +
         "  --school NAME        school for --test-level and --bot\n" +
@@ -82,6 +84,7 @@ public sealed class CommandLine
         input = input ?? BotInputs.Pointer,
         threads = threads ?? 0,
         assistSlide = assistSlide ?? PlayerOptions.FullSlide,
+        aimGuide = assistAimGuide,
         gameSpeed = gameSpeed ?? PlayerOptions.NormalSpeed,
     };
 
@@ -141,6 +144,7 @@ public sealed class CommandLine
                     if (!Int(Next(), out var sl) || Array.IndexOf(OptionSteps.Slides, sl) < 0) return Fail("--assist-slide needs 100, 50 or 0", out error);
                     c.assistSlide = sl;
                     break;
+                case "--assist-aim-guide": c.assistAimGuide = true; break;
                 case "--game-speed":
                     if (!Speed(Next(), out var gs)) return Fail("--game-speed needs 1, 1.5 or 2", out error);
                     c.gameSpeed = gs;

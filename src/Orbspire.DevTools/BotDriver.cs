@@ -150,6 +150,7 @@ public sealed class BotDriver
         using (_host.Enter())
         {
             GM.Options.SetSlide(_settings.assistSlide);
+            GM.Options.SetAimGuide(_settings.aimGuide);
             GM.Options.SetGameSpeed(_settings.gameSpeed);
             if (!_settings.screenShake) GM.Cam.ToggleScreenShakes(true);
         }
@@ -814,7 +815,8 @@ public sealed class BotDriver
             held = id => counts.GetValueOrDefault(id);
         }
         if (!ready) { Frame(); return; }
-        var slot = _shop.Choose(offers, new ShopState(gold, health, max, blood, floorsLeft, special, _settings.aimNoise, _settings.bankNoise), held);
+        var slot = _shop.Choose(offers, new ShopState(gold, health, max, blood, floorsLeft, special, _settings.aimNoise, _settings.bankNoise,
+            _settings.assistSlide / (float)PlayerOptions.FullSlide, _settings.aimGuide), held);
         if (slot < 0)
         {
             ClickOr(() => Child<ShopNextFloorButton>(GM.Shop.gameObject));

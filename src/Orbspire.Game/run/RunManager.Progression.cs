@@ -20,6 +20,7 @@ public sealed partial class RunManager
 
     public void StartNewRun()
     {
+        GM.Options.runMark.NewRun(GM.Options.assistActive);
         gold = GM.Magic(SchoolId.Blood) ? 0 : StartGold;
         floor = 0;
 
@@ -72,6 +73,7 @@ public sealed partial class RunManager
     public void LoadRun()
     {
         var saveData = GM.Save.LoadRunData();
+        GM.Options.runMark.Resume(GM.Options.assistActive);
         UpdateCoin(0);
         UpdateHealth(0);
         if (saveData.runData?.inShop == true) GM.Shop.InitSavedShop(saveData);

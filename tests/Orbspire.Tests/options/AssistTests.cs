@@ -81,4 +81,68 @@ public class AssistTests
         Assert.Equal(shown, run.Do(() => GM.Shoot.scope.gameObject.activeSelf));
         Assert.Equal(guide, run.Do(() => GM.Options.assistActive));
     }
+
+    private static bool Marked(ShippedRun run) => run.Do(() => GM.Options.runAssisted);
+
+    /// <summary>The continue screen of a fresh game on the folder, and the summary it shows.</summary>
+    private static (ShippedRun game, string summary) ContinueScreen(string dataDir)
+    {
+        var fresh = ShippedRun.Open(dataDir);
+        var summary = fresh.Do(() =>
+        {
+            GM.MainMenu.StartGame();
+            Assert.True(GM.Continue.gameObject.activeInHierarchy, "the continue screen");
+            return GM.Continue.runInfo.text;
+        });
+        return (fresh, summary);
+    }
+
+    [Theory]
+    [InlineData(50, false)]
+    [InlineData(0, false)]
+    [InlineData(100, true)]
+    public void A_run_started_with_an_assist_on_is_marked_and_the_next_one_without_is_not(int slide, bool guide)
+    {
+        var run = ShippedRun.Open();
+        run.Do(() => { GM.Options.SetSlide(slide); GM.Options.SetAimGuide(guide); });
+        run.NewRun(null);
+        Assert.True(Marked(run));
+        run.Do(() => { GM.Options.SetSlide(PlayerOptions.FullSlide); GM.Options.SetAimGuide(false); });
+        Assert.True(Marked(run), "turned off again, the run stays marked");
+
+        var (fresh, summary) = ContinueScreen(run.dataDir);
+        Assert.Contains(fresh.Do(() => GM.L("continue_runAssisted")), summary);
+        fresh.Do(() => GM.Continue.NewGame());
+        fresh.NewRun(null);
+        Assert.False(Marked(fresh));
+        Assert.DoesNotContain(fresh.Do(() => GM.L("continue_runAssisted")), ContinueScreen(fresh.dataDir).summary);
+    }
+
+    [Fact]
+    public void An_assist_turned_on_marks_the_run_in_play_and_the_saved_run_only_once_it_is_played_on()
+    {
+        var run = Loaded();
+        Assert.False(Marked(run));
+        run.Do(() => GM.Options.SetSlide(50));
+        Assert.True(Marked(run));
+
+        var other = ShippedRun.Start(null);
+        other.UntilCanFire();
+        other.Do(() => GM.Save.Save(true));
+        var (menu, _) = ContinueScreen(other.dataDir);
+        menu.Do(() => GM.Options.SetAimGuide(true));
+        Assert.False(Marked(menu), "no run is played on the menu");
+        menu.Do(() => GM.Continue.Continue());
+        Assert.True(Marked(menu));
+    }
+
+    [Fact]
+    public void A_damaged_mark_file_leaves_the_run_unmarked_and_says_so()
+    {
+        var dataDir = TestDirs.ForThisRun();
+        File.WriteAllText(Path.Combine(dataDir, AssistedRunMark.FileName), "{ not json");
+        var run = ShippedRun.Open(dataDir);
+        Assert.False(Marked(run));
+        Assert.Contains(run.host.log.lines, l => l.Contains("Run marks file", StringComparison.Ordinal));
+    }
 }
