@@ -200,13 +200,13 @@ public sealed class BubbleManager : Component
         }
     }
 
+    /// <summary>How big a blast grows with reduced flashes, against its full size.</summary>
+    private const float SoftBlastScale = 0.6f;
+
     /// <summary>
     /// Detonates a bomb shot: every occupied slot within two neighbour steps (three with
     /// gunpowder) bursts, whatever it holds, the bomb's own slot included.
     /// </summary>
-    /// <summary>How big a blast grows with reduced flashes, against its full size.</summary>
-    private const float SoftBlastScale = 0.6f;
-
     public IEnumerator ProcessBomb(LevelBubble closestBubble)
     {
         var exploding = new List<LevelBubble> { closestBubble };
