@@ -52,7 +52,7 @@ public class SoundLevelTests
             GM.Audio.SFX(SoundId.Coin, 1f);
         });
         var coin = Audio(game).played.Last(p => p.oneShot);
-        Assert.Equal(0.3f, coin.volume, 4);
+        Assert.Equal(0.3f * AudioMix.Effects, coin.volume, 4);
 
         var count = Audio(game).played.Count;
         game.Do(() =>
