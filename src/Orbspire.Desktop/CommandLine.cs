@@ -23,6 +23,11 @@ public sealed class CommandLine
     public string? planner;
     /// <summary>Bot only: the pointer, a pad alone or the keyboard alone.</summary>
     public string? input;
+    /// <summary>Bot only: the launcher's slide in percent, an assist.</summary>
+    public int? assistSlide;
+    public bool assistAimGuide;
+    /// <summary>Bot only: the game speed, 1, 1.5 or 2.</summary>
+    public int? gameSpeed;
     public int? threads;
     public bool noSaveChecks;
     public bool version;
@@ -48,6 +53,9 @@ public sealed class CommandLine
         "  --planner NAME       bot: expert (every shot) or novice (direct shots only)\n" +
         "  --input DEVICE       bot: pointer, pad or keys (every control reached through the focus, the launcher aimed directly)\n" +
         "  --threads N          bot: runs played side by side\n" +
+        "  --assist-slide P     bot: the launcher slides at P% of its speed (100, 50 or 0), an assist\n" +
+        "  --assist-aim-guide   bot: the aim guide shows without the scope, an assist\n" +
+        "  --game-speed X       bot: game speed 1, 1.5 or 2 for animations and waits\n" +
         "  --no-save-checks     bot: skip continuing every save in a fresh scene (faster)\n" +
         "  --school NAME        school for --test-level and --bot\n" +
         "  --difficulty N       difficulty for --test-level and --bot (0 to 2)\n" +
@@ -78,7 +86,19 @@ public sealed class CommandLine
         planner = planner ?? Planners.Expert,
         input = input ?? BotInputs.Pointer,
         threads = threads ?? 0,
+        assistSlide = assistSlide ?? PlayerOptions.FullSlide,
+        aimGuide = assistAimGuide,
+        gameSpeed = gameSpeed ?? PlayerOptions.NormalSpeed,
     };
+
+    /// <summary>A game speed as written (1, 1.5, 2) in percent, when it is one the game offers.</summary>
+    private static bool Speed(string? s, out int percent)
+    {
+        percent = 0;
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var x)) return false;
+        percent = (int)Math.Round(x * 100);
+        return Array.IndexOf(OptionSteps.Speeds, percent) >= 0;
+    }
 
     /// <summary>Parses the arguments; a problem yields null and a message for the player.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -124,6 +144,15 @@ public sealed class CommandLine
                 case "--planner": c.planner = Next(); if (c.planner is not (Planners.Expert or Planners.Novice)) return Fail($"--planner needs {Planners.Expert} or {Planners.Novice}", out error); break;
                 case "--threads": if (!Int(Next(), out var th) || th < 1 || th > 64) return Fail("--threads needs a whole number from 1 to 64", out error); c.threads = th; break;
                 case "--no-save-checks": c.noSaveChecks = true; break;
+                case "--assist-slide":
+                    if (!Int(Next(), out var sl) || Array.IndexOf(OptionSteps.Slides, sl) < 0) return Fail("--assist-slide needs 100, 50 or 0", out error);
+                    c.assistSlide = sl;
+                    break;
+                case "--assist-aim-guide": c.assistAimGuide = true; break;
+                case "--game-speed":
+                    if (!Speed(Next(), out var gs)) return Fail("--game-speed needs 1, 1.5 or 2", out error);
+                    c.gameSpeed = gs;
+                    break;
                 case "--version": c.version = true; break;
                 case "--help": case "-h": c.help = true; break;
                 default: return Fail("unknown option " + a, out error);

@@ -5,8 +5,9 @@ namespace Orbspire.DevTools;
 /// given is that of a careful person playing with the aim preview, which is how the mage every
 /// player starts with plays. Without the preview a person judges a side-wall bounce by eye and
 /// misses more; with the slime the launcher slides at half speed, so the moment of the press
-/// matters less; with the crystal ball the next spell is known, so a person hurries the shot less.
-/// With no aim error nothing changes.
+/// matters less, and the less the slower it slides (the slide assist works the same way, with the
+/// slime or without); with the crystal ball the next spell is known, so a person hurries the shot
+/// less. The aim guide shows what the scope shows. With no aim error nothing changes.
 /// </summary>
 public static class AimAids
 {
@@ -19,13 +20,21 @@ public static class AimAids
 
     /// <summary>The factor on the spread of a direct or a banked shot for the aids held.</summary>
     public static float Factor(bool bank, Func<string, int> held) =>
-        Factor(bank, held(ItemId.Scope) > 0, held(ItemId.Slime) > 0, held(ItemId.CrystalBall) > 0);
+        Factor(bank, held(ItemId.Scope) > 0 || GM.Options.aimGuide, held(ItemId.Slime) > 0, held(ItemId.CrystalBall) > 0, GM.Options.slideFactor);
 
-    public static float Factor(bool bank, bool scope, bool slime, bool crystalBall)
+    /// <param name="assistSlide">The slide assist's share of the launcher's speed, 1 without it.</param>
+    public static float Factor(bool bank, bool scope, bool slime, bool crystalBall, float assistSlide = 1f)
     {
         var f = scope ? 1f : bank ? NoScopeBank : NoScopeDirect;
-        if (slime) f *= Slime;
+        f *= Slower((slime ? Shooter.SlimeSlide : 1f) * assistSlide);
         if (crystalBall) f *= CrystalBall;
         return f;
     }
+
+    /// <summary>
+    /// The share of the spread left when the launcher slides at <paramref name="share"/> of its
+    /// speed: all of it at full speed, the slime's share at the slime's slide, and on in a line to
+    /// a launcher that stands still.
+    /// </summary>
+    public static float Slower(float share) => 1f - (1f - Slime) * ((1f - share) / (1f - Shooter.SlimeSlide));
 }

@@ -26,8 +26,8 @@ public static class BotAim
             local = new Vector3(x, local.Y, local.Z);
         }
         var world = t.parent != null ? t.parent.TransformPoint(local) : local;
-        var shift = world - t.position;
-        var shot = shooter.shootingBubble.transform.position + shift;
+        // A shot leaves from the holder at rest, the launcher's own place.
+        var shot = world;
         return new BotTurn
         {
             spell = shooter.shootingBubble.bubbleType,
@@ -46,15 +46,23 @@ public static class BotAim
     /// The direction of <paramref name="angleDeg"/> turned by a Gaussian error of spread
     /// <paramref name="spreadDeg"/>, as a person's hand would turn it; no error, and no draw, at 0.
     /// </summary>
-    public static Vector2 WithError(float angleDeg, float spreadDeg, System.Random rng)
+    public static Vector2 WithError(float angleDeg, float spreadDeg, System.Random rng) =>
+        spreadDeg <= 0f ? AimBrain.Direction(angleDeg) : WithError(angleDeg, spreadDeg, Normal(rng));
+
+    /// <summary>The aim turned by <paramref name="normal"/> standard deviations of <paramref name="spreadDeg"/>.</summary>
+    public static Vector2 WithError(float angleDeg, float spreadDeg, double normal)
     {
         if (spreadDeg <= 0f) return AimBrain.Direction(angleDeg);
-        // Box-Muller: two uniform draws make one normal one.
-        var u1 = 1.0 - rng.NextDouble();
-        var u2 = rng.NextDouble();
-        var normal = Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2.0 * Math.PI * u2);
         var a = Math.Clamp(angleDeg + (float)(normal * spreadDeg), FlattestAngle, 180f - FlattestAngle);
         return AimBrain.Direction(a);
+    }
+
+    /// <summary>One standard normal draw (Box-Muller: two uniform draws make one normal one).</summary>
+    public static double Normal(System.Random rng)
+    {
+        var u1 = 1.0 - rng.NextDouble();
+        var u2 = rng.NextDouble();
+        return Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2.0 * Math.PI * u2);
     }
 
     /// <summary>The farthest point along the aim inside the fire zone: the farther the pointer, the finer the aim.</summary>

@@ -100,6 +100,11 @@ public sealed class BotDriver
 
     /// <summary>The aim error's own generator, apart from the game's, so the same seed makes the same errors.</summary>
     private System.Random _aimError = new(0);
+    /// <summary>
+    /// The error of the shot being aimed, drawn once and kept until a press fires: a press that a
+    /// panel or a transition swallowed draws nothing, so the errors follow the shots, not the presses.
+    /// </summary>
+    private double? _shotError;
     /// <summary>Frames the fired shot has flown without ending its turn.</summary>
     private int _flightFrames;
     private int _healthBefore;
@@ -132,6 +137,7 @@ public sealed class BotDriver
         _directAim = null;
         _turnFrames = 0;
         _aimError = new System.Random(AimErrorSeed(seed));
+        _shotError = null;
         _host = GameApp.CreateHeadless(_session, new HostOptions
         {
             dataDirectory = _dataDir,
@@ -140,6 +146,14 @@ public sealed class BotDriver
             rethrowErrors = false,
         }, _saveMemory);
         _pointer = new HeadlessPointer(_host);
+        // Stored as a player's options are, so the scenes that continue the saves play the same way.
+        using (_host.Enter())
+        {
+            GM.Options.SetSlide(_settings.assistSlide);
+            GM.Options.SetAimGuide(_settings.aimGuide);
+            GM.Options.SetGameSpeed(_settings.gameSpeed);
+            if (!_settings.screenShake) GM.Cam.ToggleScreenShakes(true);
+        }
         try
         {
             Frame();
@@ -712,7 +726,8 @@ public sealed class BotDriver
                 GM.Run.floor + 1, GM.Stats.spellsCasted + 1, SeedTrace.AimedKey, choice.angle, GM.Shoot.transform.localPosition.X, choice));
             var bank = choice.trace.wallBounces > 0;
             var spread = (bank ? _settings.bankNoise : _settings.aimNoise) * AimAids.Factor(bank, GM.ItemLvl);
-            pointer = BotAim.PointerFor(turn.launcher, BotAim.WithError(choice.angle, spread, _aimError));
+            _shotError ??= BotAim.Normal(_aimError);
+            pointer = BotAim.PointerFor(turn.launcher, BotAim.WithError(choice.angle, spread, _shotError.Value));
             for (var i = 0; i < BotBoard.SlotCount; i++) _boardAtShot[i] = (int)_board.types[i];
         }
         _pointer.MoveTo(pointer);
@@ -732,6 +747,7 @@ public sealed class BotDriver
         }
         else
         {
+            _shotError = null;
             _missedPresses = 0;
             _stall = 0;
             if (_result.floors.Count > 0)
@@ -892,7 +908,8 @@ public sealed class BotDriver
             held = id => counts.GetValueOrDefault(id);
         }
         if (!ready) { Frame(); return; }
-        var slot = _shop.Choose(offers, new ShopState(gold, health, max, blood, floorsLeft, special, _settings.aimNoise, _settings.bankNoise), held);
+        var slot = _shop.Choose(offers, new ShopState(gold, health, max, blood, floorsLeft, special, _settings.aimNoise, _settings.bankNoise,
+            _settings.assistSlide / (float)PlayerOptions.FullSlide, _settings.aimGuide), held);
         if (slot < 0)
         {
             ClickOr(() => Child<ShopNextFloorButton>(GM.Shop.gameObject));

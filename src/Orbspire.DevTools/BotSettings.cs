@@ -59,6 +59,14 @@ public sealed class BotSettings
     public Action<string>? onAim;
     /// <summary>Told when a run continued in a fresh scene recoloured its queue as it loaded: where, and how.</summary>
     public Action<string, string>? onRecoloured;
+    /// <summary>The launcher's slide in percent (100, 50 or 0): below 100 the runs are assisted.</summary>
+    public int assistSlide = PlayerOptions.FullSlide;
+    /// <summary>The aim guide without the scope: an assist.</summary>
+    public bool aimGuide;
+    /// <summary>Game speed in percent (100, 150 or 200); the shot's flight and the launcher keep their pace.</summary>
+    public int gameSpeed = PlayerOptions.NormalSpeed;
+    /// <summary>The screen shakes, which the bot waits out before it aims; off, it never waits on them.</summary>
+    public bool screenShake = true;
     /// <summary>Runs after every frame with the run's scene current; tests use it to break the game on purpose.</summary>
     public Action<GameHost, BotRunResult>? afterFrame;
 
@@ -67,7 +75,11 @@ public sealed class BotSettings
 
     /// <summary>How the bot plays, for the report's heading.</summary>
     public string Skill() => string.Format(CultureInfo.InvariantCulture,
-        "skill: planner {0}, aim noise {1:0.##}°, bank noise {2:0.##}°, input {3}", planner, aimNoise, bankNoise, input);
+        "skill: planner {0}, aim noise {1:0.##}°, bank noise {2:0.##}°, input {3}, launcher slide {4}%, aim guide {5}{6}, game speed {7}",
+        planner, aimNoise, bankNoise, input, assistSlide, aimGuide ? "on" : "off", assisted ? " (assisted)" : "", SettingsComfortPageBuilder.Speed(gameSpeed));
+
+    /// <summary>The runs are played with an assist.</summary>
+    public bool assisted => assistSlide != PlayerOptions.FullSlide || aimGuide;
 
     public int ThreadCount(int runCount) =>
         Math.Max(1, Math.Min(runCount, threads > 0 ? threads : Math.Min(8, Environment.ProcessorCount)));

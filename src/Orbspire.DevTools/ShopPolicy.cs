@@ -79,14 +79,15 @@ public sealed class ShopPolicy
     public float AimGain(string id, in ShopState s, Func<string, int> held)
     {
         if (held(id) > 0) return 0f;
-        var scope = held(ItemId.Scope) > 0;
+        var scope = held(ItemId.Scope) > 0 || s.aimGuide;
         var slime = held(ItemId.Slime) > 0;
         var ball = held(ItemId.CrystalBall) > 0;
         var aim = s.aimNoise;
         var bankAim = s.bankNoise;
         var banked = bankShare;
+        var slide = s.assistSlide;
         float Spread(bool sc, bool sl, bool cb) =>
-            (1f - banked) * aim * AimAids.Factor(false, sc, sl, cb) + banked * bankAim * AimAids.Factor(true, sc, sl, cb);
+            (1f - banked) * aim * AimAids.Factor(false, sc, sl, cb, slide) + banked * bankAim * AimAids.Factor(true, sc, sl, cb, slide);
         var now = Spread(scope, slime, ball);
         var with = Spread(scope || id == ItemId.Scope, slime || id == ItemId.Slime, ball || id == ItemId.CrystalBall);
         return Math.Max(0f, now - with);

@@ -12,9 +12,15 @@ public readonly struct ShopState
     public readonly int special;
     /// <summary>The bot's aim error, degrees, on direct and on banked shots.</summary>
     public readonly float aimNoise, bankNoise;
+    /// <summary>The assists on: the launcher's slide as a share of its speed, and the aim guide, which shows what the scope shows.</summary>
+    public readonly float assistSlide;
+    public readonly bool aimGuide;
 
-    public ShopState(int gold, int health, int maxHealth, bool blood, int floorsLeft, int special, float aimNoise = 0f, float bankNoise = 0f)
+    public ShopState(int gold, int health, int maxHealth, bool blood, int floorsLeft, int special, float aimNoise = 0f, float bankNoise = 0f,
+        float assistSlide = 1f, bool aimGuide = false)
     {
+        this.assistSlide = assistSlide;
+        this.aimGuide = aimGuide;
         this.gold = gold;
         this.health = health;
         this.maxHealth = maxHealth;

@@ -46,7 +46,12 @@ public static class TourScript
         new("floor", () => { CloseTutorial(); WithoutScope(); Aim(new Vector2(-0.3f, 0.4f)); }, 2.5f, pointer: true),
         new("floor-scope", () => { WithScope(); Aim(new Vector2(0.35f, 0.3f)); }, 0.8f, pointer: true),
         new("floor-scope-burst", PikeInTheWay, 0.8f, pointer: true),
-        new("floor-blast", Blast, 1.2f, pointer: true),
+        new("floor-protanopia", () => { EveryElement(); GM.Options.SetColourVision(ColourVision.Protanopia); }, 0.3f, pointer: true),
+        new("floor-deuteranopia", () => GM.Options.SetColourVision(ColourVision.Deuteranopia), 0.3f, pointer: true),
+        new("floor-tritanopia", () => GM.Options.SetColourVision(ColourVision.Tritanopia), 0.3f, pointer: true),
+        new("floor-high-contrast", () => GM.Options.SetColourVision(ColourVision.HighContrast), 0.3f, pointer: true),
+        new("floor-greyscale", InGreyscale, 0.3f, pointer: true),
+        new("floor-blast", () => { GM.Options.SetColourVision(ColourVision.Default); Blast(); }, 1.2f, pointer: true),
         new("settings-game", () => GM.Settings.Display(true), 0.8f),
         new("settings-abandon", () => GM.Settings.AbandonRun(), 0.5f),
         new("settings-save-and-quit", () => { GM.Settings.CancelAbandonRun(); GM.Settings.RestartGame(); }, 0.5f),
@@ -173,6 +178,28 @@ public static class TourScript
         middle.Init(BubbleType.Bomb, false, false);
         GM.BubbleManager.StartRoutine(GM.BubbleManager.ProcessBomb(middle));
         GM.BubbleManager.StartRoutine(GM.BubbleManager.ProcessCluster(slots[2]));
+    }
+
+    /// <summary>The orbs of the board's elements, row by row, as each of the five: the palettes' pictures show them all side by side.</summary>
+    private static void EveryElement()
+    {
+        BubbleType[] elements = { BubbleType.Air, BubbleType.Water, BubbleType.Earth, BubbleType.Fire, BubbleType.Poison };
+        var rows = GM.BubbleManager.levelBubbles
+            .Where(b => elements.Contains(b.bubbleType))
+            .GroupBy(b => MathF.Round(b.gridPosition.Y, 2))
+            .OrderByDescending(g => g.Key)
+            .ToList();
+        for (var r = 0; r < rows.Count; r++)
+            foreach (var b in rows[r])
+                b.Init(elements[r % elements.Length], false, true);
+    }
+
+    /// <summary>The floor with every colour turned to its grey: the symbols alone tell the elements apart.</summary>
+    private static void InGreyscale()
+    {
+        const int Greys = 32;
+        var ramp = Enumerable.Range(0, Greys).Select(i => new Color(i / (Greys - 1f), i / (Greys - 1f), i / (Greys - 1f))).ToArray();
+        GM.Options.palettePass.effectMaterial = new PaletteRemap(ramp);
     }
 
     private static void WithoutScope() => GM.Run.items.RemoveAll(i => i.id == ItemId.Scope);

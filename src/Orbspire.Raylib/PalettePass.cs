@@ -13,6 +13,11 @@ internal sealed class PalettePass : IDisposable
     private readonly int _rampLoc;
     private readonly int _rampSizeLoc;
     private readonly int _strengthLoc;
+    private readonly int _swapFromLoc;
+    private readonly int _swapToLoc;
+    private readonly int _swapCountLoc;
+    private readonly float[] _swapFrom = new float[PaletteRemap.MaxSwaps * 3];
+    private readonly float[] _swapTo = new float[PaletteRemap.MaxSwaps * 3];
     private Texture2D _rampTexture;
     private readonly RColor[] _uploaded = new RColor[MaxRamp];
     private int _uploadedCount;
@@ -23,6 +28,9 @@ internal sealed class PalettePass : IDisposable
         _rampLoc = Raylib.GetShaderLocation(shader, "ramp");
         _rampSizeLoc = Raylib.GetShaderLocation(shader, "rampSize");
         _strengthLoc = Raylib.GetShaderLocation(shader, "strength");
+        _swapFromLoc = Raylib.GetShaderLocation(shader, "swapFrom");
+        _swapToLoc = Raylib.GetShaderLocation(shader, "swapTo");
+        _swapCountLoc = Raylib.GetShaderLocation(shader, "swapCount");
     }
 
     /// <summary>Compiles the pass for desktop GL, then for GL ES 2; null when neither compiles.</summary>
@@ -48,6 +56,20 @@ internal sealed class PalettePass : IDisposable
         Raylib.SetShaderValue(_shader, _rampSizeLoc, size, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _strengthLoc, strength, ShaderUniformDataType.Float);
         Raylib.SetShaderValueTexture(_shader, _rampLoc, _rampTexture);
+        var swaps = palette.swaps;
+        int count = Math.Min(swaps.Count, PaletteRemap.MaxSwaps);
+        for (int i = 0; i < count; i++)
+        {
+            var (from, to) = (swaps[i].from, swaps[i].to);
+            _swapFrom[3 * i] = from.r; _swapFrom[3 * i + 1] = from.g; _swapFrom[3 * i + 2] = from.b;
+            _swapTo[3 * i] = to.r; _swapTo[3 * i + 1] = to.g; _swapTo[3 * i + 2] = to.b;
+        }
+        Raylib.SetShaderValue(_shader, _swapCountLoc, count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            Raylib.SetShaderValueV(_shader, _swapFromLoc, _swapFrom, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(_shader, _swapToLoc, _swapTo, ShaderUniformDataType.Vec3, count);
+        }
     }
 
     public void End() => Raylib.EndShaderMode();

@@ -1,13 +1,18 @@
+using Orbspire.Engine;
+
 namespace Orbspire.RaylibBackend;
 
 /// <summary>
-/// The palette pass: each canvas pixel's luminance picks a colour of the ramp, which is a
-/// one-row texture with point filtering, and the result is mixed with the original by strength.
-/// Alpha is dropped, as the canvas is what the window shows.
+/// The palette pass: a canvas pixel that is one of the swapped entries (within about one step of
+/// 255) takes its replacement; then its luminance picks a colour of the ramp, which is a one-row
+/// texture with point filtering, and the result is mixed with the original by strength. Alpha is
+/// dropped, as the canvas is what the window shows.
 /// </summary>
 internal static class PaletteShaderSource
 {
-    public const string Glsl330 = """
+    private static readonly string Tolerance = PaletteRemap.SwapTolerance.ToString("0.0####", System.Globalization.CultureInfo.InvariantCulture);
+
+    public static readonly string Glsl330 = $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -16,10 +21,19 @@ internal static class PaletteShaderSource
         uniform sampler2D ramp;
         uniform float rampSize;
         uniform float strength;
+        uniform vec3 swapFrom[{{PaletteRemap.MaxSwaps}}];
+        uniform vec3 swapTo[{{PaletteRemap.MaxSwaps}}];
+        uniform int swapCount;
         out vec4 finalColor;
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            for (int i = 0; i < {{PaletteRemap.MaxSwaps}}; i++)
+            {
+                if (i >= swapCount) break;
+                vec3 d = abs(c.rgb - swapFrom[i]);
+                if (max(d.r, max(d.g, d.b)) < {{Tolerance}}) { c.rgb = swapTo[i]; break; }
+            }
             float lum = dot(c.rgb, vec3(0.299, 0.587, 0.114));
             float slot = clamp(floor(lum * rampSize), 0.0, rampSize - 1.0);
             vec3 mapped = texture(ramp, vec2((slot + 0.5) / rampSize, 0.5)).rgb;
@@ -27,7 +41,7 @@ internal static class PaletteShaderSource
         }
         """;
 
-    public const string Glsl100 = """
+    public static readonly string Glsl100 = $$"""
         #version 100
         precision mediump float;
         varying vec2 fragTexCoord;
@@ -37,9 +51,18 @@ internal static class PaletteShaderSource
         uniform sampler2D ramp;
         uniform float rampSize;
         uniform float strength;
+        uniform vec3 swapFrom[{{PaletteRemap.MaxSwaps}}];
+        uniform vec3 swapTo[{{PaletteRemap.MaxSwaps}}];
+        uniform int swapCount;
         void main()
         {
             vec4 c = texture2D(texture0, fragTexCoord) * colDiffuse * fragColor;
+            for (int i = 0; i < {{PaletteRemap.MaxSwaps}}; i++)
+            {
+                if (i >= swapCount) break;
+                vec3 d = abs(c.rgb - swapFrom[i]);
+                if (max(d.r, max(d.g, d.b)) < {{Tolerance}}) { c.rgb = swapTo[i]; break; }
+            }
             float lum = dot(c.rgb, vec3(0.299, 0.587, 0.114));
             float slot = clamp(floor(lum * rampSize), 0.0, rampSize - 1.0);
             vec3 mapped = texture2D(ramp, vec2((slot + 0.5) / rampSize, 0.5)).rgb;

@@ -139,7 +139,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // A render texture is stored upside down, hence the negative source height.
         var source = new Rectangle(0, 0, canvas.Width, -canvas.Height);
         var dest = new Rectangle(box.offsetX, box.offsetY, box.width, box.height);
-        bool remap = palette != null && _palette != null && palette.strength > 0f;
+        bool remap = palette != null && _palette != null && palette.active;
+        _window.shownPalette = remap ? palette : null;
         if (remap) _palette!.Begin(palette!);
         Raylib.DrawTexturePro(canvas, source, dest, Vector2.Zero, 0f, RColor.White);
         if (remap) _palette!.End();

@@ -186,7 +186,24 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         else Raylib.ShowCursor();
     }
 
-    /// <summary>Writes the canvas as last drawn, at 384x216 and right side up.</summary>
+    /// <summary>The palette pass the last frame was shown through; the renderer sets it.</summary>
+    internal PaletteRemap? shownPalette;
+
+    /// <summary>The picture as the window shows it, through the same pass as the shader.</summary>
+    private static unsafe void ApplyPalette(ref Image image, PaletteRemap palette)
+    {
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var bytes = (byte*)image.Data;
+        for (int i = 0, n = image.Width * image.Height * 4; i < n; i += 4)
+        {
+            var c = palette.Apply(new Orbspire.Engine.Color(bytes[i] / 255f, bytes[i + 1] / 255f, bytes[i + 2] / 255f, bytes[i + 3] / 255f));
+            bytes[i] = c.r8;
+            bytes[i + 1] = c.g8;
+            bytes[i + 2] = c.b8;
+        }
+    }
+
+    /// <summary>Writes the canvas as last drawn, at 384x216 and right side up, through the palette pass it was shown with.</summary>
     public void SaveCanvasPng(string path)
     {
         if (!_open) throw new InvalidOperationException("The window is closed.");
@@ -196,6 +213,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         {
             // Render textures are stored bottom row first.
             Raylib.ImageFlipVertical(ref image);
+            if (shownPalette is { active: true } palette) ApplyPalette(ref image, palette);
             if (!Raylib.ExportImage(image, path))
                 throw new IOException($"Could not write the canvas to {path}.");
         }

@@ -22,6 +22,8 @@ public sealed class GameClock
     /// <summary>The clamped frame time, whatever the game speed.</summary>
     public float unscaledDeltaTime { get; private set; }
     public double time { get; private set; }
+    /// <summary>Seconds of clamped frame time since the host started, whatever the game speed.</summary>
+    public double unscaledTime { get; private set; }
     public long frameCount { get; private set; }
 
     public void Advance(float frameTime)
@@ -29,6 +31,7 @@ public sealed class GameClock
         unscaledDeltaTime = Math.Clamp(frameTime, 0f, maxFrameTime);
         deltaTime = unscaledDeltaTime * _timeScale;
         time += deltaTime;
+        unscaledTime += unscaledDeltaTime;
         frameCount++;
     }
 }

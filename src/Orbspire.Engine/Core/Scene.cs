@@ -32,8 +32,10 @@ public sealed class Scene
     /// <summary>False while the scene set-up builds it; hooks run only once it is live.</summary>
     public bool isLive { get; private set; }
     public IReadOnlyList<GameObject> objects => _all;
-    /// <summary>Enabled colliders on active objects, in the order they were enabled.</summary>
+    /// <summary>Enabled colliders on active objects, in the order they were first enabled.</summary>
     internal List<Collider2D> colliders { get; } = new();
+    private long _colliderOrder;
+    internal long NextColliderOrder() => _colliderOrder++;
 
     /// <summary>The scene of the host running on this thread.</summary>
     public static Scene current => GameHost.current.scene;

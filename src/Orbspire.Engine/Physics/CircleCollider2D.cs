@@ -5,13 +5,18 @@ namespace Orbspire.Engine;
 public sealed class CircleCollider2D : Collider2D
 {
     public float radius = 0.5f;
+    /// <summary>
+    /// The object's own scale leaves the radius alone (its parents' still count): a picture that
+    /// swells with its object keeps the same circle to hit, however far its swell has gone.
+    /// </summary>
+    public bool ignoresOwnScale;
 
     /// <summary>The radius in world units, scaled by the larger axis of the object's scale.</summary>
     public float worldRadius
     {
         get
         {
-            var s = transform.lossyScale;
+            var s = ignoresOwnScale ? transform.parent?.lossyScale ?? Vector3.One : transform.lossyScale;
             return radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         }
     }

@@ -9,7 +9,24 @@ public abstract class Collider2D : Component
 
     public int layer => gameObject.layer;
 
-    protected override void OnEnable() => gameObject.scene.colliders.Add(this);
+    /// <summary>When the collider was first enabled in its scene: queries list colliders in this order.</summary>
+    internal long order = -1;
+
+    /// <summary>
+    /// Kept in the order colliders were first enabled, not the order of their latest enabling, so
+    /// that what a query finds first never depends on how the routines that empty and fill slots
+    /// interleaved (which a faster game speed changes).
+    /// </summary>
+    protected override void OnEnable()
+    {
+        var scene = gameObject.scene;
+        if (order < 0) order = scene.NextColliderOrder();
+        var all = scene.colliders;
+        var at = all.Count;
+        while (at > 0 && all[at - 1].order > order) at--;
+        all.Insert(at, this);
+    }
+
     protected override void OnDisable() => gameObject.scene.colliders.Remove(this);
 
     public Vector2 worldCenter

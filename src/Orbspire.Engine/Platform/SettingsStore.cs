@@ -22,6 +22,8 @@ public sealed class SettingsStore
     private readonly string? _path;
     private readonly Log _log;
     private readonly bool _readOnly;
+    /// <summary>What the file holds, as the log names it.</summary>
+    private readonly string _name;
     private bool _writesOff;
     private string? _setAside;
 
@@ -33,10 +35,12 @@ public sealed class SettingsStore
     /// where it is for the game that holds it, and nothing is ever written
     /// </param>
     /// <param name="open">opens the checked file; tests put a refusing disk here</param>
-    public SettingsStore(string? path, Log log, bool readOnly = false, SafeFile.Opener? open = null)
+    /// <param name="name">what the file holds, as the log names it</param>
+    public SettingsStore(string? path, Log log, bool readOnly = false, SafeFile.Opener? open = null, string name = "Settings")
     {
         _path = path;
         _log = log;
+        _name = name;
         _readOnly = readOnly;
         Load(open);
     }
@@ -74,7 +78,7 @@ public sealed class SettingsStore
                 return;
             case SafeReadStatus.Unreadable:
                 _writesOff = true;
-                _log.Warning("Settings file could not be read, using defaults; it is kept as it is and changes are not saved: " + read.error);
+                _log.Warning(_name + " file could not be read, using defaults; it is kept as it is and changes are not saved: " + read.error);
                 return;
             case SafeReadStatus.Refused:
                 SetAside(read.error!);
@@ -102,15 +106,15 @@ public sealed class SettingsStore
     {
         if (_readOnly)
         {
-            _log.Warning("Settings file unreadable, using defaults: " + why);
+            _log.Warning(_name + " file unreadable, using defaults: " + why);
             return;
         }
         _setAside = SafeFile.MoveAside(_path!, _path + DamagedSuffix, out var error);
-        if (_setAside != null) _log.Warning("Settings file damaged, using defaults; it was kept as " + _setAside + ": " + why);
+        if (_setAside != null) _log.Warning(_name + " file damaged, using defaults; it was kept as " + _setAside + ": " + why);
         else
         {
             _writesOff = true;
-            _log.Warning("Settings file damaged and in the way, using defaults; changes are not saved: " + why + "; " + error);
+            _log.Warning(_name + " file damaged and in the way, using defaults; changes are not saved: " + why + "; " + error);
         }
     }
 
@@ -125,6 +129,6 @@ public sealed class SettingsStore
             w.WriteEndObject();
         }
         if (SafeFile.Write(_path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), createTemp) is { } error)
-            _log.Warning("Settings not saved: " + error);
+            _log.Warning(_name + " not saved: " + error);
     }
 }

@@ -50,7 +50,7 @@ public sealed class SceneDrawer
         }
         afterScene?.Invoke();
         var presentStart = System.Diagnostics.Stopwatch.GetTimestamp();
-        _backend.EndFrame(cam?.postEffect is { strength: > 0f } fx ? fx : null);
+        _backend.EndFrame(cam?.postEffect is { active: true } fx ? fx : null);
         presentTicks = System.Diagnostics.Stopwatch.GetTimestamp() - presentStart;
     }
 

@@ -200,6 +200,9 @@ public sealed class BubbleManager : Component
         }
     }
 
+    /// <summary>How big a blast grows with reduced flashes, against its full size.</summary>
+    private const float SoftBlastScale = 0.6f;
+
     /// <summary>
     /// Detonates a bomb shot: every occupied slot within two neighbour steps (three with
     /// gunpowder) bursts, whatever it holds, the bomb's own slot included.
@@ -209,9 +212,12 @@ public sealed class BubbleManager : Component
         var exploding = new List<LevelBubble> { closestBubble };
         var gunpowder = GM.Item(ItemId.Gunpowder);
         closestBubble.spriteRenderer.sprite = GM.Library.explosionSprite;
-        GM.Cam.Shake();
+        // Reduced flashes: a smaller burst and a still view, with the same timing.
+        var soft = GM.Options.reduceFlashes;
+        if (!soft) GM.Cam.Shake();
         GM.Audio.SFX(SoundId.Blast, 0.7f);
-        yield return BrelTween.Bop(closestBubble.spriteRenderer.transform, 0f, gunpowder ? 3f : 1.5f, 0f, 0.05f);
+        var burst = (gunpowder ? 3f : 1.5f) * (soft ? SoftBlastScale : 1f);
+        yield return BrelTween.Bop(closestBubble.spriteRenderer.transform, 0f, burst, 0f, 0.05f);
 
         exploding.AddRange(GetNeighbors(closestBubble));
         var extra = new List<LevelBubble>();

@@ -129,6 +129,7 @@ public static class TextKeys
         "continue_runFloor",
         "continue_runGold",
         "continue_runHealth",
+        "continue_runAssisted",
 
         // School screen.
         "magic_locked",
@@ -153,6 +154,7 @@ public static class TextKeys
         "win_congratulation",
         "win_flavor",
         "win_stats",
+        "win_statsAssisted",
         "win_gold",
         "win_spells",
         "win_orbs",

@@ -173,16 +173,19 @@ public sealed class GM : BrelSingleton<GM>
 
     public IEnumerator TransitionRoutine(Action onTransition)
     {
+        // The cover sweeps the whole screen: past three in a second (quick clicks at a high game
+        // speed) it becomes a cut, with the same waits, so that nothing else changes.
+        var shown = options?.flashes.TryFlash(Scene.current.host.clock.unscaledTime) ?? true;
         transitionRenderer.color = transitionOn;
         foreach (var frame in library.transitionAnimStart)
         {
-            transitionRenderer.sprite = frame;
+            transitionRenderer.sprite = shown ? frame : null;
             yield return new WaitForSeconds(TransitionFrameTime);
         }
         onTransition();
         foreach (var frame in library.transitionAnimEnd)
         {
-            transitionRenderer.sprite = frame;
+            transitionRenderer.sprite = shown ? frame : null;
             yield return new WaitForSeconds(TransitionFrameTime);
         }
         transitionRenderer.sprite = null;

@@ -35,7 +35,7 @@ public sealed partial class LevelManager
         bossName.text = "";
         BrelTween.AlphaLerp(bossSprite, 0f);
         StartRoutine(BrelTween.AlphaLerpRoutine(bossTitle, 0f, 1f, TitleFadeInTime));
-        StartRoutine(BrelTween.AlphaLerpRoutine(bossBkg, 0f, 1f, EntranceFadeTime));
+        StartRoutine(BrelTween.AlphaLerpRoutine(bossBkg, 0f, BackdropAlpha(), EntranceFadeTime));
         yield return BrelTween.Move(bossTitle.transform, TitleRaised, TitleLowered, EntranceMoveTime);
 
         bossAnim.sprites = boss.sprites;
@@ -52,7 +52,7 @@ public sealed partial class LevelManager
         StartRoutine(BrelTween.AlphaLerpRoutine(bossSprite, 1f, 0f, EntranceFadeTime));
         StartRoutine(BrelUtil.HideText(bossName));
         StartRoutine(BrelTween.AlphaLerpRoutine(bossTitle, 1f, 0f, TitleFadeOutTime));
-        StartRoutine(BrelTween.AlphaLerpRoutine(bossBkg, 1f, 0f, EntranceFadeTime));
+        StartRoutine(BrelTween.AlphaLerpRoutine(bossBkg, BackdropAlpha(), 0f, EntranceFadeTime));
         StartRoutine(BrelTween.Move(bossTitle.transform, TitleLowered, TitleRaised, EntranceMoveTime));
         yield return BrelTween.Move(bossSprite.transform, Vector3.Zero, PortraitRight, EntranceMoveTime);
 
@@ -80,6 +80,11 @@ public sealed partial class LevelManager
         var rest = Math.Min(RestFrameCount, count);
         return count - rest + (step - count) % rest;
     }
+
+    /// <summary>The boss's backdrop sweeps over the board; with reduced flashes it only half covers it.</summary>
+    private const float SoftBackdropAlpha = 0.5f;
+
+    private static float BackdropAlpha() => GM.Options.reduceFlashes ? SoftBackdropAlpha : 1f;
 
     public IEnumerator BossAbility()
     {

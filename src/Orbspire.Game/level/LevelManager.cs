@@ -539,6 +539,9 @@ public sealed partial class LevelManager : Component
         }
     }
 
+    /// <summary>How white the game-over veil turns with reduced flashes.</summary>
+    private const float SoftGameOverFade = 0.35f;
+
     public IEnumerator GameOverRoutine()
     {
         gameOverText.text = "";
@@ -550,7 +553,7 @@ public sealed partial class LevelManager : Component
         while (t < 1f)
         {
             gameOver.color = Color.white.WithAlpha(t);
-            gameOverFade.color = Color.white.WithAlpha(0.7f * t);
+            gameOverFade.color = Color.white.WithAlpha((GM.Options.reduceFlashes ? SoftGameOverFade : 0.7f) * t);
             yield return null;
             t += Time.deltaTime;
         }

@@ -35,7 +35,9 @@ public sealed class TutorialUI : Component
         // A page shown over one still sliding (several tutorials on one floor, or one opening
         // while the last closes) takes over the slide, so no stale slide-out can close it.
         if (_slide.isRunning) _slide.Stop();
-        _slide = StartRoutine(BrelTween.Move(transform, ClosedPosition, OpenPosition, SlideTime, BrelTween.OutSine, null));
+        // The panel keeps its pace at every game speed: the loaded launcher slides at its own pace
+        // while the panel is up, and a panel gone sooner would leave it elsewhere for the first shot.
+        _slide = StartRoutine(BrelTween.Move(transform, ClosedPosition, OpenPosition, SlideTime, BrelTween.OutSine, null, unscaled: true));
     }
 
     /// <summary>Fills the page's title and text in the current language; the settings call it when the language changes.</summary>
@@ -67,7 +69,7 @@ public sealed class TutorialUI : Component
         }
         if (_slide.isRunning) _slide.Stop();
         _closing = true;
-        _slide = StartRoutine(BrelTween.Move(transform, OpenPosition, ClosedPosition, SlideTime, BrelTween.InSine, Hide));
+        _slide = StartRoutine(BrelTween.Move(transform, OpenPosition, ClosedPosition, SlideTime, BrelTween.InSine, Hide, unscaled: true));
     }
 
     public void Hide()

@@ -34,11 +34,24 @@ public sealed class PlayerOptions : Component
     /// <summary>An assist is on: a run played now is an assisted run (it still counts for unlocks and achievements).</summary>
     public bool assistActive => slide != FullSlide || aimGuide;
 
+    /// <summary>Whether the run in play, or the saved one, met an assist.</summary>
+    public AssistedRunMark runMark { get; private set; } = null!;
+
+    /// <summary>The run in play or the saved run was played with an assist; the win and continue screens say so.</summary>
+    public bool runAssisted => runMark.assisted;
+
+    /// <summary>Counts the full-screen flashes of the last second.</summary>
+    public FlashGuard flashes { get; } = new();
+
     public bool fullscreen => Scene.current.host.window?.isFullscreen ?? store.GetInt(OptionKeys.Fullscreen, 0) != 0;
 
     private static SettingsStore store => Scene.current.host.settings;
 
-    protected override void Awake() => Load();
+    protected override void Awake()
+    {
+        runMark = new AssistedRunMark(Scene.current.host.dataDirectory, Scene.current.host.log);
+        Load();
+    }
 
     private bool _seenFullscreen;
 
@@ -134,12 +147,14 @@ public sealed class PlayerOptions : Component
     {
         slide = OptionSteps.Known(OptionSteps.Slides, percent, slide);
         store.SetInt(OptionKeys.AssistSlide, slide);
+        runMark.Note(assistActive);
     }
 
     public void SetAimGuide(bool on)
     {
         aimGuide = on;
         store.SetInt(OptionKeys.AimGuide, on ? 1 : 0);
+        runMark.Note(assistActive);
     }
 
     public void SetGameSpeed(int percent)

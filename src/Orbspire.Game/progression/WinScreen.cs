@@ -64,7 +64,7 @@ public sealed class WinScreen : Component
         yield return Pause(0.5f);
         yield return Appear(flavor, GM.L("win_flavor"));
         yield return Pause(1f);
-        yield return Appear(stats, GM.L("win_stats"));
+        yield return Appear(stats, GM.L(GM.Options.runAssisted ? "win_statsAssisted" : "win_stats"));
         yield return Appear(gold, StatLine("win_gold", s.goldCollected));
         yield return Appear(spells, StatLine("win_spells", s.spellsCasted));
         yield return Appear(orbs, StatLine("win_orbs", s.orbsDestroyed));

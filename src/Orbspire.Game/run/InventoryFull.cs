@@ -31,13 +31,13 @@ public sealed class InventoryFull : Component
         var t = 0f;
         while (t < 1f)
         {
+            // The jitter has a generator of its own: the game's draws never depend on how many frames a shake lasts.
             var d = Scene.current.looks.insideUnitCircle;
             if (d != Vector2.Zero) d = Vector2.Normalize(d);
             var p = textPos + d * (Amplitude - Amplitude * t);
             text.transform.localPosition = new Vector3(p.X, p.Y, 0f);
             yield return null;
-            // Unscaled: the shake lasts as long at every game speed.
-            t += SpeedUp * Time.unscaledDeltaTime;
+            t += SpeedUp * Time.deltaTime;
         }
         text.transform.localPosition = new Vector3(textPos.X, textPos.Y, 0f);
         bkg.enabled = false;

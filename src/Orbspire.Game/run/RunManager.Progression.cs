@@ -22,6 +22,7 @@ public sealed partial class RunManager
     {
         // Before the first draw: the tower and every floor after it come from the run's seed.
         GM.I.history?.BeginRun();
+        GM.Options.runMark.NewRun(GM.Options.assistActive);
         gold = GM.Magic(SchoolId.Blood) ? 0 : StartGold;
         floor = 0;
 
@@ -75,6 +76,7 @@ public sealed partial class RunManager
     {
         var saveData = GM.Save.LoadRunData();
         GM.I.history?.ContinueRun();
+        GM.Options.runMark.Resume(GM.Options.assistActive);
         UpdateCoin(0);
         UpdateHealth(0);
         if (saveData.runData?.inShop == true) GM.Shop.InitSavedShop(saveData);

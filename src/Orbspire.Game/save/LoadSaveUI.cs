@@ -26,13 +26,14 @@ public sealed class LoadSaveUI : Component
     }
 
     /// <summary>
-    /// The saved run in two lines: its school, then its floor, gold and health in the current
-    /// language. The number goes where the text has "{0}"; a text without it is shown as it is.
+    /// The saved run in two lines: its school, marked when the run met an assist, then its floor,
+    /// gold and health in the current language. The number goes where the text has "{0}"; a text
+    /// without it is shown as it is.
     /// </summary>
-    public static string RunInfo(string school, int floor, int gold, int health)
+    public static string RunInfo(string school, int floor, int gold, int health, bool assisted)
     {
         var library = GM.Library;
-        return school
+        return school + (assisted ? " " + GM.L("continue_runAssisted") : "")
             + "\n" + Fill("continue_runFloor", floor)
             + BrelUtil.ColorText("   " + Fill("continue_runGold", gold), library.yellow)
             + BrelUtil.ColorText("   " + Fill("continue_runHealth", health), library.red);

@@ -188,7 +188,7 @@ public sealed class SaveManager : Component
 
         var library = GM.Library;
         var school = library.magicSchools.FirstOrDefault(s => string.Equals(s.name, runData.magic, StringComparison.Ordinal));
-        return LoadSaveUI.RunInfo(school?.displayName ?? "", runData.floor + 1, runData.gold, runData.health);
+        return LoadSaveUI.RunInfo(school?.displayName ?? "", runData.floor + 1, runData.gold, runData.health, GM.Options.runAssisted);
     }
 
     /// <summary>Takes the lasting progress from the file when the menu opens; with no file or no progress in it, the scene's lists stay.</summary>

@@ -13,7 +13,7 @@ namespace Orbspire;
 /// <item><term>levels</term><description>on a content that draws towers, the tower of the difficulty (<see cref="RunManager.TowerHeightAt"/>, with up to <see cref="RunManager.MaxTestFloors"/> test floors before it), otherwise no taller; none absent; the one at <c>floor</c> a layout of the content (any other the content lacks becomes an empty entry); the last the final boss's when the content has that layout</description></item>
 /// <item><term>items</term><description>at most <see cref="RunRules.BagSize"/> that take a slot (mana potions take none), and mana potions no more than the shops of the tower could offer; an id the content lacks becomes an empty entry, which takes a slot</description></item>
 /// <item><term>shopItems</term><description>at most one entry per buy slot; an id the content lacks becomes an empty slot</description></item>
-/// <item><term>levelBubbles</term><description>at most one value per board slot, slot by slot: an orb a board holds (0 to 9: a rainbow takes the element it touches), none in the bottom row, where every orb bursts</description></item>
+/// <item><term>levelBubbles</term><description>at most one value per board slot, slot by slot: an orb a board holds (0 to 9: a rainbow takes the element it touches), none in the bottom row, where every orb bursts, but the poison the witch spreads there</description></item>
 /// <item><term>coins</term><description>as many entries as <c>levelBubbles</c>, only on slots that hold an orb</description></item>
 /// <item><term>balls</term><description>element values, 0 to 10, no more than a floor can hold (<see cref="MaxSpells"/>)</description></item>
 /// <item><term>completedDifficulties</term><description>per school 0 (never won) to <see cref="DifficultyCount"/>; another value counts as 0</description></item>
@@ -94,7 +94,8 @@ public static class SaveRanges
         {
             int orb = run.levelBubbles[i];
             if (orb < 0 || orb > HighestOrb) return "board slot " + i + " holds " + orb + ", which no board holds";
-            if (orb != (int)BubbleType.Void && i >= BoardGeometry.FirstOutOfBounds) return "board slot " + i + " is in the bottom row, where every orb bursts";
+            // The witch's poison spreads into the bottom row too; no other orb ever rests there.
+            if (orb != (int)BubbleType.Void && orb != (int)BubbleType.Poison && i >= BoardGeometry.FirstOutOfBounds) return "board slot " + i + " is in the bottom row, where every orb bursts";
             if (run.coins[i] && orb == (int)BubbleType.Void) return "board slot " + i + " holds a coin and no orb";
         }
         if (run.balls == null || !run.balls.All(IsElement)) return "a spell holds no element";

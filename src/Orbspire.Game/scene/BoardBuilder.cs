@@ -47,6 +47,9 @@ public static class BoardBuilder
         go.layer = Layers.Slots;
         var col = go.AddComponent<CircleCollider2D>();
         col.radius = SlotColliderRadius;
+        // An orb swells as it lands, pops or morphs; a shot flying meanwhile meets the same circle
+        // at every game speed, however far the swell has gone.
+        col.ignoresOwnScale = true;
         // An empty slot is nothing a shot can touch.
         col.enabled = false;
         var picture = ctx.SpriteObj("Picture", go.transform, null, 0f, 0f, SortOrder.Board);

@@ -86,14 +86,14 @@ public class CameraManager : Component
         var t = 0f;
         while (t < 1f)
         {
+            // The jitter has a generator of its own: the game's draws never depend on how many frames a shake lasts.
             var d = Scene.current.looks.insideUnitCircle;
             // A draw of exactly the centre has no direction; any unit vector will do then.
             d = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vector2.UnitX;
             var amplitude = 0.05f - 0.05f * t;
             transform.localPosition = new Vector3(d * amplitude, 0f);
             yield return null;
-            // Unscaled: the shake lasts as long at every game speed.
-            t += 2f * Time.unscaledDeltaTime;
+            t += 2f * Time.deltaTime;
         }
         transform.localPosition = Vector3.Zero;
     }

@@ -16,7 +16,8 @@ public sealed class Shooter : Component
     /// click on a panel's last button must not cast once the panel has gone.
     /// </summary>
     public const float PanelPressGuard = 0.4f;
-    private const float SlimeSlide = 0.5f;
+    /// <summary>The share of its speed the launcher slides at with the slime.</summary>
+    public const float SlimeSlide = 0.5f;
 
     /// <summary>Half the width and height of the fire zone around the centre: the board, none of the side panels.</summary>
     public Vector2 fireZoneHalf;

@@ -75,6 +75,9 @@ public sealed class ShootingBubble : Component
         GM.Stats.spellsCasted += 1;
         // Everything this shot sets off, until the next spell is loaded, draws from the shot's own stream.
         GM.I.history?.Draw(DrawKind.Turn, GM.Stats.spellsCasted);
+        // The shot leaves from the holder's place at rest, not from where the last kick's fading
+        // recoil has the picture: how far that has faded depends on how many frames the turn took.
+        transform.localPosition = Vector3.Zero;
         velocity = direction;
         moving = true;
         // One buffer for the whole game: a shot in flight must not make garbage.

@@ -15,6 +15,9 @@ public partial class CommandLineHelpTests
         // The one NAME that every option naming something accepts: --planner knows only its planners.
         ["NAME"] = "expert",
         ["DEVICE"] = "pad",
+        // A share in percent, and a speed factor: both from the few steps their options take.
+        ["P"] = "50",
+        ["X"] = "1.5",
     };
 
     /// <summary>Each option of the help with its placeholder, or "" for a switch.</summary>

@@ -84,4 +84,30 @@ public class ShopPolicyTests
         Assert.True(AimAids.Factor(true, false, false, false) > AimAids.Factor(false, false, false, false));
         Assert.True(AimAids.Factor(false, true, true, true) < AimAids.Factor(false, true, true, false));
     }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, AimAids.Slime)]
+    [InlineData(0.25f, 0.85f)]
+    [InlineData(0f, 0.8f)]
+    public void TheSlowerTheLauncherSlidesTheLessTheAimSpreads(float share, float left)
+    {
+        Assert.Equal(left, AimAids.Slower(share), 5);
+    }
+
+    [Fact]
+    public void TheSlideAssistAtHalfSpeedIsWorthTheSlimeAndBothTogetherMore()
+    {
+        Assert.Equal(AimAids.Factor(false, true, slime: true, false), AimAids.Factor(false, true, slime: false, false, assistSlide: 0.5f));
+        Assert.True(AimAids.Factor(false, true, true, false, 0.5f) < AimAids.Factor(false, true, true, false));
+    }
+
+    [Fact]
+    public void WithTheAimGuideOnTheScopeIsWorthNothing()
+    {
+        var guided = new ShopState(50, 50, 50, false, 10, 0, 1.5f, 2.5f, aimGuide: true);
+        var policy = new ShopPolicy();
+        Assert.Equal(0f, policy.AimGain(ItemId.Scope, guided, _ => 0));
+        Assert.True(policy.AimGain(ItemId.Scope, new ShopState(50, 50, 50, false, 10, 0, 1.5f, 2.5f), _ => 0) > 0f);
+    }
 }

@@ -56,6 +56,7 @@ public class OptionStorageTests
             again.Do(() => (o.musicLevel, o.soundLevel, o.colourVision, o.reduceFlashes, o.slide, o.aimGuide, o.gameSpeed, o.fit)));
         Assert.True(again.Do(() => o.assistActive));
         Assert.Equal(2f, again.host.clock.timeScale);
+        Assert.NotNull(again.Do(() => Orbspire.Engine.Camera.main!.postEffect));
     }
 
     [Theory]

@@ -24,6 +24,41 @@ public class LetterboxTests
         Assert.True(box.offsetX + box.width <= w && box.offsetY + box.height <= h);
     }
 
+    [Theory]
+    // wide bars at a whole scale become bars on one side only
+    [InlineData(1280, 800, 1280f / 384f, 0, 40)]
+    [InlineData(1920, 1200, 5f, 0, 60)]
+    [InlineData(1000, 700, 1000f / 384f, 0, 68)]
+    [InlineData(1152, 648, 3f, 0, 0)]
+    [InlineData(2560, 1080, 5f, 320, 0)]
+    public void The_fill_mode_takes_the_largest_scale_that_fits(int w, int h, float scale, int ox, int oy)
+    {
+        var box = Letterbox.Fit(w, h, 384, 216, fill: true);
+        Assert.Equal(scale, box.scale, 4);
+        Assert.Equal(ox, box.offsetX);
+        Assert.Equal(oy, box.offsetY);
+        Assert.True(box.offsetX + box.width <= w + 0.001f && box.offsetY + box.height <= h + 0.001f);
+    }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1366, 768)]
+    [InlineData(1000, 700)]
+    public void Filled_canvas_pixels_take_whole_window_pixels_each_within_one_of_the_others(int w, int h)
+    {
+        // Drawn nearest-neighbour, each window pixel shows exactly one canvas pixel: count how many each canvas column gets.
+        var box = Letterbox.Fit(w, h, 384, 216, fill: true);
+        var widths = new int[384];
+        for (var x = box.offsetX; x < box.offsetX + (int)box.width; x++)
+        {
+            var column = (int)MathF.Floor(box.WindowToCanvas(new Vector2(x + 0.5f, box.offsetY + 1)).X);
+            Assert.InRange(column, 0, 383);
+            widths[column]++;
+        }
+        var whole = (int)MathF.Floor(box.scale);
+        Assert.All(widths, n => Assert.InRange(n, whole, whole + 1));
+    }
+
     [Fact]
     public void A_window_smaller_than_the_canvas_shrinks_it_to_fit()
     {

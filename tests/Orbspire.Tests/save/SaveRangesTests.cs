@@ -150,7 +150,7 @@ public class SaveRangesTests
     {
         "as it is", "in the shop with mana potions beside a full bag", "after the test floors", "a tower whose last layout the content lost",
         "the most spells a floor can hold", "the counters at their largest", "the easy tower",
-        "a locked school on a designer's test floor",
+        "a locked school on a designer's test floor", "the witch's poison in the bottom row",
     };
 
     [Theory]
@@ -165,6 +165,7 @@ public class SaveRangesTests
             case "a tower whose last layout the content lost": run.levels![^1] = "retired_final_layout"; break;
             case "the most spells a floor can hold": run.balls = Enumerable.Repeat(1, SaveRanges.MaxSpells(run.items!.Count)).ToList(); break;
             case "the counters at their largest": run.gold = run.orbsDestroyed = SaveRanges.MaxCount; break;
+            case "the witch's poison in the bottom row": run.levelBubbles![BoardGeometry.SlotCount - 1] = (int)BubbleType.Poison; break;
             case "a locked school on a designer's test floor":
                 run.levels!.Insert(0, "Test1");
                 run.magic = "Gold";
