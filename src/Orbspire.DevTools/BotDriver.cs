@@ -732,32 +732,7 @@ public sealed class BotDriver
         }
         _pointer.MoveTo(pointer);
         _pointer.Press();
-        using (_host.Enter()) _reloadsAtShot = GM.Shoot.reloadCount;
-        _flying = true;
-        _shotPending = true;
-        _landingSeen = false;
-        Frame();
-        _pointer.Release();
-        bool fired;
-        using (_host.Enter()) fired = !GM.Shoot.Loaded;
-        if (!fired)
-        {
-            _shotPending = false;
-            if (++_missedPresses > MaxMissedPresses) Fail($"the launcher does not fire on a press ({Describe()})");
-        }
-        else
-        {
-            _shotError = null;
-            _missedPresses = 0;
-            _stall = 0;
-            if (_result.floors.Count > 0)
-            {
-                var f = _result.floors[^1];
-                f.shots++;
-                _result.floors[^1] = f;
-            }
-        }
-        Frame();
+        AfterThePress(_pointer.Release, () => _shotError = null);
     }
 
     /// <summary>The direction the bot aims this turn; the keys turn the arrow to it over several frames.</summary>
@@ -835,23 +810,35 @@ public sealed class BotDriver
             else _catchesInARow = 0;
         }
         input.TapKey(focus.fire);
+        AfterThePress(() => input.gamepadStick = Vector2.Zero, () =>
+        {
+            _directAim = null;
+            _turnFrames = 0;
+        });
+    }
+
+    /// <summary>
+    /// The fire press is made: one frame tells whether the launcher took it, whichever way it was
+    /// pressed, and a shot that left counts on its floor.
+    /// </summary>
+    private void AfterThePress(Action release, Action fired)
+    {
         using (_host.Enter()) _reloadsAtShot = GM.Shoot.reloadCount;
         _flying = true;
         _shotPending = true;
         _landingSeen = false;
         Frame();
-        input.gamepadStick = Vector2.Zero;
-        bool fired;
-        using (_host.Enter()) fired = !GM.Shoot.Loaded;
-        if (!fired)
+        release();
+        bool left;
+        using (_host.Enter()) left = !GM.Shoot.Loaded;
+        if (!left)
         {
             _shotPending = false;
             if (++_missedPresses > MaxMissedPresses) Fail($"the launcher does not fire on a press ({Describe()})");
         }
         else
         {
-            _directAim = null;
-            _turnFrames = 0;
+            fired();
             _missedPresses = 0;
             _stall = 0;
             if (_result.floors.Count > 0)
