@@ -38,13 +38,11 @@ version=${version%%+*}
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-# Only what the game uses: without this every publish also downloads the ASP.NET runtime packs.
-lean=(-p:DisableTransitiveFrameworkReferenceDownloads=true)
-dotnet build packaging/Orbspire.Packaging -c Release -o "$work/packager" -nologo -v quiet "${lean[@]}"
+dotnet build packaging/Orbspire.Packaging -c Release -o "$work/packager" -nologo -v quiet
 pack() { dotnet "$work/packager/Orbspire.Packaging.dll" "$@"; }
 pack ico "$sprite" "$work/orbspire.ico"
 # The manual page is made from the help the game prints.
-dotnet build src/Orbspire.Desktop -c Release -o "$work/game" -nologo -v quiet "${lean[@]}" >/dev/null
+dotnet build src/Orbspire.Desktop -c Release -o "$work/game" -nologo -v quiet >/dev/null
 dotnet "$work/game/Orbspire.dll" --help >"$work/help.txt"
 
 for rid in "${rids[@]}"; do
@@ -55,7 +53,7 @@ for rid in "${rids[@]}"; do
   # One file for the program, with the native window library beside it rather than unpacked into a cache at every start.
   dotnet publish src/Orbspire.Desktop -c Release -r "$rid" --self-contained \
     -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=false -p:DebugType=none \
-    -p:ContinuousIntegrationBuild=true -p:Deterministic=true "${lean[@]}" \
+    -p:ContinuousIntegrationBuild=true -p:Deterministic=true \
     "${windows[@]}" -o "$out/Orbspire-$rid"
   archive=$(pack package "$rid" "$out/Orbspire-$rid" "$sprite" "$version" "$PWD/LICENSE" "$work/help.txt" "$SOURCE_DATE_EPOCH" "$out")
   echo "built $archive"
