@@ -10,7 +10,6 @@ public sealed class CurrentRun
     public uint seed;
     /// <summary>The UTC day of a daily tower, as yyyy-MM-dd; empty for any other run.</summary>
     public string daily = "";
-    public bool assisted;
     public double seconds;
     /// <summary>Shots that came back down onto the launcher: fired, but no spell spent.</summary>
     public int catches;

@@ -18,7 +18,6 @@ public static class CurrentRunJson
             w.WriteNumber("version", Version);
             w.WriteNumber("seed", run.seed);
             w.WriteString("daily", run.daily);
-            w.WriteBoolean("assisted", run.assisted);
             w.WriteNumber("seconds", Math.Round(run.seconds, 3));
             w.WriteNumber("catches", run.catches);
             w.WriteNumber("goldSpent", run.goldSpent);
@@ -44,7 +43,6 @@ public static class CurrentRunJson
             {
                 seed = (uint)JsonCheck.Long(root, "seed", 0, RunSeed.Limit - 1),
                 daily = JsonCheck.Text(root, "daily"),
-                assisted = JsonCheck.Bool(root, "assisted"),
                 seconds = seconds,
                 catches = JsonCheck.Int(root, "catches", 0, int.MaxValue),
                 goldSpent = JsonCheck.Int(root, "goldSpent", 0, int.MaxValue),

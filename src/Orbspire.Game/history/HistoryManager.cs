@@ -62,8 +62,6 @@ public sealed class HistoryManager : Component
         var level = GM.LevelManager;
         if (!level.gameObject.activeInHierarchy && !GM.Shop.gameObject.activeInHierarchy) return;
         current.seconds += Time.deltaTime;
-        // A run played with an assist on, even for a while, is an assisted run.
-        if (GM.I.options?.assistActive == true) current.assisted = true;
     }
 
     // ---------------------------------------------------------------- the run in play
@@ -225,12 +223,6 @@ public sealed class HistoryManager : Component
         if (current != null && gold > 0) current.goldSpent += gold;
     }
 
-    /// <summary>An assist was switched on while the run was in play.</summary>
-    public void NoteAssist()
-    {
-        if (current != null) current.assisted = true;
-    }
-
     /// <summary>What took the last health; the one before a game over is what ended the run.</summary>
     public void NoteBlow(EndCause cause, LevelBubble? from = null)
     {
@@ -369,7 +361,8 @@ public sealed class HistoryManager : Component
             bossFloors = bosses,
             maxHealth = run.MaxHealth(),
             daily = current.daily,
-            assisted = current.assisted,
+            // The options keep the one mark of an assisted run, for the run in play and the saved one alike.
+            assisted = GM.I.options?.runAssisted == true,
         };
     }
 

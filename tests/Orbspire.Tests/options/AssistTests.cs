@@ -114,6 +114,7 @@ public class AssistTests
         Assert.Contains(fresh.Do(() => GM.L("continue_runAssisted")), summary);
         fresh.Do(() => GM.Continue.NewGame());
         fresh.NewRun(null);
+        Assert.True(fresh.Do(() => GM.History.history.runs[^1].assisted), "the run given up for the new one is kept as assisted");
         Assert.False(Marked(fresh));
         Assert.DoesNotContain(fresh.Do(() => GM.L("continue_runAssisted")), ContinueScreen(fresh.dataDir).summary);
     }
