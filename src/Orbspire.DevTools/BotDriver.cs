@@ -107,7 +107,8 @@ public sealed class BotDriver
     private double? _shotError;
     /// <summary>Frames the fired shot has flown without ending its turn.</summary>
     private int _flightFrames;
-    private int _healthBefore;
+    /// <summary>The health after the last game step; a loss is put down to its cause step by step.</summary>
+    private int _healthSeen;
 
     public BotRunResult Play(string school, int difficulty, int seed)
     {
@@ -146,6 +147,7 @@ public sealed class BotDriver
             rethrowErrors = false,
         }, _saveMemory);
         _pointer = new HeadlessPointer(_host);
+        WatchHealth(_host);
         // Stored as a player's options are, so the scenes that continue the saves play the same way.
         using (_host.Enter())
         {
@@ -185,7 +187,7 @@ public sealed class BotDriver
             _result.record = GM.History.lastRecord;
         }
         if (_chaos != null) chaosTally.Add(_chaos.tally);
-        _result.frames = (int)(_earlierFrames + _host.clock.frameCount);
+        _result.frames = (int)(_earlierFrames + _host.clock.shownFrames);
         _result.seconds = watch.Elapsed.TotalSeconds;
         verifyFrames += _saveCheck.frames;
         _saveCheck.frames = 0;
@@ -208,7 +210,6 @@ public sealed class BotDriver
     {
         using (_host.Enter())
         {
-            _healthBefore = GM.Run.health;
             if (_shotPending)
             {
                 _moneyBefore = Money.Now();
@@ -228,7 +229,6 @@ public sealed class BotDriver
         using (_host.Enter())
         {
             foreach (var broken in _invariants.Check()) _result.Error(Where(), broken);
-            CountHealthLost(GM.Run.health - _healthBefore);
             WatchTurn();
             WatchFlight();
             _settings.afterFrame?.Invoke(_host, _result);
@@ -322,9 +322,10 @@ public sealed class BotDriver
     {
         if (fresh != null)
         {
-            _earlierFrames += _host.clock.frameCount;
+            _earlierFrames += _host.clock.shownFrames;
             _host = fresh;
             _pointer = new HeadlessPointer(fresh);
+            WatchHealth(fresh);
         }
         _lastErrors = _host.errorCount;
         _shotPending = false;
@@ -347,9 +348,20 @@ public sealed class BotDriver
         return $"floor {run.floor + 1} ({layout}), frame {_host.clock.frameCount}";
     }
 
+    private void WatchHealth(GameHost host)
+    {
+        using (host.Enter()) _healthSeen = GM.Run.health;
+        host.stepped = () =>
+        {
+            var now = GM.Run.health;
+            CountHealthLost(now - _healthSeen);
+            _healthSeen = now;
+        };
+    }
+
     /// <summary>
-    /// Puts a frame's loss of health down to its cause by what is on screen: the shop takes a
-    /// Blood mage's payments; once the spells have run out, each left orb hurts in a frame of its
+    /// Puts a step's loss of health down to its cause by what is on screen: the shop takes a
+    /// Blood mage's payments; once the spells have run out, each left orb hurts in a step of its
     /// own, a poison orb twice as much; any other loss on a floor is a shot that met a pike or
     /// landed out of bounds.
     /// </summary>
@@ -365,7 +377,7 @@ public sealed class BotDriver
         }
         if (level.outOfSpells.activeInHierarchy)
         {
-            // A plain orb costs the least there is to lose; more in one frame is a poison orb.
+            // A plain orb costs the least there is to lose; more in one step is a poison orb.
             if (lost > 1) _result.lostToPoison += lost;
             else _result.lostToLeftovers += lost;
         }

@@ -1,6 +1,11 @@
 namespace Orbspire.Engine;
 
-/// <summary>One host's clock. The time is kept in double precision so that waits do not drift over long sessions.</summary>
+/// <summary>
+/// One host's clock. It counts game steps: a frame is one step, or more where the game hurries
+/// (the player's game speed), and every step is the same length at every speed, so that a run
+/// steps through the same states whatever the speed. The time is kept in double precision so
+/// that waits do not drift over long sessions.
+/// </summary>
 public sealed class GameClock
 {
     /// <summary>A stall longer than this is cut, so that one slow frame cannot launch a shot through the board.</summary>
@@ -9,29 +14,32 @@ public sealed class GameClock
     /// <summary>The longest frame this clock takes; <see cref="MaxFrameTime"/> unless a headless tool that only waits asks for more.</summary>
     public float maxFrameTime { get; init; } = MaxFrameTime;
 
-    /// <summary>Game time per second of frame time: the player's game speed. Animations and waits follow it; what must not change with it reads <see cref="unscaledDeltaTime"/>.</summary>
-    public float timeScale
-    {
-        get => _timeScale;
-        set => _timeScale = float.IsFinite(value) && value > 0f ? value : 1f;
-    }
-    private float _timeScale = 1f;
-
-    /// <summary>Game time since the previous frame: the clamped frame time times <see cref="timeScale"/>.</summary>
+    /// <summary>Game time of the current step: the clamped frame time.</summary>
     public float deltaTime { get; private set; }
-    /// <summary>The clamped frame time, whatever the game speed.</summary>
-    public float unscaledDeltaTime { get; private set; }
+    /// <summary>Seconds of game time since the host started.</summary>
     public double time { get; private set; }
-    /// <summary>Seconds of clamped frame time since the host started, whatever the game speed.</summary>
-    public double unscaledTime { get; private set; }
+    /// <summary>Game steps since the host started.</summary>
     public long frameCount { get; private set; }
+    /// <summary>Frames the host has run; a hurried frame takes several steps and counts once.</summary>
+    public long shownFrames { get; private set; }
+    /// <summary>Seconds of clamped frame time the player has seen, whatever the game speed: what people perceive, such as flashes, is paced on it.</summary>
+    public double shownTime { get; private set; }
 
+    /// <summary>A new frame and its first step.</summary>
     public void Advance(float frameTime)
     {
-        unscaledDeltaTime = Math.Clamp(frameTime, 0f, maxFrameTime);
-        deltaTime = unscaledDeltaTime * _timeScale;
+        Step(frameTime);
+        shownFrames++;
+        shownTime += deltaTime;
+    }
+
+    /// <summary>Another step within the same frame, as long as the frame's first.</summary>
+    public void StepAgain() => Step(deltaTime);
+
+    private void Step(float frameTime)
+    {
+        deltaTime = Math.Clamp(frameTime, 0f, maxFrameTime);
         time += deltaTime;
-        unscaledTime += unscaledDeltaTime;
         frameCount++;
     }
 }

@@ -17,6 +17,7 @@ public sealed class GameHost
     private readonly Action _dispatch;
     private readonly Action _tick;
     private readonly Action _drawVeil;
+    private readonly Func<bool> _mayHurry;
     private bool _reloadRequested;
     private int _updateErrors;
     private string? _pendingCapture;
@@ -42,6 +43,7 @@ public sealed class GameHost
         _dispatch = () => events.Dispatch(this.input);
         _tick = () => scene!.Tick();
         _drawVeil = () => pauseVeil.Draw(renderer);
+        _mayHurry = MayHurry;
         scene = null!;
     }
 
@@ -61,6 +63,10 @@ public sealed class GameHost
     public IWindowBackend? window { get; }
     public Log log { get; }
     public GameClock clock { get; }
+    /// <summary>The game speed: extra game steps in the frames where the game hurries.</summary>
+    public FrameHurry hurry { get; } = new();
+    /// <summary>Called after every game step, a hurried frame's extra ones too: for tools that watch the game step by step.</summary>
+    public Action? stepped;
     public InputState input { get; }
     public EventSystem events { get; }
     /// <summary>The settings file in the data folder.</summary>
@@ -162,10 +168,12 @@ public sealed class GameHost
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         clock.Advance(frameTime);
         inputBackend.BeginFrame();
-        input.Poll(inputBackend, clock.unscaledDeltaTime);
+        input.Poll(inputBackend, clock.deltaTime);
         if (window != null && input.KeyPressed(Key.F11)) window.ToggleFullscreen();
         Guard(_dispatch);
         Guard(_tick);
+        stepped?.Invoke();
+        HurrySteps();
         audio.Update();
         var drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
         lastUpdateTicks = drawStart - start;
@@ -180,6 +188,35 @@ public sealed class GameHost
         {
             _reloadRequested = false;
             LoadScene();
+        }
+    }
+
+    /// <summary>
+    /// The game speed's extra steps: each is a whole step of the scene, as long as the frame's
+    /// first, with the frame's input held but not pressed again, so that a press counts once.
+    /// </summary>
+    private void HurrySteps()
+    {
+        hurry.Begin(_mayHurry);
+        while (hurry.Take(_mayHurry))
+        {
+            clock.StepAgain();
+            input.Quiet();
+            Guard(_tick);
+            stepped?.Invoke();
+        }
+    }
+
+    /// <summary>The game hurries only while it says so and nothing of the host's own stands in the way.</summary>
+    private bool MayHurry()
+    {
+        if (_reloadRequested || quitRequested || holding || hurry.canHurry == null) return false;
+        if (options.rethrowErrors) return hurry.canHurry();
+        try { return hurry.canHurry(); }
+        catch (Exception ex)
+        {
+            CountError(ex);
+            return false;
         }
     }
 

@@ -62,6 +62,17 @@ public sealed class InputState
     /// <summary>Uses up this frame's press of the key: whatever reads it later in the frame sees no press.</summary>
     public void Consume(Key k) => _pressed[(int)k] = false;
 
+    /// <summary>
+    /// A further game step in the same frame: what is held stays held, but nothing is pressed or
+    /// released again, so that a hurried frame cannot take one press twice.
+    /// </summary>
+    public void Quiet()
+    {
+        Array.Clear(_pressed);
+        primaryPressed = false;
+        primaryReleased = false;
+    }
+
     /// <summary>True when any key or button went down this frame.</summary>
     public bool AnyKeyPressed()
     {

@@ -175,7 +175,7 @@ public sealed class GM : BrelSingleton<GM>
     {
         // The cover sweeps the whole screen: past three in a second (quick clicks at a high game
         // speed) it becomes a cut, with the same waits, so that nothing else changes.
-        var shown = options?.flashes.TryFlash(Scene.current.host.clock.unscaledTime) ?? true;
+        var shown = options?.flashes.TryFlash(Time.shownTime) ?? true;
         transitionRenderer.color = transitionOn;
         foreach (var frame in library.transitionAnimStart)
         {

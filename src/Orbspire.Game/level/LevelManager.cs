@@ -50,6 +50,8 @@ public sealed partial class LevelManager : Component
 #pragma warning disable IDE1006 // The game's established name, kept as written.
     private RoutineHandle routine = default;
 #pragma warning restore IDE1006
+    /// <summary>A floor's set-up, its cleared bonus or its end plays, which nothing the player does steers.</summary>
+    public bool sequencePlaying => routine.isRunning;
     public bool restartRequested;
     /// <summary>The floor's boss entrance has begun, which brings in the boss theme; a restored boss floor has none.</summary>
     public bool bossEntered;

@@ -37,7 +37,7 @@ public sealed class TutorialUI : Component
         if (_slide.isRunning) _slide.Stop();
         // The panel keeps its pace at every game speed: the loaded launcher slides at its own pace
         // while the panel is up, and a panel gone sooner would leave it elsewhere for the first shot.
-        _slide = StartRoutine(BrelTween.Move(transform, ClosedPosition, OpenPosition, SlideTime, BrelTween.OutSine, null, unscaled: true));
+        _slide = StartRoutine(BrelTween.Move(transform, ClosedPosition, OpenPosition, SlideTime, BrelTween.OutSine, null));
     }
 
     /// <summary>Fills the page's title and text in the current language; the settings call it when the language changes.</summary>
@@ -69,7 +69,7 @@ public sealed class TutorialUI : Component
         }
         if (_slide.isRunning) _slide.Stop();
         _closing = true;
-        _slide = StartRoutine(BrelTween.Move(transform, OpenPosition, ClosedPosition, SlideTime, BrelTween.InSine, Hide, unscaled: true));
+        _slide = StartRoutine(BrelTween.Move(transform, OpenPosition, ClosedPosition, SlideTime, BrelTween.InSine, Hide));
     }
 
     public void Hide()

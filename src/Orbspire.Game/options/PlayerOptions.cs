@@ -167,7 +167,14 @@ public sealed class PlayerOptions : Component
     /// <summary>The launcher's slide as a factor of its speed.</summary>
     public float slideFactor => slide / (float)FullSlide;
 
-    private void ApplySpeed() => Scene.current.host.clock.timeScale = gameSpeed / (float)NormalSpeed;
+    private static readonly Func<bool> HurryNow = HurryRule.Now;
+
+    private void ApplySpeed()
+    {
+        var hurry = Scene.current.host.hurry;
+        hurry.speed = gameSpeed / (float)NormalSpeed;
+        hurry.canHurry = HurryNow;
+    }
 
     private void ApplyPalette()
     {

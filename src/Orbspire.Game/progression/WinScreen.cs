@@ -17,6 +17,9 @@ public sealed class WinScreen : Component
     /// <summary>The sequence is playing; presses then hurry it.</summary>
     private bool _playing;
 
+    /// <summary>The victory sequence plays: the game speed hurries it.</summary>
+    public bool playing => _playing;
+
 #pragma warning disable IDE1006 // The game's established name, kept as written.
     private RoutineHandle routine = default;
 #pragma warning restore IDE1006

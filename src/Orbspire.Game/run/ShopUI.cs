@@ -51,6 +51,8 @@ public sealed class ShopUI : Component
     private bool sellShop = false;
     private List<ItemData?> availableItems = new();
 #pragma warning restore IDE1006
+    /// <summary>The offer is still coming onto the counter, before the last item can be taken.</summary>
+    public bool offerArriving => routine.isRunning;
 
     /// <summary>
     /// What the shop charges for an item now. Enough coupons would take a price below nothing,

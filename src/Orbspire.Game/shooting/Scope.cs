@@ -35,8 +35,8 @@ public sealed class Scope : Component
         var aim = GM.Shoot.arrow.up;
         var start = transform.position;
         var shot = GM.Shoot.shootingBubble;
-        // The flight steps on the unscaled frame, whatever the game speed: so does its preview.
-        var step = FlightRules.SubStepLength(shot.speed, Time.unscaledDeltaTime);
+        // The preview cuts the path into the steps the flight takes in this frame's time.
+        var step = FlightRules.SubStepLength(shot.speed, Time.deltaTime);
         var preview = Trace(new Vector2(start.X, start.Y), new Vector2(aim.X, aim.Y), shot.bubbleType, step, _points);
         shown = preview;
         line.SetPositions(_points);

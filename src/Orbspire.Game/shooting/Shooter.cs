@@ -33,7 +33,7 @@ public sealed class Shooter : Component
     public Scope scope = null!;
     public RoutineHandle routine;
     public Vector3 targetPosition = Vector3.Zero;
-    private float _sincePanel = float.PositiveInfinity;
+    private double _panelShutAt = double.NegativeInfinity;
 
     /// <summary>Turns resolved since the scene started: one per shot, whatever way the shot ended.</summary>
     public int reloadCount { get; private set; }
@@ -54,14 +54,13 @@ public sealed class Shooter : Component
         circle.localPosition = Lerp(circle.localPosition, targetPosition, f);
         targetPosition = Lerp(targetPosition, Vector3.Zero, f);
 
-        // The slide is part of the shot's rules: it keeps its pace whatever the game speed.
-        if (Loaded && !GM.Magic(SchoolId.Teleportation)) Slide(Time.unscaledDeltaTime);
+        if (Loaded && !GM.Magic(SchoolId.Teleportation)) Slide(dt);
 
         Aim();
 
         var panelOpen = PanelOpen();
-        // Counted on the unscaled clock: a double click takes as long whatever the game speed.
-        _sincePanel = panelOpen ? 0f : _sincePanel + Time.unscaledDeltaTime;
+        // Counted on the frames shown: a double click takes as long whatever the game speed.
+        if (panelOpen) _panelShutAt = Time.shownTime;
         if (Loaded && ((ShootInput() && MouseInGameArea()) || DirectFire()) && !panelOpen && !PanelJustClosed())
             Shoot(arrow.up);
 
@@ -109,7 +108,7 @@ public sealed class Shooter : Component
     /// A panel closed within the guard. Its buttons act on the release, after the frame's press
     /// has come and gone, so the press of a double click would otherwise land on the bare board.
     /// </summary>
-    private bool PanelJustClosed() => _sincePanel < PanelPressGuard;
+    private bool PanelJustClosed() => Time.shownTime - _panelShutAt < PanelPressGuard;
 
     /// <summary>The fire key or pad button, pressed while the keys or the pad aim.</summary>
     private static bool DirectFire() => GM.I.navigator is { } nav && nav.FirePressed();

@@ -97,8 +97,7 @@ public sealed class ShootingBubble : Component
             return;
         }
 
-        // The flight keeps the pace the rules give it whatever the game speed.
-        var frame = Time.unscaledDeltaTime;
+        var frame = Time.deltaTime;
         var steps = FlightRules.SubSteps(speed, frame);
         var dt = frame / steps;
         for (var i = 0; i < steps && moving; i++)

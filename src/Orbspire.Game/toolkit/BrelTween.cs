@@ -30,18 +30,14 @@ public static class BrelTween
     /// first frame shows easing(0); in the frame the time is up, <paramref name="onCompleted"/>
     /// runs and then the object snaps exactly onto the target.
     /// </summary>
-    public static IEnumerator Move(Transform mover, Vector3 start, Vector3 target, float time, Func<float, float> easing, Action? onCompleted) =>
-        Move(mover, start, target, time, easing, onCompleted, unscaled: false);
-
-    /// <summary>A move as above; <paramref name="unscaled"/> keeps it at its pace whatever the game speed.</summary>
-    public static IEnumerator Move(Transform mover, Vector3 start, Vector3 target, float time, Func<float, float> easing, Action? onCompleted, bool unscaled)
+    public static IEnumerator Move(Transform mover, Vector3 start, Vector3 target, float time, Func<float, float> easing, Action? onCompleted)
     {
         var f = 0f;
         while (true)
         {
             mover.localPosition = Lerp(start, target, easing(f));
             yield return null;
-            f += (unscaled ? Time.unscaledDeltaTime : Time.deltaTime) / time;
+            f += Time.deltaTime / time;
             if (!(f < 1f)) break;
         }
         onCompleted?.Invoke();

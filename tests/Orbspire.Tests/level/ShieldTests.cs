@@ -58,4 +58,42 @@ public sealed class ShieldTests
         Assert.False(bounced);
         Assert.True(aboveShield > 0.5f, "the bomb stopped at the shield");
     }
+
+    /// <summary>
+    /// The shield slides in every frame by the frame's time, whatever the launcher does: while a
+    /// spell waits in it, and while a turn's pops and falls play with the launcher empty. At a
+    /// higher game speed a hurried frame takes more steps, and the shield slides in each of them.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 100, 20)]
+    [InlineData(false, 100, 20)]
+    [InlineData(false, 200, 40)]
+    [InlineData(true, 200, 20)]
+    public void TheShieldSlidesInEveryStep(bool loaded, int speed, int steps)
+    {
+        var floor = BossFloor.Create(BossContent.Layout("Knight"));
+        var game = floor.game;
+        const float velocity = 0.5f;
+        game.Do(() =>
+        {
+            GM.Options.SetGameSpeed(speed);
+            var shield = GM.LevelManager.shield;
+            shield.SetActive(true);
+            shield.GetComponent<Bounce>()!.velocity = velocity;
+            shield.transform.localPosition = new Vector3(0f, shield.transform.localPosition.Y, 0f);
+            GM.Shoot.Loaded = loaded;
+            // A turn's end as the rules play it: the launcher empty while the board settles.
+            if (!loaded) GM.Shoot.routine = GM.Shoot.StartRoutine(WaitAWhile());
+        });
+
+        game.Step(20);
+
+        var x = game.Do(() => GM.LevelManager.shield.transform.localPosition.X);
+        Assert.Equal(velocity * steps * game.host.options.fixedStep, x, 4);
+    }
+
+    private static System.Collections.IEnumerator WaitAWhile()
+    {
+        yield return new WaitForSeconds(10f);
+    }
 }

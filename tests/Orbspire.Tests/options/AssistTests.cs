@@ -53,15 +53,31 @@ public class AssistTests
     }
 
     [Fact]
-    public void At_twice_the_speed_the_game_clock_runs_twice_as_fast_and_the_launcher_keeps_its_pace()
+    public void At_twice_the_speed_a_turns_end_takes_two_steps_a_frame_and_the_loaded_launcher_keeps_its_pace()
     {
         var run = Loaded(speed: 200);
-        Assert.Equal(2f, run.host.clock.timeScale);
+        Assert.Equal(2f, run.host.hurry.speed);
         var (x0, t0) = run.Do(() => (GM.Shoot.transform.localPosition.X, Time.time));
         run.Step(30);
         var (x1, t1) = run.Do(() => (GM.Shoot.transform.localPosition.X, Time.time));
-        Assert.Equal(1.0, t1 - t0, 3);
+        Assert.Equal(0.5, t1 - t0, 3);
         Assert.Equal(0.25f, MathF.Abs(x1 - x0), 3);
+
+        // The launcher empty while a turn's end plays: nothing waits on the player.
+        run.Do(() =>
+        {
+            GM.Shoot.Loaded = false;
+            GM.Shoot.routine = GM.Shoot.StartRoutine(Settle());
+        });
+        run.Step(30);
+        var (x2, t2) = run.Do(() => (GM.Shoot.transform.localPosition.X, Time.time));
+        Assert.Equal(1.0, t2 - t1, 3);
+        Assert.Equal(x1, x2);
+    }
+
+    private static System.Collections.IEnumerator Settle()
+    {
+        yield return new WaitForSeconds(5f);
     }
 
     [Theory]

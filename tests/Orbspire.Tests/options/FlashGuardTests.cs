@@ -27,7 +27,7 @@ public class FlashGuardTests
             if (!game.Do(() => GM.routine.isRunning)) game.Do(() => GM.I.Transition(() => { }));
             game.Step();
             var now = game.Do(() => GM.I.transitionRenderer.sprite != null);
-            if (now && !covered) covers.Add(game.host.clock.unscaledTime);
+            if (now && !covered) covers.Add(game.host.clock.shownTime);
             covered = now;
         }
         Assert.True(covers.Count >= 6, $"{covers.Count} covers");

@@ -6,6 +6,8 @@ namespace Orbspire.Tests.Options;
 /// <summary>
 /// The game speed hurries animations and waits and nothing else: a seeded run played by the bot
 /// at 2x (or 1.5x) ends in exactly the state it reaches at 1x, save file and all, in fewer frames.
+/// Two runs meet the Knight, whose shield slides on through every frame of a turn's animations:
+/// a hurried frame must slide it just as far.
 /// The bot plays with screen shakes off here: with them on it waits for the view to settle
 /// before it aims, and a shake lasts fewer frames at a higher speed.
 /// </summary>
@@ -28,7 +30,7 @@ public class GameSpeedTests
     private static string Outcome(BotRunResult r) =>
         $"won {r.won}, floor {r.floorReached}, spells {r.spellsCast}, gold {r.goldCollected}, hurt {r.healthLost}, "
         + $"lost {r.lostToLeftovers}/{r.lostToPoison}/{r.lostToPikes}/{r.lostToShop}, errors {r.errorCount}, floors "
-        + string.Join(";", r.floors.Select(f => $"{f.floor}:{f.shots}:{f.cleared}:{f.finished}"));
+        + string.Join(";", r.floors.Select(f => $"{f.floor}:{f.layout}:{f.shots}:{f.cleared}:{f.finished}:{f.healthLost}"));
 
     [Theory]
     [InlineData("Normal", 0, 3, 200)]
@@ -40,11 +42,14 @@ public class GameSpeedTests
     [InlineData("Invocation", 0, 10, 200)]
     [InlineData("Teleportation", 1, 5, 200)]
     [InlineData("Normal", 1, 11, 150)]
-    public void A_seeded_run_at_a_higher_speed_ends_as_it_does_at_normal_speed(string school, int difficulty, int seed, int speed)
+    [InlineData("Normal", 1, 13, 200, "knight_")]
+    [InlineData("Normal", 1, 20, 150, "knight_")]
+    public void A_seeded_run_at_a_higher_speed_ends_as_it_does_at_normal_speed(string school, int difficulty, int seed, int speed, string? meets = null)
     {
         var normal = Play(school, difficulty, seed, 100);
         var fast = Play(school, difficulty, seed, speed);
 
+        if (meets != null) Assert.Contains(normal.run.floors, f => f.layout.StartsWith(meets, StringComparison.Ordinal));
         Assert.Equal(0, normal.run.errorCount);
         Assert.Equal(Outcome(normal.run), Outcome(fast.run));
         Assert.Equal(normal.save, fast.save);

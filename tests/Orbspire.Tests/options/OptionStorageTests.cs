@@ -55,7 +55,7 @@ public class OptionStorageTests
         Assert.Equal((30, 70, ColourVision.Tritanopia, true, 50, true, 200, Orbspire.Engine.DisplayFit.Fill),
             again.Do(() => (o.musicLevel, o.soundLevel, o.colourVision, o.reduceFlashes, o.slide, o.aimGuide, o.gameSpeed, o.fit)));
         Assert.True(again.Do(() => o.assistActive));
-        Assert.Equal(2f, again.host.clock.timeScale);
+        Assert.Equal(2f, again.host.hurry.speed);
         Assert.NotNull(again.Do(() => Orbspire.Engine.Camera.main!.postEffect));
     }
 
@@ -70,7 +70,7 @@ public class OptionStorageTests
         var game = MenuDriver.Start(dataDir: dir);
         var o = game.Do(() => GM.Options);
         Assert.Equal((100, 100, 100, ColourVision.Default), game.Do(() => (o.musicLevel, o.gameSpeed, o.slide, o.colourVision)));
-        Assert.Equal(1f, game.host.clock.timeScale);
+        Assert.Equal(1f, game.host.hurry.speed);
     }
 
     [Fact]
