@@ -80,7 +80,7 @@ public sealed class BotDriver
         _session = session;
         _settings = settings;
         _dataDir = dataDir;
-        if (settings.savesInMemory && !settings.chaos) _saveMemory = new MemoryStream();
+        if (settings.savesInMemory && !settings.chaos) _saveMemory = new SavesInMemory();
         _saveCheck = new SaveCheck(session, dataDir, _saveMemory) { afterRestoreFrame = settings.afterRestoreFrame };
         _brain.tracer.ForFrame(settings.fixedStep);
         _brain.directOnly = settings.planner == Planners.Novice;
@@ -96,7 +96,7 @@ public sealed class BotDriver
     private readonly Dictionary<string, byte[]> _profile;
 
     /// <summary>The save of the run being played, when saves are kept in memory; each run starts from the profile's.</summary>
-    private readonly MemoryStream? _saveMemory;
+    private readonly SavesInMemory? _saveMemory;
 
     /// <summary>The aim error's own generator, apart from the game's, so the same seed makes the same errors.</summary>
     private System.Random _aimError = new(0);
@@ -116,6 +116,7 @@ public sealed class BotDriver
         BotProfile.Restore(_dataDir, _profile);
         if (_saveMemory != null) BotProfile.RestoreSave(_saveMemory, _profile);
         _result = new BotRunResult { school = school, difficulty = difficulty, seed = seed };
+        _saveCheck.NewRun();
         _done = false;
         _stall = 0;
         _lastErrors = 0;

@@ -29,12 +29,9 @@ public static class BotProfile
         return files;
     }
 
-    /// <summary>Puts the profile's save into a save kept in memory, or empties it when the profile has none.</summary>
-    public static void RestoreSave(MemoryStream save, Dictionary<string, byte[]> files)
-    {
-        save.SetLength(0);
-        if (files.TryGetValue(SaveManager.savefileExtension, out var bytes)) save.Write(bytes);
-    }
+    /// <summary>Puts the profile's save and run record into the files kept in memory, or empties those the profile has none of.</summary>
+    public static void RestoreSave(SavesInMemory memory, Dictionary<string, byte[]> files) =>
+        memory.Reset(files.GetValueOrDefault(SaveManager.savefileExtension), files.GetValueOrDefault(HistoryManager.CurrentFileName));
 
     /// <summary>Puts the data folder back to what <see cref="Read"/> found: what a run added goes, what it changed is written back.</summary>
     public static void Restore(string dataDir, Dictionary<string, byte[]> files)

@@ -70,8 +70,8 @@ public sealed class BotSettings
     /// <summary>Runs after every frame with the run's scene current; tests use it to break the game on purpose.</summary>
     public Action<GameHost, BotRunResult>? afterFrame;
 
-    /// <summary>Runs after every frame of a save check's fresh scene, with it current; tests use it to break the restore on purpose.</summary>
-    public Action<GameHost>? afterRestoreFrame;
+    /// <summary>Runs after every frame of a save check's restore, with its scene current; tests use it to break the restore on purpose.</summary>
+    public Action<RestoreFrame>? afterRestoreFrame;
 
     /// <summary>How the bot plays, for the report's heading.</summary>
     public string Skill() => string.Format(CultureInfo.InvariantCulture,

@@ -3,39 +3,54 @@ using Orbspire.Engine;
 namespace Orbspire.DevTools;
 
 /// <summary>
-/// After a turn's save, reads the file back and continues it in a fresh scene on the same data
-/// folder, the way a player would (play, then continue), and compares the restored run with the
-/// live one. Any difference is an error that names the field.
+/// After a turn's save, reads the file back and continues it in a scene of its own on the same
+/// data folder, the way a player would (play, then continue), and compares the restored run with
+/// the live one. Any difference is an error that names the field.
 /// </summary>
+/// <remarks>
+/// The first check of each floor continues in a freshly built scene, as a player who started the
+/// game again would. The floor's later checks continue in that same scene, over the floor it
+/// restored last, as long as every check in it found nothing wrong: building a scene costs more
+/// than all the rest of a check, and whatever a restore leaves out shows already in the fresh one.
+/// </remarks>
 public sealed class SaveCheck
 {
     private readonly GameSession _session;
     private readonly string _dataDir;
-    /// <summary>The live run's save when it is kept in memory: each check continues a copy of it, so the check never writes over the live save.</summary>
-    private readonly MemoryStream? _liveSave;
+    /// <summary>The live run's files when they are kept in memory: each check continues a copy of them, so the check never writes over the live run's.</summary>
+    private readonly SavesInMemory? _liveSave;
 
-    /// <summary>Frames the fresh scene may take to rebuild the floor.</summary>
+    /// <summary>The scene the last check restored into, kept for the next check on the same floor.</summary>
+    private GameHost? _scene;
+    /// <summary>The copy of the live run's files that <see cref="_scene"/> reads and writes.</summary>
+    private SavesInMemory? _sceneFiles;
+    private int _sceneFloor;
+
+    /// <summary>Frames a restore may take to rebuild the floor.</summary>
     public int restoreFrames = 4_000;
 
     /// <summary>
-    /// The fresh scene's frame time. Rebuilding a floor only waits (the empty board, each orb, the
-    /// launcher sliding in) and nothing is shot, so its frames may be longer than a played frame:
-    /// each wait then takes one frame, and the floor is built in a third of the frames.
+    /// The check scene's frame time. Rebuilding a floor only waits (the empty board, each orb, the
+    /// launcher sliding in) and nothing is shot, so its frames may be long, and its routines catch
+    /// up every wait a frame covers: the floor is built in two frames instead of one per orb.
     /// </summary>
-    public const float RestoreStep = 0.5f;
+    public const float RestoreStep = 2f;
 
-    /// <summary>Runs after every frame of a fresh scene, with it current; tests use it to break the restore on purpose.</summary>
-    public Action<GameHost>? afterRestoreFrame;
+    /// <summary>Runs after every frame of a restore, with its scene current; tests use it to break the restore on purpose.</summary>
+    public Action<RestoreFrame>? afterRestoreFrame;
 
-    public SaveCheck(GameSession session, string dataDir, MemoryStream? liveSave = null)
+    public SaveCheck(GameSession session, string dataDir, SavesInMemory? liveSave = null)
     {
         _liveSave = liveSave;
         _session = session;
         _dataDir = dataDir;
     }
 
-    /// <summary>Frames the fresh scenes have run, for the timing report.</summary>
+    /// <summary>Frames the check scenes have run, for the timing report.</summary>
     public long frames;
+
+    /// <summary>A new run begins: its first check builds a scene of its own.</summary>
+    public void NewRun() => _scene = null;
 
     /// <param name="moneyBefore">
     /// gold and health at the end of the frame before the save's: a coin from the turn's last burst
@@ -63,10 +78,14 @@ public sealed class SaveCheck
         var inFile = RunSnapshot.Compare(expected, RunSnapshot.FromSave(file), restored: false);
         if (inFile.Count > 0) result.Error(where, "the save file differs from the scene: " + string.Join("; ", inFile));
 
-        var actual = Continue(result, seed, where);
+        var actual = Continue(result, seed, where, expected.floor);
         if (actual == null) return;
         var restored = RunSnapshot.Compare(expected, actual, restored: true);
-        if (restored.Count > 0) result.Error(where, "the restored run differs: " + string.Join("; ", restored));
+        if (restored.Count > 0)
+        {
+            result.Error(where, "the restored run differs: " + string.Join("; ", restored));
+            _scene = null;
+        }
     }
 
     /// <summary>
@@ -79,63 +98,91 @@ public sealed class SaveCheck
         RunSnapshot expected;
         using (live.Enter()) expected = RunSnapshot.FromScene();
         result.saveChecks++;
-        var actual = Continue(result, seed, where);
+        var actual = Continue(result, seed, where, expected.floor);
         if (actual == null) return;
         var d = RunSnapshot.CompareFloorStart(expected, actual);
-        if (d.Count > 0) result.Error(where, "continuing a run saved as its floor began gives another floor: " + string.Join("; ", d));
+        if (d.Count > 0)
+        {
+            result.Error(where, "continuing a run saved as its floor began gives another floor: " + string.Join("; ", d));
+            _scene = null;
+        }
     }
 
-    /// <summary>Continues the save in a fresh scene, as a player would, and returns the run once its floor is playable.</summary>
-    private RunSnapshot? Continue(BotRunResult result, int seed, string where)
+    /// <summary>
+    /// Continues the save as a player would, in the floor's check scene or a fresh one, and returns
+    /// the run once its floor is playable; null when it never became so. A check that finds the
+    /// restore going wrong gives its scene up.
+    /// </summary>
+    private RunSnapshot? Continue(BotRunResult result, int seed, string where, int floor)
     {
-        var fresh = GameApp.CreateHeadless(_session, new HostOptions
-        {
-            dataDirectory = _dataDir,
-            seed = seed,
-            fixedStep = RestoreStep,
-            maxFrameTime = RestoreStep,
-            rethrowErrors = false,
-        }, CopyOfLiveSave());
-        using (fresh.Enter())
+        var scene = SceneFor(seed, floor);
+        var errorsBefore = scene.errorCount;
+        using (scene.Enter())
         {
             GM.MainMenu.StartGame();
             if (!GM.Continue.gameObject.activeInHierarchy)
             {
                 result.Error(where, "play in a fresh scene did not open the continue screen");
+                _scene = null;
                 return null;
             }
             GM.Continue.Continue();
         }
-        var before = fresh.clock.frameCount;
-        var done = StepUntilRestored(fresh);
-        frames += fresh.clock.frameCount - before;
-        if (fresh.errorCount > 0)
-            result.Error(where, "restoring the save threw: " + LastError(fresh));
+        var before = scene.clock.frameCount;
+        var done = StepUntilRestored(scene, result.saveChecks - 1);
+        frames += scene.clock.frameCount - before;
+        if (scene.errorCount > errorsBefore)
+        {
+            result.Error(where, "restoring the save threw: " + LastError(scene));
+            _scene = null;
+        }
         if (!done)
         {
             result.Error(where, "the restored floor never became playable");
+            _scene = null;
             return null;
         }
-        using (fresh.Enter()) return RunSnapshot.FromScene();
+        using (scene.Enter()) return RunSnapshot.FromScene();
     }
 
-    private MemoryStream? CopyOfLiveSave()
+    /// <summary>
+    /// The scene for this floor's check: the last check's, given the live run's files again, or a
+    /// fresh one at the main menu, shown for a frame as a player sees it before pressing play.
+    /// </summary>
+    private GameHost SceneFor(int seed, int floor)
     {
-        if (_liveSave == null) return null;
-        var copy = new MemoryStream((int)_liveSave.Length);
-        _liveSave.WriteTo(copy);
-        return copy;
+        if (_scene != null && _sceneFloor == floor)
+        {
+            if (_liveSave != null) _sceneFiles!.CopyFrom(_liveSave);
+            return _scene;
+        }
+        _sceneFiles = _liveSave?.Copy();
+        _sceneFloor = floor;
+        _scene = GameApp.CreateHeadless(_session, new HostOptions
+        {
+            dataDirectory = _dataDir,
+            seed = seed,
+            fixedStep = RestoreStep,
+            maxFrameTime = RestoreStep,
+            catchUpWaits = true,
+            rethrowErrors = false,
+        }, _sceneFiles);
+        // The menu is up for a frame before the player can press play: it reads the progress
+        // (the tutorials seen, the achievements) that the continued run goes on with.
+        _scene.Step(1);
+        using (_scene.Enter()) GM.MainMenu.SkipOpening();
+        return _scene;
     }
 
-    private bool StepUntilRestored(GameHost fresh)
+    private bool StepUntilRestored(GameHost scene, int check)
     {
         for (var i = 0; i < restoreFrames; i++)
         {
-            using (fresh.Enter()) if (Restored()) return true;
-            fresh.Step();
-            if (afterRestoreFrame != null) using (fresh.Enter()) afterRestoreFrame(fresh);
+            using (scene.Enter()) if (Restored()) return true;
+            scene.Step();
+            if (afterRestoreFrame != null) using (scene.Enter()) afterRestoreFrame(new RestoreFrame(scene, check, i));
         }
-        using (fresh.Enter()) return Restored();
+        using (scene.Enter()) return Restored();
     }
 
     /// <summary>The restored floor is playable: the launcher has slid in with its arrow shown, or the shop is open.</summary>

@@ -23,21 +23,21 @@ public static class GameApp
 
     /// <summary>
     /// The game scene for a host, with the designer's test layout when one was asked for; with
-    /// <paramref name="saveMemory"/> the save lives in that stream instead of the data folder.
+    /// <paramref name="memory"/> the save and the run's record live there instead of the data folder.
     /// </summary>
-    public static void BuildScene(GameHost host, GameSession session, MemoryStream? saveMemory = null) =>
+    public static void BuildScene(GameHost host, GameSession session, SavesInMemory? memory = null) =>
         SceneSetup.Build(host, session.content.library.CloneForScene(), session.Sprite,
             ctx =>
             {
-                ctx.gm.save.memory = saveMemory;
+                memory?.Attach(ctx.gm);
                 TestLevelStarter.Attach(ctx, session.options);
             },
             name => session.content.music.GetValueOrDefault(name), menuFirst: true);
 
     /// <summary>A headless host on the real scene, for tests, bots and benchmarks.</summary>
-    public static GameHost CreateHeadless(GameSession session, HostOptions hostOptions, MemoryStream? saveMemory = null)
+    public static GameHost CreateHeadless(GameSession session, HostOptions hostOptions, SavesInMemory? memory = null)
     {
-        var host = GameHost.Headless(hostOptions, h => BuildScene(h, session, saveMemory));
+        var host = GameHost.Headless(hostOptions, h => BuildScene(h, session, memory));
         host.Start();
         return host;
     }

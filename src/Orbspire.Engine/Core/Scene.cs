@@ -17,7 +17,7 @@ public sealed class Scene
         this.host = host;
         random = new SceneRandom(seed);
         looks = new SceneRandom(seed.HasValue ? seed.Value ^ LooksSalt : null);
-        routines = new RoutineScheduler(host.clock, host.log);
+        routines = new RoutineScheduler(host.clock, host.log, host.options.catchUpWaits);
     }
 
     public GameHost host { get; }

@@ -14,6 +14,12 @@ public sealed class HostOptions
     /// could pass through the board.
     /// </summary>
     public float maxFrameTime = GameClock.MaxFrameTime;
+    /// <summary>
+    /// Routines go on through every wait that ends within a frame, instead of one wait a frame (see
+    /// <see cref="RoutineScheduler"/>). Only for a headless host that waits and never shoots, with
+    /// long frames: a scene rebuilding a floor then takes a frame or two, not one per orb.
+    /// </summary>
+    public bool catchUpWaits;
     /// <summary>When set, an exception in an update or routine is thrown out of the frame instead of being logged and counted.</summary>
     public bool rethrowErrors;
     public TextWriter? logEcho;

@@ -126,6 +126,35 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// Reads a file kept in memory in place of one on disk, under the same size cap: Missing when
+    /// the stream is empty, as a file that is not there.
+    /// </summary>
+    public static SafeReadResult Read(MemoryStream memory, long maxBytes)
+    {
+        ArgumentNullException.ThrowIfNull(memory);
+        if (memory.Length == 0) return SafeReadResult.Missing();
+        if (memory.Length > maxBytes) return SafeReadResult.Refused("the file in memory is larger than " + maxBytes + " bytes");
+        return SafeReadResult.Read(memory.ToArray());
+    }
+
+    /// <summary>Replaces what a file kept in memory held with <paramref name="bytes"/>. Returns null when done, or why the old bytes were kept.</summary>
+    public static string? Write(MemoryStream memory, ReadOnlySpan<byte> bytes)
+    {
+        ArgumentNullException.ThrowIfNull(memory);
+        try
+        {
+            memory.SetLength(0);
+            memory.Write(bytes);
+            return null;
+        }
+        catch (NotSupportedException e)
+        {
+            // A stream over a fixed buffer cannot grow, nor be emptied for a longer file.
+            return "could not keep the file in memory: " + e.Message;
+        }
+    }
+
     /// <summary>A temporary name beside <paramref name="path"/> that no one can guess in advance.</summary>
     public static string TempPath(string path) =>
         path + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TempNameDigits / 2)) + TempSuffix;

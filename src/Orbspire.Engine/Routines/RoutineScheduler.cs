@@ -11,6 +11,9 @@ namespace Orbspire.Engine;
 /// <item>Yielding a <see cref="RoutineHandle"/> waits until that routine ends, for whatever reason.</item>
 /// <item>Anything else yielded is logged as a warning and waits one frame, like <c>null</c>.</item>
 /// <item>Routines resume once per frame, after the updates, in the order they were started. A routine never steps twice in one frame.</item>
+/// <item>In a host that catches up waits, a wait that ends within the frame does not hold the routine
+/// until the next one: it goes on from the moment its wait ended, through as many waits as the frame's
+/// time covers, so a long frame passes the routine's waits as the short frames it stands for would.</item>
 /// </list>
 /// </summary>
 public sealed class RoutineScheduler
@@ -21,12 +24,14 @@ public sealed class RoutineScheduler
     private readonly List<Routine> _routines = new();
     private readonly GameClock _clock;
     private readonly Log _log;
+    private readonly bool _catchUp;
     private bool _needsCompaction;
 
-    public RoutineScheduler(GameClock clock, Log log)
+    public RoutineScheduler(GameClock clock, Log log, bool catchUpWaits = false)
     {
         _clock = clock;
         _log = log;
+        _catchUp = catchUpWaits;
     }
 
     /// <summary>Exceptions thrown by routines; each one ends its routine and is logged.</summary>
@@ -77,6 +82,8 @@ public sealed class RoutineScheduler
 
     private void Step(Routine r)
     {
+        // A routine catching up goes on from the end of its last wait, not from the frame's time.
+        var now = _catchUp && r.resumeAt > double.NegativeInfinity ? r.resumeAt : _clock.time;
         r.lastStepFrame = _clock.frameCount;
         r.waitingFor = default;
         r.resumeAt = double.NegativeInfinity;
@@ -113,8 +120,12 @@ public sealed class RoutineScheduler
                 case null:
                     return;
                 case WaitForSeconds w:
-                    r.resumeAt = _clock.time + w.seconds;
-                    return;
+                    r.resumeAt = now + w.seconds;
+                    // A wait of no time still waits a frame, so that a routine looping on one cannot hold the frame for ever.
+                    if (!_catchUp || w.seconds <= 0f || _clock.time + WaitTolerance < r.resumeAt) return;
+                    now = r.resumeAt;
+                    r.resumeAt = double.NegativeInfinity;
+                    continue;
                 case RoutineHandle h:
                     if (h.isRunning) { r.waitingFor = h; return; }
                     continue;

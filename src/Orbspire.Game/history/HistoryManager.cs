@@ -43,6 +43,15 @@ public sealed class HistoryManager : Component
     public string historyPath => Path.Combine(_folder, HistoryFileName);
     public string currentPath => Path.Combine(_folder, CurrentFileName);
 
+    /// <summary>
+    /// Where the record of the run in play lives instead of <see cref="currentPath"/> when the
+    /// save lives in memory too: the record goes with the save it is paired with.
+    /// </summary>
+    public MemoryStream? currentMemory;
+
+    private SafeReadResult ReadCurrent() =>
+        currentMemory != null ? SafeFile.Read(currentMemory, CurrentRunJson.MaxBytes) : SafeFile.Read(currentPath, CurrentRunJson.MaxBytes);
+
     protected override void Awake()
     {
         _folder = Scene.current.host.dataDirectory ?? "";
@@ -88,7 +97,7 @@ public sealed class HistoryManager : Component
     private void RecordReplacedRun()
     {
         if (current != null || !GM.Save.HasSavedRun()) return;
-        var read = SafeFile.Read(currentPath, CurrentRunJson.MaxBytes);
+        var read = ReadCurrent();
         if (!read.ok) return;
         CurrentRun saved;
         try { saved = CurrentRunJson.Decode(read.bytes!); }
@@ -124,7 +133,7 @@ public sealed class HistoryManager : Component
     {
         ResetFloorNotes();
         var identity = Identity();
-        var read = SafeFile.Read(currentPath, CurrentRunJson.MaxBytes);
+        var read = ReadCurrent();
         string? problem = null;
         if (read.ok)
         {
@@ -208,7 +217,8 @@ public sealed class HistoryManager : Component
         if (current == null || GM.Save.savingOff) return;
         current.identity = Identity();
         current.shield = GM.LevelManager.gameObject.activeSelf && GM.LevelManager.shield.activeSelf;
-        var error = SafeFile.Write(currentPath, CurrentRunJson.Encode(current));
+        var bytes = CurrentRunJson.Encode(current);
+        var error = currentMemory != null ? SafeFile.Write(currentMemory, bytes) : SafeFile.Write(currentPath, bytes);
         if (error != null) Log.current.Warning("The current run's record was not written: " + error);
     }
 
@@ -422,6 +432,11 @@ public sealed class HistoryManager : Component
 
     private void DeleteCurrent()
     {
+        if (currentMemory != null)
+        {
+            currentMemory.SetLength(0);
+            return;
+        }
         try
         {
             if (File.Exists(currentPath)) File.Delete(currentPath);

@@ -14,16 +14,14 @@ public class SaveCheckTests
     [InlineData(Break.Throw, "restoring the save threw")]
     public void ABrokenRestoreIsReported(Break broken, string reported)
     {
-        GameHost? first = null;
         var settings = new BotSettings
         {
             runs = 1, school = "Normal", difficulty = 0, seed = 5, threads = 1, dataRoot = TestDirs.Fresh(),
             verifyFloorStarts = false, maxFramesPerRun = 20_000,
-            afterRestoreFrame = host =>
+            afterRestoreFrame = frame =>
             {
-                // Only the first check's scene is broken, so that a restore that never ends costs one check's frames.
-                first ??= host;
-                if (host != first) return;
+                // Only the first check is broken, so that a restore that never ends costs one check's frames.
+                if (frame.check != 0) return;
                 var shooter = GM.Shoot;
                 switch (broken)
                 {
@@ -39,7 +37,7 @@ public class SaveCheckTests
                         shooter.Loaded = false;
                         break;
                     case Break.Throw:
-                        if (host.clock.frameCount == 3) GM.Run.StartRoutine(Throwing());
+                        if (frame.frame == 0) GM.Run.StartRoutine(Throwing());
                         break;
                 }
             },

@@ -7,10 +7,10 @@ public class RoutineSchedulerTests
 {
     private sealed class Probe : Component { }
 
-    private static (GameHost host, Probe probe) Host(float step = 0.01f)
+    private static (GameHost host, Probe probe) Host(float step = 0.01f, bool catchUp = false)
     {
         Probe? probe = null;
-        var host = GameHost.Headless(new HostOptions { fixedStep = step, rethrowErrors = true, dataDirectory = TestDirs.Fresh() },
+        var host = GameHost.Headless(new HostOptions { fixedStep = step, maxFrameTime = Math.Max(step, GameClock.MaxFrameTime), catchUpWaits = catchUp, rethrowErrors = true, dataDirectory = TestDirs.Fresh() },
             _ => probe = new GameObject("probe").AddComponent<Probe>());
         host.Start();
         return (host, probe!);
@@ -54,6 +54,26 @@ public class RoutineSchedulerTests
         Assert.DoesNotContain("w:1", log);
         host.Step();
         Assert.Contains("w:1", log);
+    }
+
+    [Theory]
+    // Ten short waits fit in one long frame; one a frame without catching up.
+    [InlineData(0.02f, 10, true, 1)]
+    [InlineData(0.02f, 10, false, 10)]
+    // Each wait starts where the last one ended, not at the frame's time: 0.3, 0.6 and 0.9 s end within two frames of 0.5 s.
+    [InlineData(0.3f, 3, true, 2)]
+    // A wait of no time still waits a frame, so a routine looping on one cannot hold a frame for ever.
+    [InlineData(0f, 3, true, 3)]
+    public void AHostThatCatchesUpPassesEveryWaitAFrameCovers(float seconds, int waits, bool catchUp, int framesUntilDone)
+    {
+        var (host, probe) = Host(0.5f, catchUp);
+        var log = new List<string>();
+        var last = "w:" + waits;
+        using (host.Enter()) probe.StartRoutine(Steps(log, "w", Enumerable.Range(0, waits).Select(_ => (object?)new WaitForSeconds(seconds)).ToArray()));
+        host.Step(framesUntilDone - 1);
+        Assert.DoesNotContain(last, log);
+        host.Step();
+        Assert.Contains(last, log);
     }
 
     [Fact]

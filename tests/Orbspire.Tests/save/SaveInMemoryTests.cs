@@ -34,6 +34,27 @@ public class SaveInMemoryTests
     }
 
     [Fact]
+    public void TheRunsRecordGoesWithASaveInMemoryAndComesBackWithIt()
+    {
+        var dir = TestDirs.Fresh();
+        var memory = new SavesInMemory();
+        var first = Orbspire.Tests.Run.ClimbGame.Create(2, dataDir: dir, configure: ctx => memory.Attach(ctx.gm));
+        first.Do(() => GM.History.pendingSeed = 77);
+        first.StartNewRun("Normal", 0);
+        Assert.True(first.game.Until(() => first.Do(() => GM.Shoot.Loaded && GM.Shoot.gameObject.activeSelf)));
+        Assert.True(memory.currentRun.Length > 0);
+        Assert.False(File.Exists(Path.Combine(dir, HistoryManager.CurrentFileName)));
+
+        var next = Orbspire.Tests.Run.ClimbGame.Create(3, dataDir: dir, configure: ctx => memory.Attach(ctx.gm));
+        next.Do(() => GM.Run.LoadRun());
+        next.Do(() => Assert.Equal((77u, true), (GM.History.current!.seed, GM.History.current.seeded)));
+        next.Do(() => GM.History.EndRun(RunOutcome.Abandoned));
+        Assert.Equal(0, memory.currentRun.Length);
+        next.game.Dispose();
+        first.game.Dispose();
+    }
+
+    [Fact]
     public void TheStreamHoldsTheBytesTheFileWouldHold()
     {
         var memoryDir = TestDirs.Fresh();
