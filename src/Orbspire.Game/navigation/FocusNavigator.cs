@@ -338,9 +338,11 @@ public sealed class FocusNavigator : Component
     /// <summary>
     /// The control that a move from <paramref name="from"/> the way of <paramref name="direction"/>
     /// reaches: the nearest one inside a quarter turn of that way, a control straight ahead before one
-    /// off to the side; failing that, going up or down, on the nearest row that way, the one closest
-    /// across (sideways the focus stays: a row's end does not jump to another row). None at the edge
-    /// of the screen: the focus does not wrap round.
+    /// off to the side. Going up or down, a nearer row's control closest across comes first when it
+    /// lies no further across than that one, so that a move back retraces the move that came; and
+    /// with nothing inside the quarter turn, it is the move (sideways the focus stays: a row's end
+    /// does not jump to another row).
+    /// None at the edge of the screen: the focus does not wrap round.
     /// </summary>
     public static BrelInteractable? Neighbour(BrelInteractable from, Vector2 direction, IReadOnlyList<BrelInteractable> among)
     {
@@ -348,6 +350,7 @@ public sealed class FocusNavigator : Component
         var c = CentreOf(from);
         BrelInteractable? best = null;
         var bestScore = float.MaxValue;
+        float bestAlong = float.MaxValue, bestAcross = float.MaxValue;
         BrelInteractable? row = null;
         float rowAlong = float.MaxValue, rowAcross = float.MaxValue;
         foreach (var o in among)
@@ -363,6 +366,8 @@ public sealed class FocusNavigator : Component
                 if (score < bestScore)
                 {
                     bestScore = score;
+                    bestAlong = along;
+                    bestAcross = across;
                     best = o;
                 }
             }
@@ -375,7 +380,9 @@ public sealed class FocusNavigator : Component
                 rowAcross = across;
             }
         }
-        return best ?? (MathF.Abs(d.Y) > MathF.Abs(d.X) ? row : null);
+        if (MathF.Abs(d.Y) <= MathF.Abs(d.X)) return best;
+        var rowFirst = best == null || (rowAlong < bestAlong - ReadingRow && rowAcross <= bestAcross + ReadingRow);
+        return rowFirst ? row : best;
     }
 
     /// <summary>Back presses the way back of the focused control's screen, or of the nearest screen around it that has one.</summary>

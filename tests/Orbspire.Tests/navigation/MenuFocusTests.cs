@@ -20,7 +20,9 @@ public class MenuFocusTests
         Assert.Equal("menu_runs", Pad.FocusName(game));
         Pad.Tap(game, down);
         Assert.Equal("menu_runs", Pad.FocusName(game));
-        // Up from the runs, on the left, goes to the nearest button that way.
+        // Up from the runs, on the left, goes back to the button just above them, not past it.
+        Pad.Tap(game, Key.Up);
+        Assert.Equal("menu_settings", Pad.FocusName(game));
         Pad.Tap(game, Key.Up);
         Assert.Equal("menu_achievements", Pad.FocusName(game));
         Pad.Tap(game, press);
