@@ -46,15 +46,17 @@ public sealed class TutorialUI : Component
         if (currentTutorial == null) return;
         title.text = currentTutorial.title;
         _device = Input.lastDevice;
+        _fireKey = TutorialData.FireKey(_device);
         text.text = currentTutorial.TextFor(_device);
     }
 
     private InputDevice _device;
+    private Key _fireKey;
 
-    /// <summary>A page that names the controls follows the device the player takes up.</summary>
+    /// <summary>A page that names the controls follows the device the player takes up, and the fire control as it is bound.</summary>
     protected override void Update()
     {
-        if (currentTutorial != null && Input.lastDevice != _device) RefreshTexts();
+        if (currentTutorial != null && (Input.lastDevice != _device || TutorialData.FireKey(_device) != _fireKey)) RefreshTexts();
     }
 
     public void Next()

@@ -23,6 +23,24 @@ public class PromptTests
     private static DevicePrompt NextPrompt(TestGame game) =>
         game.Do(() => GM.LevelManager.tutorialUI.gameObject.GetComponentInChildren<DevicePrompt>()!);
 
+    /// <summary>The page that names the controls names the fire control as it is bound, on either device, at once.</summary>
+    [Theory]
+    [InlineData(false, Key.F, "cast with Space.", "cast with F.")]
+    [InlineData(true, Key.GamepadRightTrigger, "cast with A.", "cast with RT.")]
+    public void The_tutorial_names_the_fire_control_as_it_is_bound(bool pad, Key rebound, string before, string after)
+    {
+        using var game = Tutorial();
+        string Text() => game.Do(() => GM.LevelManager.tutorialUI.text.text);
+        game.Do(() => game.host.input.lastDevice = pad ? InputDevice.Pad : InputDevice.Keyboard);
+        game.Step();
+        Assert.Contains(before, Text());
+        Assert.DoesNotContain(TutorialData.FireToken, Text());
+
+        game.Do(() => Assert.True(GM.I.navigator!.bindings.TrySet(NavAction.Fire, pad, rebound)));
+        game.Step();
+        Assert.Contains(after, Text());
+    }
+
     [Fact]
     public void The_tutorials_prompt_follows_the_device_used_last_at_once()
     {
