@@ -115,16 +115,24 @@ public sealed class SaveCheck
     /// </summary>
     private RunSnapshot? Continue(BotRunResult result, int seed, string where, int floor)
     {
-        var scene = SceneFor(seed, floor);
+        var fresh = _scene == null || _sceneFloor != floor;
+        var scene = fresh ? FreshScene(seed, floor) : _scene!;
+        if (!fresh && _liveSave != null) _sceneFiles!.CopyFrom(_liveSave);
         var errorsBefore = scene.errorCount;
         using (scene.Enter())
         {
-            GM.MainMenu.StartGame();
-            if (!GM.Continue.gameObject.activeInHierarchy)
+            // The floor's first check goes through the menu and the continue screen; the later
+            // ones press continue again, where reading the save for the screen's summary would
+            // only repeat what the first one checked.
+            if (fresh)
             {
-                result.Error(where, "play in a fresh scene did not open the continue screen");
-                _scene = null;
-                return null;
+                GM.MainMenu.StartGame();
+                if (!GM.Continue.gameObject.activeInHierarchy)
+                {
+                    result.Error(where, "play in a fresh scene did not open the continue screen");
+                    _scene = null;
+                    return null;
+                }
             }
             GM.Continue.Continue();
         }
@@ -145,17 +153,9 @@ public sealed class SaveCheck
         using (scene.Enter()) return RunSnapshot.FromScene();
     }
 
-    /// <summary>
-    /// The scene for this floor's check: the last check's, given the live run's files again, or a
-    /// fresh one at the main menu, shown for a frame as a player sees it before pressing play.
-    /// </summary>
-    private GameHost SceneFor(int seed, int floor)
+    /// <summary>A fresh scene for the floor's checks, at the main menu, shown for a frame as a player sees it before pressing play.</summary>
+    private GameHost FreshScene(int seed, int floor)
     {
-        if (_scene != null && _sceneFloor == floor)
-        {
-            if (_liveSave != null) _sceneFiles!.CopyFrom(_liveSave);
-            return _scene;
-        }
         _sceneFiles = _liveSave?.Copy();
         _sceneFloor = floor;
         _scene = GameApp.CreateHeadless(_session, new HostOptions
