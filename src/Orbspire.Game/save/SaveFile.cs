@@ -58,7 +58,11 @@ public static class SaveFile
         }
     }
 
-    /// <summary>Decodes a save kept in memory as <see cref="Read(string)"/> decodes the file: Missing when it is empty.</summary>
+    /// <summary>
+    /// Decodes a save kept in memory as <see cref="Read(string)"/> decodes the file: Missing when it
+    /// is empty. The same bytes read again on the same thread give a copy of the last decoding: a
+    /// continued run reads its save several times over, and the bot continues one every turn.
+    /// </summary>
     public static SaveReadResult Read(MemoryStream stream)
     {
         ArgumentNullException.ThrowIfNull(stream);
@@ -70,8 +74,20 @@ public static class SaveFile
         {
             return SaveReadResult.Invalid("the save is larger than 1 MB");
         }
-        return SaveDecoder.Decode(stream.ToArray());
+        var held = stream.TryGetBuffer(out var buffer);
+        if (held && _lastDecoded is { } last && buffer.AsSpan().SequenceEqual(last.bytes))
+        {
+            return SaveReadResult.Loaded(SaveCopy.Of(last.save));
+        }
+        byte[] bytes = stream.ToArray();
+        SaveReadResult result = SaveDecoder.Decode(bytes);
+        // Kept apart from what is handed out, which its taker may change.
+        _lastDecoded = held && result.status == SaveReadStatus.Loaded ? (bytes, SaveCopy.Of(result.data!)) : null;
+        return result;
     }
+
+    /// <summary>The bytes this thread decoded last from a save in memory, and what they gave.</summary>
+    [ThreadStatic] private static (byte[] bytes, SaveData save)? _lastDecoded;
 
     /// <summary>Opens the save for reading; a test may put a refusing disk in its place.</summary>
     public delegate Stream Opener(string path);

@@ -79,6 +79,40 @@ public class SaveInMemoryTests
     }
 
     [Fact]
+    public void ACopyOfASaveHoldsEveryMemberOfItAndSharesNoListWithIt()
+    {
+        var save = SaveFixtures.Full();
+        var before = SaveInfoJson.Format(save);
+        var copy = SaveCopy.Of(save);
+        Assert.Equal(before, SaveInfoJson.Format(copy));
+
+        var run = copy.runData!;
+        foreach (var list in new System.Collections.IList[] { run.items!, run.levels!, run.levelBubbles!, run.coins!, run.balls!, run.shopItems!,
+            copy.userData!.completedTutorials!, copy.userData.completedDifficulties!, copy.userData.unlockedAchievements! })
+            list.Clear();
+        Assert.Equal(before, SaveInfoJson.Format(save));
+    }
+
+    [Fact]
+    public void ReadingTheSameSaveInMemoryAgainGivesAFreshCopyAndAChangedOneIsReadAnew()
+    {
+        var memory = new MemoryStream();
+        var save = SaveFixtures.Full();
+        Assert.True(SaveFile.Write(memory, save).ok);
+
+        var first = SaveFile.Read(memory).data!;
+        first.runData!.gold = 999;
+        first.runData.items!.Clear();
+        var second = SaveFile.Read(memory).data!;
+        Assert.NotSame(first, second);
+        Assert.Equal(SaveInfoJson.Format(save), SaveInfoJson.Format(second));
+
+        save.runData!.gold = 13;
+        Assert.True(SaveFile.Write(memory, save).ok);
+        Assert.Equal(13, SaveFile.Read(memory).data!.runData!.gold);
+    }
+
+    [Fact]
     public void ADamagedSaveInMemoryIsDroppedAndThePlayerIsTold()
     {
         var dir = TestDirs.Fresh();
