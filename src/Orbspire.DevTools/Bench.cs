@@ -63,6 +63,7 @@ public static class Bench
         output.WriteLine($"frame_ms_p50: {Percentile(frame, 0.5):0.000}");
         output.WriteLine($"frame_ms_p99: {Percentile(frame, 0.99):0.000}");
         output.WriteLine($"alloc_bytes_per_frame: {allocPerFrame:0}");
+        BenchInputPaths.Write(session, output);
         startup.Write(output);
         output.WriteLine($"errors: {host.errorCount}");
         return host.errorCount == 0 ? 0 : 1;
@@ -81,7 +82,7 @@ public static class Bench
         return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
     }
 
-    private static void StartFloor()
+    internal static void StartFloor()
     {
         GM.MainMenu.gameObject.SetActive(false);
         GM.Stats.magicSchool = SchoolId.Normal;
@@ -93,7 +94,7 @@ public static class Bench
         foreach (var t in GM.Library.tutorials) if (!GM.Stats.completedTutorials.Contains(t.name)) GM.Stats.completedTutorials.Add(t.name);
     }
 
-    private static void FillBoard()
+    internal static void FillBoard()
     {
         var slots = GM.BubbleManager.levelBubbles;
         var kinds = new[] { BubbleType.Air, BubbleType.Water, BubbleType.Earth, BubbleType.Fire };
