@@ -78,7 +78,7 @@ public class BrokenContentTests
             case "items.json not a list": c.Write("items.json", "{ \"id\": \"amulet\" }"); break;
             case "schools.json missing": File.Delete(c.PathOf("schools.json")); break;
             case "price is a text": c.Replace("items.json", "\"item_bomb_mini_outline\", \"price\": 5,", "\"item_bomb_mini_outline\", \"price\": \"two\","); break;
-            case "price is a fraction": c.Replace("items.json", "\"item_amulet_mini_outline\", \"price\": 15,", "\"item_amulet_mini_outline\", \"price\": 7.5,"); break;
+            case "price is a fraction": c.Replace("items.json", "\"item_amulet_mini_outline\", \"price\": 8,", "\"item_amulet_mini_outline\", \"price\": 7.5,"); break;
             case "misspelt field": c.Replace("items.json", "\"item_needle_mini_outline\", \"price\": 10,", "\"item_needle_mini_outline\", \"prize\": 10,"); break;
             case "layout of 162 entries": c.Replace("levels/easy_cup.txt", " A A A . . . . . . W W W", " A A A . . . . . W W W"); break;
             case "layout of 12 rows":
