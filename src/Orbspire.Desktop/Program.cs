@@ -44,6 +44,9 @@ public static class Program
         }
         // Only reads: it needs no lock, and may look at the save of a game being played.
         if (options.saveInfo != null) return SaveInfoJson.Run(options.saveInfo, Console.Out, Console.Error);
+        if (options.bot is { } runs && options.Bot(saveChecks: false).ThreadCount(runs) is var threads && BotProcess.ShouldRelaunch(threads)
+            && BotProcess.Relaunch(args, threads) is { } exitCode)
+            return exitCode;
 #if COMPILES_AS_IT_GOES
         // Only a start that opens the window keeps the list, beside the build's own files (never in the player's data folder).
         if (options.bot == null && !options.checkContent)

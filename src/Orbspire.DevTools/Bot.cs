@@ -96,8 +96,9 @@ public static class Bot
         var runCount = results.Count;
         double Ms(long ticks) => 1000.0 * ticks / Stopwatch.Frequency / runCount;
         output.WriteLine(string.Format(inv, "per run: {0:0} ms in the game's frames, {1:0} ms choosing shots, {2:0} ms in the per-frame checks, the rest in save checks and set-up; "
-            + "{3} collection(s) stopped every thread for {4:0} ms in all",
-            Ms(gameTicks), Ms(aimTicks), Ms(checkTicks), GC.CollectionCount(0) - collections, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds));
+            + "{3} collection(s) of the {5} collector stopped every thread for {4:0} ms in all",
+            Ms(gameTicks), Ms(aimTicks), Ms(checkTicks), GC.CollectionCount(0) - collections, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
+            System.Runtime.GCSettings.IsServerGC ? "server" : "workstation"));
         if (landings > 0)
         {
             output.WriteLine(string.Format(inv, "aim: {0:0.0}% of {1} landings in the predicted slot", 100.0 * predicted / landings, landings));
