@@ -42,7 +42,8 @@ public static class BotProcess
     /// <summary>Plays the bot in the new process and returns its exit code; null when it could not be started, and the bot plays here.</summary>
     public static int? Relaunch(IReadOnlyList<string> args, int threads)
     {
-        var command = Command(Environment.ProcessPath, typeof(BotProcess).Assembly.Location, args);
+        // Started with the runtime's host, the first of the command line's words is the program's file.
+        var command = Command(Environment.ProcessPath, Environment.GetCommandLineArgs()[0], args);
         if (command == null) return null;
         var start = new ProcessStartInfo(command.Value.file) { UseShellExecute = false };
         foreach (var a in command.Value.arguments) start.ArgumentList.Add(a);
